@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Vexlane.Platform.Input;
+
+/// <summary>
+/// Pointer and keys for one frame. Hosts feed it (device, scripted input); the game reads it.
+/// Pointer positions are window pixels with the origin at the bottom left. "Down" and "up" are
+/// true only in the frame the change happened.
+/// </summary>
+public sealed class InputState
+{
+    readonly HashSet<Key> held = new(), down = new(), up = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+    public bool PointerMoved { get; private set; }
+
+    public bool GetKey(Key k) => held.Contains(k);
+    public bool GetKeyDown(Key k) => down.Contains(k);
+    public bool GetKeyUp(Key k) => up.Contains(k);
+
+    public void SetPointer(Vector2 position, bool pressed)
+    {
+        if (position != PointerPosition) PointerMoved = true;
+        PointerPosition = position;
+        if (pressed && !PointerHeld) PointerDown = true;
+        if (!pressed && PointerHeld) PointerUp = true;
+        PointerHeld = pressed;
+    }
+
+    public void SetKey(Key k, bool pressed)
+    {
+        if (pressed)
+        {
+            if (held.Add(k)) down.Add(k);
+        }
+        else if (held.Remove(k)) up.Add(k);
+    }
+
+    /// <summary>A press and release within one frame (a tap of a key).</summary>
+    public void TapKey(Key k)
+    {
+        down.Add(k);
+        up.Add(k);
+    }
+
+    internal void EndFrame()
+    {
+        down.Clear();
+        up.Clear();
+        PointerDown = PointerUp = PointerMoved = false;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vexlane.Platform.Physics;
+
+/// <summary>A contact notice.</summary>
+public sealed class Collision
+{
+}

@@ -1,0 +1,6 @@
+namespace Vexlane;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
