@@ -7,7 +7,7 @@ namespace Vexlane.Platform.Scene;
 /// A behaviour attached to an object. Override the lifecycle methods you need; the world only
 /// calls the per-frame ones a type actually overrides.
 /// Order per frame: fixed steps (each followed by physics and its contact callbacks), Update,
-/// delayed calls and routines, LateUpdate, render.
+/// delayed calls and routines, animation, LateUpdate, render.
 /// </summary>
 public abstract class Component
 {

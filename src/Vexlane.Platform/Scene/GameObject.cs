@@ -110,6 +110,22 @@ public sealed class GameObject
         foreach (var child in Transform.Children) child.GameObject.SetLayerRecursively(layer);
     }
 
+    /// <summary>Calls the named parameterless method on every component of this object that has one.</summary>
+    public void SendMessage(string method)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !Time.Scheduler.HasMethod(c.GetType(), method)) continue;
+            try { Time.Scheduler.Resolve(c.GetType(), method)(c); }
+            catch (Exception ex)
+            {
+                if (World != null) World.ReportException(ex, $"{c}.{method} (message)");
+                else Log.Exception(ex, $"{c}.{method} (message)");
+            }
+        }
+    }
+
     internal void RemoveComponent(Component c) => components.Remove(c);
 
     internal void OnParentChanged()

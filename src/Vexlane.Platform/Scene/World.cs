@@ -6,7 +6,7 @@ namespace Vexlane.Platform.Scene;
 /// The scene: root objects, clocks, delayed calls, routines, physics, input and the frame loop.
 /// One frame (<see cref="Frame"/>): pending starts; fixed steps as many as the scaled time needs,
 /// each FixedUpdate followed by a physics step and its contact callbacks; Update; delayed calls and
-/// routines; LateUpdate; then destruction and scene loads queued during the frame. Rendering is the host's.
+/// routines; animation; LateUpdate; then destruction and scene loads queued during the frame. Rendering is the host's.
 /// </summary>
 public sealed class World
 {
@@ -24,6 +24,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Physics = new Physics.PhysicsWorld(this);
         Input = new Input.InputState();
+        Animation = new Animation.AnimationSystem(this);
     }
 
     public GameTime Time { get; } = new();
@@ -31,6 +32,7 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public Physics.PhysicsWorld Physics { get; }
     public Input.InputState Input { get; }
+    public Animation.AnimationSystem Animation { get; }
     /// <summary>Size of the drawing surface in pixels.</summary>
     public int ScreenWidth { get; set; } = 480;
     public int ScreenHeight { get; set; } = 800;
@@ -131,6 +133,8 @@ public sealed class World
         Run(updates, static c => c.Update(), "Update");
         Scheduler.Run();
         Routines.Run();
+        try { Animation.Step(); }
+        catch (Exception ex) { ReportException(ex, "animation step"); }
         Run(lateUpdates, static c => c.LateUpdate(), "LateUpdate");
         Input.EndFrame();
         ProcessDestroys();

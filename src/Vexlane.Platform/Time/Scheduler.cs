@@ -89,7 +89,18 @@ public sealed class Scheduler
         }
     }
 
-    static Action<Component> Resolve(Type type, string method) => Calls.GetOrAdd((type, method), static key =>
+    static readonly ConcurrentDictionary<(Type, string), bool> Has = new();
+
+    internal static bool HasMethod(Type type, string method) => Has.GetOrAdd((type, method), static key =>
+    {
+        for (var ty = key.Item1; ty != null; ty = ty.BaseType)
+            if (ty.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes) != null)
+                return true;
+        return false;
+    });
+
+    /// <summary>A compiled call of a parameterless method by name (searched up the type's bases).</summary>
+    internal static Action<Component> Resolve(Type type, string method) => Calls.GetOrAdd((type, method), static key =>
     {
         var (t, name) = key;
         MethodInfo? m = null;
