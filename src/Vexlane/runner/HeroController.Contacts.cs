@@ -64,10 +64,10 @@ public sealed partial class HeroController
     {
         var cls = TypeCollider.front;
         var pivot = other.Transform.Position;
-        var contacts = collision.Contacts;
-        if (contacts.Count > 0)
+        int count = collision.ContactCount;
+        if (count > 0)
         {
-            var p = contacts[contacts.Count - 1].Point;
+            var p = collision.GetContact(count - 1).Point;
             var volume = myCollider != null ? myCollider.Transform : Transform;
             var q = volume.InverseTransformPoint(p);
             float threshold = isDown ? -0.1f : -0.4f;
@@ -294,7 +294,7 @@ public sealed partial class HeroController
     /// <summary>Hides and stops every obstacle and pickup within <paramref name="radius"/>, except the indestructible ones and the markers.</summary>
     void ClearAround(Vector3 center, float radius)
     {
-        World.Physics.OverlapSphere(center, radius, overlapResults, Layers.Everything);
+        World.Physics.OverlapSphere(center, radius, overlapResults, Layers.Everything, hitTriggers: true);
         for (int i = 0; i < overlapResults.Count; i++)
         {
             var go = overlapResults[i].GameObject;

@@ -37,6 +37,8 @@ public sealed partial class HeroController : Component
     public float balloonHeight = 100.0f, speedBalloonFly = 1.0f;
     public GameObject? mySkis;
     public GameObject? myCollider;
+    /// <summary>Downward acceleration of the hero's body, whatever the world's gravity is.</summary>
+    public float gravityHero = HeroTuning.Gravity;
     public StatusHero statusHero = StatusHero.run;
     public bool hideMeshBonus;
 
@@ -89,6 +91,14 @@ public sealed partial class HeroController : Component
             originScaleX = myCollider.Transform.LocalScale.X;
             originPointY = myCollider.Transform.LocalPosition.Y;
         }
+    }
+
+    protected override void FixedUpdate()
+    {
+        // The hero is the only dynamic body: its own gravity makes the jump arc, the world's is made up for.
+        if (body == null || !body.UseGravity || body.IsKinematic || body.IsSleeping) return;
+        float extra = World.Physics.Gravity.Y + gravityHero;
+        if (extra != 0f) body.AddForce(new Vector3(0f, -extra, 0f), ForceMode.Acceleration);
     }
 
     protected override void Update()
@@ -179,8 +189,8 @@ public sealed partial class HeroController : Component
     void RemoveForceHero(bool sleep)
     {
         if (body == null) return;
+        // Bodies here never turn: the linear velocity is all there is to stop.
         body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
         if (sleep) body.Sleep();
     }
 

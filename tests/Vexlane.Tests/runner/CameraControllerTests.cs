@@ -30,7 +30,8 @@ public sealed class CameraControllerTests
         var (scene, camera) = Build();
         using var _ = scene;
         Modules.allowUseHoverbike = openSky;
-        Modules.statusGame = StatusGame.menu; // the hero holds still
+        Modules.statusGame = StatusGame.menu;
+        scene.Body.IsKinematic = true; // held where it is put
         scene.HeroObject.Transform.Position = new Vector3(0f, heroY, 0f);
         scene.Seconds(3f);
         Assert.Equal(cameraY, camera.Transform.Position.Y, 2);
