@@ -137,11 +137,8 @@ public sealed class Animator : Component, IAnimationStepper, IClipEventSink
         var st = states[current];
         eventVersion = version;
         var result = Playhead.Advance(ref head, dt * st.Speed, st.Length, st.Wrap, st.Clip?.Events, this);
-        if (result == AdvanceResult.Aborted)
-        {
-            if (!IsActiveAndEnabled) return;
-        }
-        else
+        // After an event that took over (a jump, a hide) no exit is taken, but the pose still lands.
+        if (result != AdvanceResult.Aborted)
         {
             stepped = true;
             TakeExitTransition();

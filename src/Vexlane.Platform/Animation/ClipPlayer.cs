@@ -15,7 +15,7 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
     AnimationClip? clip;
     int version, eventVersion;
 
-    /// <summary>The default clip (added if missing), played when the component is enabled with <see cref="PlayAutomatically"/>.</summary>
+    /// <summary>The default clip (added if missing), played when the component starts or is enabled again with <see cref="PlayAutomatically"/>.</summary>
     public AnimationClip? Clip
     {
         get => clip;
@@ -115,8 +115,11 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
     protected internal override void OnEnable()
     {
         World.Animation.Add(this);
-        if (PlayAutomatically && clip != null && !IsPlaying()) Play(clip.Name);
+        if (started) PlayDefault();
     }
+
+    // The first time waits for Start, so content can set the clip after adding the component.
+    protected internal override void Start() => PlayDefault();
 
     protected internal override void OnDisable() => GameObject.World?.Animation.Remove(this);
 
@@ -135,6 +138,11 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
         mixer = new PoseMixer();
     }
 
+    void PlayDefault()
+    {
+        if (PlayAutomatically && clip != null && !IsPlaying()) Play(clip.Name);
+    }
+
     /// <summary>Marks a change of playback, so an event handler's Play, Stop or time jump ends the events of the current step.</summary>
     internal void Changed() => version++;
 
@@ -147,11 +155,7 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
             var s = states[i];
             if (!s.Playing) continue;
             var result = Playhead.Advance(ref s.Head, dt * s.Speed, s.Length, s.WrapMode, s.Clip.Events, s.TargetWeight > 0f ? this : null);
-            if (result == AdvanceResult.Aborted)
-            {
-                if (!IsActiveAndEnabled) return;
-                break;
-            }
+            if (result == AdvanceResult.Aborted) break; // an event took over; its pose still lands
             if (result == AdvanceResult.Ended) { s.Playing = false; s.EndedThisStep = true; }
             else Fade(s, dt);
         }
