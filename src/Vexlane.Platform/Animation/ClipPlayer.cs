@@ -46,6 +46,14 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
         return state;
     }
 
+    /// <summary>The state of this very clip, added (under its name) if the player does not have it yet.</summary>
+    public ClipState StateOf(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var s = this[clip.Name];
+        return s != null && s.Clip == clip ? s : AddClip(clip);
+    }
+
     /// <summary>Plays the default clip.</summary>
     public bool Play() => clip != null && Play(clip.Name);
 

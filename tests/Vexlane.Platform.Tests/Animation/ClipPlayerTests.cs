@@ -196,7 +196,9 @@ public class ClipPlayerTests
         var t = new TestWorld(0.05f);
         var hero = Rig.Model(t, out var arm);
         var player = hero.AddComponent<ClipPlayer>();
-        var state = player.AddClip(Rig.Rise("run", "ArmL", 2f, 2f));
+        var clip = Rig.Rise("run", "ArmL", 2f, 2f);
+        var state = player.StateOf(clip);
+        Assert.Same(state, player.StateOf(clip));
         state.Speed = 2f;
         state.Time = 0.5f;
         state.WrapMode = WrapMode.Loop;
@@ -213,6 +215,33 @@ public class ClipPlayerTests
 
         Assert.False(player.Play("missing"));
         Assert.Null(player["missing"]);
+    }
+
+    [Fact]
+    public void A_missing_bone_is_skipped_and_the_others_still_animate()
+    {
+        var t = new TestWorld(0.05f);
+        var hero = Rig.Model(t, out var arm);
+        var player = hero.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("wave").Move("Tail", 0f, Vector3.One).Move("Body/ArmL", (0f, Vector3.Zero), (1f, Vector3.One)));
+        player.Play("wave");
+        t.Seconds(0.5f);
+        Rig.Near(0.5f, arm.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Authoring_mistakes_fail_fast_with_a_clear_error()
+    {
+        var clip = new AnimationClip("c");
+        Assert.Throws<ArgumentOutOfRangeException>(() => clip.Move("", -1f, Vector3.One));
+        Assert.Throws<ArgumentOutOfRangeException>(() => clip.Event(float.NaN, "Ping"));
+        Assert.Throws<ArgumentException>(() => clip.Event(0f, ""));
+        Assert.Throws<ArgumentOutOfRangeException>(() => clip.Length = -2f);
+        var controller = new AnimatorController().State("A");
+        var error = Assert.Throws<ArgumentException>(() => controller.Trigger("TriGo", "A", "B"));
+        Assert.Contains("'B'", error.Message);
+        Assert.Throws<ArgumentException>(() => controller.State("A"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => controller.State("C", speed: -1f));
     }
 
     [Fact]
