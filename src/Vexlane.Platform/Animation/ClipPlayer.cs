@@ -95,13 +95,14 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
         return true;
     }
 
-    /// <summary>Stops every clip; the pose stays where it is.</summary>
+    /// <summary>Stops and rewinds every clip; the pose stays where it is.</summary>
     public void Stop()
     {
         foreach (var s in states) StopState(s);
         Changed();
     }
 
+    /// <summary>Stops and rewinds one clip.</summary>
     public void Stop(string name)
     {
         var s = this[name];
