@@ -8,7 +8,7 @@ public sealed class ProgressLoadTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_fresh_store_loads_the_documented_defaults_and_a_new_day()
+    public void A_fresh_store_loads_the_load_defaults_and_a_new_day()
     {
         Modules.LoadDataSave();
 
@@ -262,7 +262,7 @@ public sealed class ProgressLoadTests : IDisposable
     }
 
     [Fact]
-    public void Settings_are_written_with_the_documented_check_copies()
+    public void Settings_are_written_with_their_check_copies()
     {
         Modules.indexLanguage = 2;
         Modules.skyEffect = 1;
