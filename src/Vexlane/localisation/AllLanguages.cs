@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Vexlane.Localisation;
+namespace Vexlane;
 
 /// <summary>
 /// Every text the game shows, in the eleven interface languages. Each text field holds one entry
@@ -16,11 +16,11 @@ public static class AllLanguages
     public const string gameName = "Vexlane";
 
     // Language list: display name (each in its own script) and short code, in the language order.
-    public static readonly IReadOnlyList<string> listLanguage =
+    public static readonly List<string> listLanguage =
         ["English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt"];
-    public static readonly IReadOnlyList<string> listLangShort =
+    public static readonly List<string> listLangShort =
         ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
-    public static readonly IReadOnlyList<bool> listSupport =
+    public static readonly List<bool> listSupport =
         [true, true, true, true, true, true, true, true, true, true, true];
 
     // Index of Vietnamese: the built texts have their own wording there.
@@ -28,9 +28,6 @@ public static class AllLanguages
 
     // Roster sizes of the per-item lists.
     private const int characterCount = 7, hoverboardCount = 7, packageCount = 3, bonusItemCount = 5;
-
-    // The coins per invitation written into menuNoteInvite when the table is built (coinBonusInvite of Modules).
-    private const int inviteBonus = 300;
 
     private static readonly string contentFolder = Path.Combine(AppContext.BaseDirectory, "content", "localisation");
     private static readonly LanguageTable texts = LanguageTable.Load(Path.Combine(contentFolder, "texts.json"), listLangShort.Count);
@@ -81,7 +78,7 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> menuNoteShare = Take(nameof(menuNoteShare));
     public static readonly IReadOnlyList<string> menuInvite = Take(nameof(menuInvite));
     public static readonly IReadOnlyList<string> menuButtonInvite = Take(nameof(menuButtonInvite));
-    public static readonly IReadOnlyList<string> menuNoteInvite = Keep(nameof(menuNoteInvite), BuildNoteInvite(inviteBonus));
+    public static readonly IReadOnlyList<string> menuNoteInvite = Keep(nameof(menuNoteInvite), BuildNoteInvite(Modules.coinBonusInvite));
     public static readonly IReadOnlyList<string> menuFindOpponents = Take(nameof(menuFindOpponents));
     public static readonly IReadOnlyList<string> menuRate = Take(nameof(menuRate));
     public static readonly IReadOnlyList<string> menuButtonRate = Take(nameof(menuButtonRate));

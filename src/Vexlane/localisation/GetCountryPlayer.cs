@@ -1,4 +1,4 @@
-namespace Vexlane.Localisation;
+namespace Vexlane;
 
 /// <summary>
 /// Maps the device language, as the platform names it, to a country code. The codes are kept as

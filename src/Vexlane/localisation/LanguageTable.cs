@@ -2,7 +2,7 @@ using System.Collections.ObjectModel;
 using System.Text;
 using System.Text.Json;
 
-namespace Vexlane.Localisation;
+namespace Vexlane;
 
 /// <summary>
 /// One localisation data file: a JSON object whose keys map either to one text per language

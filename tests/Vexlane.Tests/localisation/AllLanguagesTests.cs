@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Vexlane.Localisation;
 
 namespace Vexlane.Tests.Localisation;
 

@@ -1,4 +1,3 @@
-using Vexlane.Localisation;
 
 namespace Vexlane.Tests.Localisation;
 
