@@ -47,7 +47,8 @@ public sealed class DeviceInfo
         var psi = UrlOpener.BuildCommand(address);
         if (psi == null)
         {
-            Log.Warn($"Refused to open \"{address}\": only http and https addresses are opened");
+            // The address itself is not logged: it may carry more than its owner meant to show.
+            Log.Warn("Refused to open an address: only absolute http and https addresses are opened");
             return false;
         }
         return ProcessLauncher(psi);

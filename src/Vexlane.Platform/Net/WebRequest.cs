@@ -109,7 +109,7 @@ public sealed class WebRequest : IWait, IDisposable
         IEnumerable<KeyValuePair<string, string>>? headers)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            throw new ArgumentException($"Invalid URL: \"{url}\"");
+            throw new ArgumentException("Invalid URL: only absolute http and https addresses are requested");
         var message = new HttpRequestMessage(method, uri);
         if (fields != null)
         {
