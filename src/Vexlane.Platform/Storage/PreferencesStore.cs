@@ -1,0 +1,138 @@
+namespace Vexlane.Platform.Storage;
+
+/// <summary>
+/// A persistent key-value store of ints, floats and strings, kept in one JSON file in a data folder.
+/// Changes live in memory until <see cref="Save"/>, which rewrites the file atomically.
+/// A damaged or hand-edited file never stops the start: it is renamed aside with a timestamp, every value
+/// that could still be read is kept, the rest read as their defaults, and one log line says so.
+/// Reading a key as another kind than it holds gives the default.
+/// </summary>
+public sealed class PreferencesStore
+{
+    public const string DefaultFileName = "preferences.json";
+
+    readonly object gate = new();
+    readonly Dictionary<string, PreferenceValue> values;
+    bool dirty, failing;
+
+    public PreferencesStore(string folder, string fileName = DefaultFileName)
+    {
+        FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
+        try { DataFolder.Ensure(Path.GetDirectoryName(FilePath)!); }
+        catch (Exception ex) { Log.Error($"preferences: cannot create the folder of {FilePath} ({ex.Message}); values are kept in memory only"); }
+        values = Load(out var rewrite);
+        // Write the readable part of a damaged file at once, so the next start finds a sound file.
+        if (rewrite)
+        {
+            dirty = true;
+            Save();
+        }
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The replace step of a save; tests swap it to simulate a crash before the rename.</summary>
+    internal Action<string, string> Rename { get; set; } = StoreFile.Rename;
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Type == PreferenceValue.Kind.Int ? v.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Type == PreferenceValue.Kind.Float ? v.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Type == PreferenceValue.Kind.String ? v.Text! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+
+    public bool HasKey(string key)
+    {
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (gate) dirty |= values.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            dirty |= values.Count > 0;
+            values.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Writes the store to disk if anything changed: a temporary file beside it, flushed, then renamed over
+    /// the old one. False when the write failed; the old file is then untouched, the values stay in memory
+    /// and the next save tries again.
+    /// </summary>
+    public bool Save()
+    {
+        lock (gate)
+        {
+            if (!dirty) return true;
+            try
+            {
+                StoreFile.WriteAtomically(FilePath, PreferencesFile.Write(values), ownerOnly: false, Rename);
+                dirty = false;
+                if (failing) Log.Info($"preferences: {FilePath} written again");
+                failing = false;
+                return true;
+            }
+            catch (Exception ex)
+            {
+                // Said once per run of failures, not at every save.
+                if (!failing)
+                    Log.Error($"preferences: could not write {FilePath} ({ex.Message}); the previous file is unchanged and the next save tries again");
+                failing = true;
+                return false;
+            }
+        }
+    }
+
+    void Set(string key, PreferenceValue value)
+    {
+        lock (gate)
+        {
+            values[key] = value;
+            dirty = true;
+        }
+    }
+
+    Dictionary<string, PreferenceValue> Load(out bool rewrite)
+    {
+        rewrite = false;
+        StoreFile.RemoveStaleTemp(FilePath);
+        if (!File.Exists(FilePath)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var problems = new List<string>();
+        Dictionary<string, PreferenceValue> read;
+        try
+        {
+            read = PreferencesFile.Read(File.ReadAllBytes(FilePath), problems);
+        }
+        catch (Exception ex)
+        {
+            read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            problems.Add($"it cannot be read: {ex.Message}");
+        }
+        if (problems.Count == 0) return read;
+
+        var aside = StoreFile.SetAside(FilePath);
+        var more = problems.Count > 1 ? $" and {problems.Count - 1} more problem(s)" : "";
+        var kept = aside != null ? $"kept it as {Path.GetFileName(aside)}" : "could not keep it aside";
+        Log.Warn($"preferences: {FilePath} is damaged ({problems[0]}{more}); {kept}; {read.Count} readable value(s) kept, everything else starts from its default");
+        rewrite = aside != null;
+        return read;
+    }
+}
