@@ -1,4 +1,3 @@
-using Vexlane.Localisation;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 

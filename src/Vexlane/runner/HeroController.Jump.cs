@@ -265,7 +265,10 @@ public sealed partial class HeroController
 
     /// <summary>First solid hit along a ray, ignoring the hero's own volume and pickups' trigger volumes.</summary>
     bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
-        World.Physics.Raycast(origin, direction, float.PositiveInfinity, out hit, RayMask);
+        World.Physics.Raycast(origin, direction, RayLength, out hit, RayMask);
+
+    /// <summary>Longer than anything in the play volume (which ends 50 below the track; the balloon flies at 100).</summary>
+    const float RayLength = 1000f;
 
     static int RayMask => ~(LayerBit("RNX-Hero") | LayerBit("Ignore Raycast"));
 

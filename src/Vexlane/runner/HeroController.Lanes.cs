@@ -152,7 +152,7 @@ public sealed partial class HeroController
         if (Modules.statusGame == StatusGame.play && typeAniRun == TypeAniRun.runNormal)
         {
             // The hero glances back at what he bumped into.
-            if (Random.Shared.Next(2) == 0) CallAniNew(aniSideLeft, TypeAniRun.seeSideLeft, false);
+            if (GameRandom.Range(0, 2) == 0) CallAniNew(aniSideLeft, TypeAniRun.seeSideLeft, false);
             else CallAniNew(aniSideRight, TypeAniRun.seeSideRight, false);
         }
         AddForceHero(7.0f);

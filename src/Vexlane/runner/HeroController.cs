@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform.Animation;
+using Vexlane.Platform.Audio;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.Scene;
 
@@ -243,5 +244,5 @@ public sealed partial class HeroController : Component
         }
     }
 
-    static void PlayAudio(object? clip) => Modules.PlayAudioClipFree(clip, false);
+    static void PlayAudio(AudioClip clip) => Modules.PlayAudioClipFree(clip, false);
 }
