@@ -132,4 +132,43 @@ public sealed class HeroJumpTests
         Assert.Equal(StatusHero.fall, scene.Hero.statusHero);
         Assert.Equal(TypeAniRun.fallNormal, scene.Hero.mesAniRunNow);
     }
+
+    [Fact]
+    public void A_trampoline_jump_hovers_at_its_top_then_ends_in_a_fall()
+    {
+        using var scene = new RunnerScene();
+        scene.GiveClips();
+        scene.StartRun();
+        Modules.useJumper = true;
+        scene.Hero.JumpHero();
+        scene.TimeUntil(() => scene.HeroPosition.Y >= scene.Hero.jumpJumperHeight, 3f);
+        Assert.True(scene.Body.IsKinematic);
+        float hover = scene.TimeUntil(() => !Modules.useJumper, 4f);
+        Assert.InRange(hover, 2.3f - 0.05f, 2.3f + 0.05f);
+        Assert.Equal(scene.Hero.jumpJumperHeight, scene.HeroPosition.Y, 2);
+        scene.TimeUntil(() => scene.Hero.statusHero == StatusHero.run && scene.HeroPosition.Y < 0.01f, 3f);
+    }
+
+    [Theory]
+    [InlineData(false, 7f)]
+    [InlineData(true, 5f)]
+    public void Sneakers_jump_higher_unless_a_ceiling_is_within_reach(bool ceiling, float rise)
+    {
+        using var scene = new RunnerScene();
+        scene.GiveClips();
+        scene.StartRun();
+        // A bridge deck whose underside is below take-off + 7 + 3.6.
+        if (ceiling) scene.AddBox("Bridge", new(0f, 10.5f, 0f), new(30f, 1f, 10f), RunnerScene.TerrainLayer);
+        scene.Frames(2);
+        Modules.usePower = true;
+        float peak = 0f;
+        scene.Hero.MoveUp(true);
+        Assert.Equal(TypeAniRun.jumpPower, scene.Hero.mesAniRunNow);
+        scene.TimeUntil(() =>
+        {
+            peak = MathF.Max(peak, scene.HeroPosition.Y);
+            return scene.Hero.statusHero == StatusHero.run;
+        }, 3f);
+        Assert.Equal(rise, peak, 2);
+    }
 }

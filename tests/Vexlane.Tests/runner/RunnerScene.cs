@@ -95,6 +95,7 @@ public sealed class RunnerScene : IDisposable
         Hero.aniLeftNormal = Clip("left");
         Hero.aniRightNormal = Clip("right");
         Hero.aniJumpNormal.Add(Clip("jump"));
+        Hero.aniJumpPower.Add(Clip("jumpPower"));
         Hero.aniDownNormal.Add(Clip("roll"));
         Hero.aniFallNormal = Clip("fall");
         Hero.aniSideLeft = Clip("glanceLeft");
