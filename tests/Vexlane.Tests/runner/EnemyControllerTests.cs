@@ -101,4 +101,29 @@ public sealed class EnemyControllerTests
         scene.Frames(20);
         Assert.Equal(recorded, enemy.stepHero.Count);
     }
+
+    [Theory]
+    [InlineData(TypeFalling.policeCatch, "attack")]
+    [InlineData(TypeFalling.backScene, "stun")]
+    [InlineData(TypeFalling.front, "stun")]
+    public void At_the_end_of_a_run_the_chaser_plays_its_catch_or_stun_clip_once(TypeFalling crash, string clip)
+    {
+        var (scene, enemy) = Build();
+        using var _ = scene;
+        var player = enemy.GameObject.AddComponent<Platform.Animation.ClipPlayer>();
+        player.PlayAutomatically = false;
+        foreach (var name in new[] { "run", "attack", "stun" })
+            player.AddClip(new Platform.Animation.AnimationClip(name) { Length = 0.2f });
+        enemy.aniEnemy = player;
+        enemy.aniRun = "run";
+        enemy.aniAttack = "attack";
+        enemy.aniStan = "stun";
+        scene.Frames(2);
+        scene.Hero.ColliderWithBarrier(crash);
+        scene.Frames(1);
+        Assert.True(player.IsPlaying(clip));
+        Assert.True(enemy.overGame);
+        scene.Seconds(1f);
+        Assert.False(player.IsPlaying()); // played once, never restarted
+    }
 }

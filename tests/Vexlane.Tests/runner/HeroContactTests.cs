@@ -275,4 +275,26 @@ public sealed class HeroContactTests
         scene.Frames(2);
         Assert.Equal(0f, scene.Hero.GetGroundNear());
     }
+
+    [Fact]
+    public void On_the_hoverboard_a_side_that_allows_it_is_ridden_and_left_at_the_top()
+    {
+        using var scene = Running();
+        Modules.useSkis = true;
+        scene.Hero.typeAniRun = TypeAniRun.runSkis;
+        var player = scene.Hero.aniHero!;
+        player.AddClip(new Platform.Animation.AnimationClip("wall") { Length = 30f });
+        scene.Hero.aniRightSkisWall = "wall";
+        var side = AddObstacle(scene, new Vector3(5f, 1.5f, 0f), new Vector3(2f, 3f, 40f));
+        side.supportSkis = true;
+        scene.Hero.MoveRight(true);
+        scene.TimeUntil(() => scene.Hero.typeCollider == TypeCollider.right, 1f);
+        Assert.Equal(TypeAniRun.wallRightSkis, scene.Hero.mesAniRunNow);
+        Assert.Equal(2, Modules.distanceEnemy);
+        // Up the wall; at the top the hero recoils to the lane he came from and falls back.
+        scene.TimeUntil(() => scene.HeroPosition.Y > 4.9f, 1f);
+        scene.TimeUntil(() => !scene.Hero.IsMoving && scene.Hero.statusHero == StatusHero.run, 3f);
+        Assert.Equal(0f, scene.HeroPosition.X);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
 }

@@ -88,4 +88,22 @@ public sealed class HeroStumbleTests
         Assert.Equal(1, Modules.distanceEnemy);
         Assert.Equal(StatusHero.fallA, scene.Hero.statusHero);
     }
+
+    [Fact]
+    public void With_the_hoverboard_the_catching_stumble_costs_the_board_instead()
+    {
+        using var scene = new RunnerScene();
+        var panels = scene.World.CreateObject("Panels");
+        var panel = scene.World.CreateObject("Hoverboard", panels.Transform).AddComponent<PanelShowUseItem>();
+        panel.codeItemNow = TypeItems.hoverboard;
+        panel.totalTime = 500;
+        Modules.containMesItems = panels;
+        Modules.useSkis = true;
+        scene.StartRun();
+        scene.Hero.ColliderObjectSlowSpeed();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(2, Modules.distanceEnemy);
+        Assert.Equal(StatusHero.run, scene.Hero.statusHero);
+        Assert.Equal(panel.totalTime, panel.runTimeCool);
+    }
 }
