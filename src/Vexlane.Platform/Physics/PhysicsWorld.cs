@@ -1,16 +1,356 @@
+using System.Numerics;
 using Vexlane.Platform.Scene;
 
 namespace Vexlane.Platform.Physics;
 
-/// <summary>Volumes, the bodies and the queries of one world.</summary>
+/// <summary>
+/// Volumes, bodies and queries of one world. Each fixed step: dynamic bodies move (semi-implicit Euler),
+/// are pushed out of solid volumes along the face they came through, then contacts and trigger overlaps
+/// are found and their notices delivered, ends before begins. Volumes without a body are static but may
+/// be moved by code at any time; their motion since the last step counts, so a volume moved into a body
+/// (or right through it) is met. Kinematic bodies meet triggers and dynamic bodies only. The same
+/// frame-time sequence gives the same results.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    readonly World world;
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> statics = new();
+    readonly List<Collider> overlapScratch = new();
+    readonly uint[] ignored = new uint[32];
+    readonly ContactTracker contacts;
+    readonly Drop2D drop = new();
+    Bounds[] staticSweeps = new Bounds[64];
+    float contactOffset = 0.01f;
+    int nextId;
 
-    internal PhysicsWorld(World world) { this.world = world; }
+    internal PhysicsWorld(World world) { contacts = new ContactTracker(world); }
 
-    /// <summary>One fixed step: move bodies, find contacts, deliver their notices.</summary>
-    internal void Step(float dt) { }
+    internal int BodiesVersion { get; private set; } = 1;
 
-    internal void OnComponentDestroyed(Component c) { }
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Gravity of the 2D drop, in canvas units per second squared.</summary>
+    public Vector2 Gravity2D { get => drop.Gravity; set => drop.Gravity = value; }
+
+    /// <summary>Gap up to which solid volumes still count as touching, so a resting body keeps its contact.</summary>
+    public float ContactOffset
+    {
+        get => contactOffset;
+        set => contactOffset = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+
+    /// <summary>A volume that moved farther than this in one step was placed, not moved: its path is not swept.</summary>
+    public float MaxSweepDistance { get; set; } = 10f;
+
+    public int ColliderCount => colliders.Count;
+    public int BodyCount => bodies.Count;
+    /// <summary>Pairs touching at the last step, triggers included.</summary>
+    public int ContactCount => contacts.Count;
+
+    // ---- layers
+
+    /// <summary>Volumes of layers <paramref name="a"/> and <paramref name="b"/> pass through each other and give no notices.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore) { ignored[a] |= 1u << b; ignored[b] |= 1u << a; }
+        else { ignored[a] &= ~(1u << b); ignored[b] &= ~(1u << a); }
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (ignored[a] & (1u << b)) != 0;
+    }
+
+    static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
+    }
+
+    bool Ignored(Collider a, Collider b)
+    {
+        int la = a.GameObject.Layer, lb = b.GameObject.Layer;
+        return (uint)la < 32 && (ignored[la] & (1u << lb)) != 0;
+    }
+
+    // ---- queries
+
+    /// <summary>The nearest volume along the ray within <paramref name="maxDistance"/>. Volumes the ray starts inside are not seen.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = Layers.Everything, bool hitTriggers = false)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (!(len > 0f) || !(maxDistance >= 0f)) return false;
+        var dir = direction / len;
+        float best = maxDistance;
+        Collider? found = null;
+        Vector3 foundNormal = default;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Passes(c, layerMask, hitTriggers)) continue;
+            c.Refresh();
+            bool hitIt = c is SphereCollider s
+                ? ContactGeometry.RaySphere(origin, dir, best, s.WorldCenter, s.WorldRadius, out float d, out var n)
+                : ContactGeometry.RayBox(origin, dir, best, c.CachedBounds, out d, out n);
+            if (!hitIt || (found != null && d >= best)) continue;
+            found = c;
+            best = d;
+            foundNormal = n;
+        }
+        if (found == null) return false;
+        hit = new RaycastHit(found, origin + dir * best, foundNormal, best);
+        return true;
+    }
+
+    /// <summary>Every volume reaching within <paramref name="radius"/> of <paramref name="center"/> (a new array).</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = Layers.Everything, bool hitTriggers = false)
+    {
+        OverlapSphere(center, radius, overlapScratch, layerMask, hitTriggers);
+        var result = overlapScratch.ToArray();
+        overlapScratch.Clear();
+        return result;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every volume reaching within the radius; returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.Everything, bool hitTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!(radius >= 0f)) return 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Passes(c, layerMask, hitTriggers)) continue;
+            c.Refresh();
+            if (ContactGeometry.WithinSphere(c, center, radius)) results.Add(c);
+        }
+        return results.Count;
+    }
+
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.Everything, bool hitTriggers = false)
+    {
+        if (!(radius >= 0f)) return false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!Passes(c, layerMask, hitTriggers)) continue;
+            c.Refresh();
+            if (ContactGeometry.WithinSphere(c, center, radius)) return true;
+        }
+        return false;
+    }
+
+    static bool Passes(Collider c, int layerMask, bool hitTriggers) =>
+        (hitTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
+
+    // ---- the step
+
+    /// <summary>One fixed step: move bodies, push them out, find contacts, deliver their notices.</summary>
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        Sync(dt);
+        Integrate(dt);
+        for (int pass = 0; pass < 2; pass++) Resolve();
+        Detect();
+        contacts.EndStep();
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Previous = colliders[i].CachedBounds;
+        drop.Step(dt);
+        contacts.Deliver();
+    }
+
+    /// <summary>Refreshes every volume and sorts them into statics and each body's own.</summary>
+    void Sync(float dt)
+    {
+        statics.Clear();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].Colliders.Clear();
+        float maxSweep2 = MaxSweepDistance * MaxSweepDistance;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.Refresh();
+            var now = c.CachedBounds;
+            if (c.Fresh || Vector3.DistanceSquared(now.Center, c.Previous.Center) > maxSweep2)
+            {
+                c.Previous = now;
+                c.Fresh = false;
+            }
+            c.StepVelocity = (now.Center - c.Previous.Center) / dt;
+            if (c.Owner != null) c.Owner.Colliders.Add(c);
+            else statics.Add(c);
+        }
+        if (staticSweeps.Length < statics.Count) staticSweeps = new Bounds[Math.Max(statics.Count, staticSweeps.Length * 2)];
+        for (int i = 0; i < statics.Count; i++)
+            staticSweeps[i] = statics[i].Previous.Union(statics[i].CachedBounds).Expanded(contactOffset);
+    }
+
+    void Integrate(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var move = b.Integrate(Gravity, dt);
+            if (move != Vector3.Zero) Move(b, move);
+            var list = b.Colliders;
+            for (int j = 0; j < list.Count; j++)
+                list[j].StepVelocity = (list[j].CachedBounds.Center - list[j].Previous.Center) / dt;
+        }
+    }
+
+    void Move(Rigidbody b, Vector3 delta)
+    {
+        b.Transform.Position += delta;
+        var list = b.Colliders;
+        for (int j = 0; j < list.Count; j++) list[j].Refresh();
+    }
+
+    void Resolve()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic) continue;
+            var own = b.Colliders;
+            for (int j = 0; j < own.Count; j++)
+            {
+                var a = own[j];
+                if (a.IsTrigger) continue;
+                var sweep = Sweep(a);
+                for (int k = 0; k < statics.Count; k++)
+                {
+                    var s = statics[k];
+                    if (s.IsTrigger || !staticSweeps[k].Intersects(sweep) || Ignored(a, s)) continue;
+                    if (PushOut(b, a, s)) sweep = Sweep(a);
+                }
+                for (int m = 0; m < bodies.Count; m++)
+                {
+                    if (m == i) continue;
+                    var other = bodies[m].Colliders;
+                    for (int k = 0; k < other.Count; k++)
+                    {
+                        var s = other[k];
+                        if (s.IsTrigger || !Sweep(s).Intersects(sweep) || Ignored(a, s)) continue;
+                        if (PushOut(b, a, s)) sweep = Sweep(a);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Pushes body <paramref name="b"/> (through its volume <paramref name="a"/>) out of <paramref name="s"/>; other bodies count as fixed.</summary>
+    bool PushOut(Rigidbody b, Collider a, Collider s)
+    {
+        if (!ContactGeometry.Test(a, s, contactOffset, out var t) || !(t.Depth > 0f)) return false;
+        Move(b, t.Normal * t.Depth);
+        b.CancelInto(t.Normal);
+        return true;
+    }
+
+    void Detect()
+    {
+        contacts.BeginStep();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var own = b.Colliders;
+            for (int j = 0; j < own.Count; j++)
+            {
+                var a = own[j];
+                var sweep = Sweep(a);
+                for (int k = 0; k < statics.Count; k++)
+                    if (staticSweeps[k].Intersects(sweep)) Consider(a, b, statics[k], null);
+                for (int m = i + 1; m < bodies.Count; m++)
+                {
+                    var other = bodies[m].Colliders;
+                    for (int k = 0; k < other.Count; k++)
+                        if (Sweep(other[k]).Intersects(sweep)) Consider(a, b, other[k], bodies[m]);
+                }
+            }
+        }
+    }
+
+    void Consider(Collider a, Rigidbody body, Collider s, Rigidbody? sBody)
+    {
+        bool trigger = a.IsTrigger || s.IsTrigger;
+        if (!trigger && body.IsKinematic && (sBody == null || sBody.IsKinematic)) return;
+        if (Ignored(a, s)) return;
+        if (!ContactGeometry.Test(a, s, trigger ? 0f : contactOffset, out var t)) return;
+        contacts.Found(a, s, trigger, t, a.StepVelocity - s.StepVelocity);
+    }
+
+    Bounds Sweep(Collider c) => c.Previous.Union(c.CachedBounds).Expanded(contactOffset);
+
+    // ---- registration
+
+    internal void Register(Collider c)
+    {
+        if (c.Registry == this) return;
+        c.Registry = this;
+        c.RegistryIndex = colliders.Count;
+        c.Id = ++nextId;
+        c.Fresh = true;
+        c.Invalidate();
+        colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Registry != this) return;
+        RemoveAt(colliders, c.RegistryIndex);
+        c.Registry = null;
+        c.RegistryIndex = -1;
+        c.Invalidate();
+    }
+
+    internal void Register(Rigidbody b)
+    {
+        if (b.Registry == this) return;
+        b.Registry = this;
+        b.RegistryIndex = bodies.Count;
+        bodies.Add(b);
+        BodiesVersion++;
+    }
+
+    internal void Unregister(Rigidbody b)
+    {
+        if (b.Registry != this) return;
+        int i = b.RegistryIndex, last = bodies.Count - 1;
+        bodies[i] = bodies[last];
+        bodies[i].RegistryIndex = i;
+        bodies.RemoveAt(last);
+        b.Registry = null;
+        b.RegistryIndex = -1;
+        b.Colliders.Clear();
+        BodiesVersion++;
+    }
+
+    internal void Register(BoxCollider2D c) => drop.Register(c, this);
+    internal void Unregister(BoxCollider2D c) => drop.Unregister(c);
+    internal void Register(Body2D b) => drop.Register(b, this);
+    internal void Unregister(Body2D b) => drop.Unregister(b);
+
+    static void RemoveAt(List<Collider> list, int i)
+    {
+        int last = list.Count - 1;
+        list[i] = list[last];
+        list[i].RegistryIndex = i;
+        list.RemoveAt(last);
+    }
+
+    /// <summary>Destruction disables first, which already unregisters; this keeps a destroyed part from lingering if that was skipped.</summary>
+    internal void OnComponentDestroyed(Component c)
+    {
+        switch (c)
+        {
+            case Collider col: Unregister(col); break;
+            case Rigidbody rb: Unregister(rb); break;
+            case BoxCollider2D box: Unregister(box); break;
+            case Body2D body: Unregister(body); break;
+        }
+    }
 }
