@@ -15,6 +15,8 @@ public sealed class Body2D : Component
 
     internal PhysicsWorld? Registry;
     internal int RegistryIndex = -1;
+    /// <summary>Place from the bottom in the last step's settling order.</summary>
+    internal int Order;
 
     public Vector2 Velocity { get; set; }
 

@@ -4,7 +4,7 @@ namespace Vexlane.Platform.Physics;
 
 /// <summary>
 /// The 2D drop of HUD panels: bodies fall and are pushed, then rest on the boxes of the plane
-/// (static ones and other bodies'). Lowest bodies are settled first so a stack builds from the bottom.
+/// (static ones and lower bodies'). Lowest bodies are settled first so a stack builds from the bottom.
 /// No notices: the panels only need to come to rest.
 /// </summary>
 internal sealed class Drop2D
@@ -34,6 +34,7 @@ internal sealed class Drop2D
             shape?.Refresh();
             Insert(body, shape);
         }
+        for (int i = 0; i < order.Count; i++) order[i].Order = i;
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < order.Count; i++) Settle(order[i]);
         for (int i = 0; i < boxes.Count; i++) boxes[i].Previous = boxes[i].Current;
@@ -46,7 +47,8 @@ internal sealed class Drop2D
         for (int i = 0; i < boxes.Count; i++)
         {
             var s = boxes[i];
-            if (s == a || s.Body == body) continue;
+            // A body rests on lower ones; those never give way to it.
+            if (s == a || (s.Body != null && s.Body.Order >= body.Order)) continue;
             if (!ContactGeometry.BoxBox(a.Previous, a.Current, s.Previous, s.Current, 0f, out var t) || !(t.Depth > 0f)) continue;
             var n = new Vector2(t.Normal.X, t.Normal.Y);
             body.Move(n * t.Depth);

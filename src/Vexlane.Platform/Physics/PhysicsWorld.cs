@@ -14,7 +14,7 @@ namespace Vexlane.Platform.Physics;
 public sealed class PhysicsWorld
 {
     readonly List<Collider> colliders = new();
-    readonly List<Rigidbody> bodies = new();
+    readonly List<Rigidbody> bodies = new(), settleOrder = new();
     readonly List<Collider> statics = new();
     readonly List<Collider> overlapScratch = new();
     readonly uint[] ignored = new uint[32];
@@ -156,6 +156,7 @@ public sealed class PhysicsWorld
         if (!(dt > 0f)) return;
         Sync(dt);
         Integrate(dt);
+        SortForSettling();
         for (int pass = 0; pass < 2; pass++) Resolve();
         Detect();
         contacts.EndStep();
@@ -209,12 +210,29 @@ public sealed class PhysicsWorld
         for (int j = 0; j < list.Count; j++) list[j].Refresh();
     }
 
-    void Resolve()
+    /// <summary>Dynamic bodies from the lowest up (against gravity): each rests on the ones below it.</summary>
+    void SortForSettling()
     {
+        settleOrder.Clear();
+        var up = Gravity == Vector3.Zero ? Vector3.UnitY : -Vector3.Normalize(Gravity);
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
+            b.SettleOrder = -1;
             if (b.IsKinematic) continue;
+            b.SettleHeight = Vector3.Dot(b.Transform.Position, up);
+            int at = settleOrder.Count;
+            while (at > 0 && settleOrder[at - 1].SettleHeight > b.SettleHeight) at--;
+            settleOrder.Insert(at, b);
+        }
+        for (int i = 0; i < settleOrder.Count; i++) settleOrder[i].SettleOrder = i;
+    }
+
+    void Resolve()
+    {
+        for (int i = 0; i < settleOrder.Count; i++)
+        {
+            var b = settleOrder[i];
             var own = b.Colliders;
             for (int j = 0; j < own.Count; j++)
             {
@@ -229,8 +247,9 @@ public sealed class PhysicsWorld
                 }
                 for (int m = 0; m < bodies.Count; m++)
                 {
-                    if (m == i) continue;
-                    var other = bodies[m].Colliders;
+                    var ob = bodies[m];
+                    if (ob == b || ob.SettleOrder > i) continue; // kinematic (−1) and lower bodies hold; higher ones settle on this one
+                    var other = ob.Colliders;
                     for (int k = 0; k < other.Count; k++)
                     {
                         var s = other[k];
@@ -242,7 +261,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Pushes body <paramref name="b"/> (through its volume <paramref name="a"/>) out of <paramref name="s"/>; other bodies count as fixed.</summary>
+    /// <summary>Pushes body <paramref name="b"/> (through its volume <paramref name="a"/>) out of <paramref name="s"/>, which holds.</summary>
     bool PushOut(Rigidbody b, Collider a, Collider s)
     {
         if (!ContactGeometry.Test(a, s, contactOffset, out var t) || !(t.Depth > 0f)) return false;

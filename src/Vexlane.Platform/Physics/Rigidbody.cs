@@ -17,6 +17,9 @@ public sealed class Rigidbody : Component
     internal PhysicsWorld? Registry;
     internal int RegistryIndex = -1;
     internal readonly List<Collider> Colliders = new();
+    /// <summary>Place from the bottom among dynamic bodies in this step; −1 when kinematic.</summary>
+    internal int SettleOrder = -1;
+    internal float SettleHeight;
 
     public bool UseGravity { get; set; } = true;
     public bool IsKinematic { get; set; }
