@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vexlane.Platform.Scene;
 
 namespace Vexlane.Platform.Physics;
@@ -16,12 +17,15 @@ public abstract class Collider : Component
     int cachedVersion = -1, cachedShape = -1, cachedBodies = -1, shapeVersion;
     Bounds bounds;
     Rigidbody? owner;
+    Transform? tf;
 
     internal PhysicsWorld? Registry;
     internal int RegistryIndex = -1;
     internal int Id;
     /// <summary>Bounds at the end of the last step; the motion since then is swept for contacts.</summary>
     internal Bounds Previous;
+    /// <summary>Room swept since the last step (with the contact offset), for the broad phase.</summary>
+    internal Bounds Swept;
     internal bool Fresh;
     /// <summary>Motion since the last step, in units per second, before any push-out.</summary>
     internal Vector3 StepVelocity;
@@ -57,17 +61,21 @@ public abstract class Collider : Component
     /// <summary>Computes the world shape from the local-to-world matrix.</summary>
     internal abstract Bounds ComputeWorld(in Matrix4x4 m);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Refresh()
     {
-        var t = Transform;
-        int bodies = Registry?.BodiesVersion ?? 0;
-        if (t.Version == cachedVersion && shapeVersion == cachedShape && bodies == cachedBodies) return;
-        var m = t.WorldMatrix;
-        bounds = ComputeWorld(m);
+        if (tf == null || tf.Version != cachedVersion || shapeVersion != cachedShape || (Registry?.BodiesVersion ?? 0) != cachedBodies)
+            Recompute();
+    }
+
+    void Recompute()
+    {
+        var t = tf ??= Transform;
+        bounds = ComputeWorld(t.WorldMatrix);
         owner = Registry == null ? null : FindOwner();
         cachedVersion = t.Version;
         cachedShape = shapeVersion;
-        cachedBodies = bodies;
+        cachedBodies = Registry?.BodiesVersion ?? 0;
     }
 
     Rigidbody? FindOwner()
@@ -90,5 +98,6 @@ public abstract class Collider : Component
         RegistryIndex = -1;
         cachedVersion = cachedShape = cachedBodies = -1;
         owner = null;
+        tf = null;
     }
 }

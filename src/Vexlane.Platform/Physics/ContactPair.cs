@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Vexlane.Platform.Physics;
 
-/// <summary>Two volumes found touching; A is the side with the body that found it.</summary>
-internal sealed class ContactPair
+/// <summary>Two volumes found touching; A is the side with the body that found it. Kept by value, so tracking allocates nothing per pair.</summary>
+internal struct ContactPair
 {
-    public Collider A = null!, B = null!;
+    public Collider A, B;
     public long Key;
     public bool Trigger;
     /// <summary>Step stamp of the last time the pair was found touching.</summary>

@@ -10,9 +10,10 @@ namespace Vexlane.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    readonly Dictionary<long, ContactPair> byKey = new();
-    readonly List<ContactPair> active = new(), begun = new(), ended = new();
-    readonly Stack<ContactPair> pool = new();
+    // Sized for a busy scene so the first minutes of play do not grow them step by step.
+    const int InitialPairs = 64;
+    readonly Dictionary<long, int> byKey = new(InitialPairs); // key → index in active
+    readonly List<ContactPair> active = new(InitialPairs), begun = new(InitialPairs), ended = new(InitialPairs);
     readonly Collision collision = new();
     readonly World world;
     int stamp;
@@ -26,20 +27,29 @@ internal sealed class ContactTracker
     public void Found(Collider a, Collider b, bool trigger, in Touch t, Vector3 relativeVelocity)
     {
         long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-        if (byKey.TryGetValue(key, out var pair))
+        if (byKey.TryGetValue(key, out int index))
         {
-            if (pair.Trigger == trigger) { pair.Seen = stamp; return; }
-            byKey.Remove(key); // changed kind: the old pair ends, a new one begins
+            var old = active[index];
+            if (old.Trigger == trigger)
+            {
+                if (old.Seen != stamp) { old.Seen = stamp; active[index] = old; }
+                return;
+            }
+            // Changed kind: the old pair ends (it is not seen this step), a new one begins.
+            old.Key = -1;
+            active[index] = old;
         }
-        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-        pair.A = a;
-        pair.B = b;
-        pair.Key = key;
-        pair.Trigger = trigger;
-        pair.Seen = stamp;
-        pair.Point = new ContactPoint(t.Point, t.Normal);
-        pair.RelativeVelocity = relativeVelocity;
-        byKey.Add(key, pair);
+        var pair = new ContactPair
+        {
+            A = a,
+            B = b,
+            Key = key,
+            Trigger = trigger,
+            Seen = stamp,
+            Point = new ContactPoint(t.Point, t.Normal),
+            RelativeVelocity = relativeVelocity,
+        };
+        byKey[key] = active.Count;
         active.Add(pair);
         begun.Add(pair);
     }
@@ -51,9 +61,18 @@ internal sealed class ContactTracker
         for (int i = 0; i < active.Count; i++)
         {
             var p = active[i];
-            if (p.Seen == stamp) { active[kept++] = p; continue; }
-            ended.Add(p);
-            if (byKey.TryGetValue(p.Key, out var q) && q == p) byKey.Remove(p.Key);
+            if (p.Seen != stamp)
+            {
+                ended.Add(p);
+                if (p.Key >= 0 && byKey.TryGetValue(p.Key, out int at) && at == i) byKey.Remove(p.Key);
+                continue;
+            }
+            if (kept != i)
+            {
+                active[kept] = p;
+                byKey[p.Key] = kept;
+            }
+            kept++;
         }
         active.RemoveRange(kept, active.Count - kept);
     }
@@ -78,11 +97,6 @@ internal sealed class ContactTracker
             }
         }
         begun.Clear();
-        for (int i = 0; i < ended.Count; i++)
-        {
-            ended[i].A = ended[i].B = null!;
-            pool.Push(ended[i]);
-        }
         ended.Clear();
     }
 

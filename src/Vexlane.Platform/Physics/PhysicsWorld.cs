@@ -21,6 +21,14 @@ public sealed class PhysicsWorld
     readonly ContactTracker contacts;
     readonly Drop2D drop = new();
     Bounds[] staticSweeps = new Bounds[64];
+    float[] sortKeys = new float[64];
+    int[] sortOrder = new int[64];
+    int sortAxis;
+    float longest;
+    int[] candidates = new int[64];
+    int candidateCount;
+    // Room around a body for the statics its push-outs may reach within one step.
+    const float PushMargin = 0.5f;
     float contactOffset = 0.01f;
     int nextId;
 
@@ -87,13 +95,15 @@ public sealed class PhysicsWorld
         if (!(len > 0f) || !(maxDistance >= 0f)) return false;
         var dir = direction / len;
         float best = maxDistance;
+        var reach = new Bounds(Vector3.Min(origin, origin + dir * best), Vector3.Max(origin, origin + dir * best));
         Collider? found = null;
         Vector3 foundNormal = default;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!Passes(c, layerMask, hitTriggers)) continue;
+            if (c.IsTrigger && !hitTriggers) continue;
             c.Refresh();
+            if (!c.CachedBounds.Intersects(reach) || !Passes(c, layerMask, hitTriggers)) continue;
             bool hitIt = c is SphereCollider s
                 ? ContactGeometry.RaySphere(origin, dir, best, s.WorldCenter, s.WorldRadius, out float d, out var n)
                 : ContactGeometry.RayBox(origin, dir, best, c.CachedBounds, out d, out n);
@@ -101,6 +111,7 @@ public sealed class PhysicsWorld
             found = c;
             best = d;
             foundNormal = n;
+            reach = new Bounds(Vector3.Min(origin, origin + dir * best), Vector3.Max(origin, origin + dir * best));
         }
         if (found == null) return false;
         hit = new RaycastHit(found, origin + dir * best, foundNormal, best);
@@ -122,12 +133,13 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         if (!(radius >= 0f)) return 0;
+        var reach = Bounds.FromCenter(center, new Vector3(radius));
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!Passes(c, layerMask, hitTriggers)) continue;
             c.Refresh();
-            if (ContactGeometry.WithinSphere(c, center, radius)) results.Add(c);
+            if (c.CachedBounds.Intersects(reach) && ContactGeometry.WithinSphere(c, center, radius)) results.Add(c);
         }
         return results.Count;
     }
@@ -135,12 +147,13 @@ public sealed class PhysicsWorld
     public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.Everything, bool hitTriggers = false)
     {
         if (!(radius >= 0f)) return false;
+        var reach = Bounds.FromCenter(center, new Vector3(radius));
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!Passes(c, layerMask, hitTriggers)) continue;
             c.Refresh();
-            if (ContactGeometry.WithinSphere(c, center, radius)) return true;
+            if (c.CachedBounds.Intersects(reach) && ContactGeometry.WithinSphere(c, center, radius)) return true;
         }
         return false;
     }
@@ -157,7 +170,7 @@ public sealed class PhysicsWorld
         Sync(dt);
         Integrate(dt);
         SortForSettling();
-        for (int pass = 0; pass < 2; pass++) Resolve();
+        Resolve();
         Detect();
         contacts.EndStep();
         for (int i = 0; i < colliders.Count; i++) colliders[i].Previous = colliders[i].CachedBounds;
@@ -182,13 +195,40 @@ public sealed class PhysicsWorld
                 c.Fresh = false;
             }
             c.StepVelocity = (now.Center - c.Previous.Center) / dt;
+            c.Swept = c.Previous.Union(now).Expanded(contactOffset);
             if (c.Owner != null) c.Owner.Colliders.Add(c);
             else statics.Add(c);
         }
-        if (staticSweeps.Length < statics.Count) staticSweeps = new Bounds[Math.Max(statics.Count, staticSweeps.Length * 2)];
-        for (int i = 0; i < statics.Count; i++)
-            staticSweeps[i] = statics[i].Previous.Union(statics[i].CachedBounds).Expanded(contactOffset);
+        int n = statics.Count;
+        if (staticSweeps.Length < n)
+        {
+            int size = Math.Max(n, staticSweeps.Length * 2);
+            staticSweeps = new Bounds[size];
+            sortKeys = new float[size];
+            sortOrder = new int[size];
+        }
+        // Broad phase: statics sorted along the axis over which they spread most.
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            var sw = staticSweeps[i] = statics[i].Swept;
+            lo = Vector3.Min(lo, sw.Center);
+            hi = Vector3.Max(hi, sw.Center);
+        }
+        var spread = hi - lo;
+        sortAxis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        longest = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            sortKeys[i] = Axis(staticSweeps[i].Min, sortAxis);
+            sortOrder[i] = i;
+            longest = MathF.Max(longest, Axis(staticSweeps[i].Max, sortAxis) - sortKeys[i]);
+        }
+        Array.Sort(sortKeys, sortOrder, 0, n);
     }
+
+    static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     void Integrate(float dt)
     {
@@ -207,7 +247,7 @@ public sealed class PhysicsWorld
     {
         b.Transform.Position += delta;
         var list = b.Colliders;
-        for (int j = 0; j < list.Count; j++) list[j].Refresh();
+        for (int j = 0; j < list.Count; j++) Track(list[j]);
     }
 
     /// <summary>Dynamic bodies from the lowest up (against gravity): each rests on the ones below it.</summary>
@@ -228,36 +268,65 @@ public sealed class PhysicsWorld
         for (int i = 0; i < settleOrder.Count; i++) settleOrder[i].SettleOrder = i;
     }
 
+    /// <summary>Each dynamic body, lowest first, pushed out of what holds it: statics, kinematic and lower bodies.</summary>
     void Resolve()
     {
         for (int i = 0; i < settleOrder.Count; i++)
         {
             var b = settleOrder[i];
-            var own = b.Colliders;
-            for (int j = 0; j < own.Count; j++)
+            Gather(b, PushMargin);
+            for (int pass = 0; pass < 2; pass++)
             {
-                var a = own[j];
-                if (a.IsTrigger) continue;
-                var sweep = Sweep(a);
-                for (int k = 0; k < statics.Count; k++)
+                var own = b.Colliders;
+                for (int j = 0; j < own.Count; j++)
                 {
-                    var s = statics[k];
-                    if (s.IsTrigger || !staticSweeps[k].Intersects(sweep) || Ignored(a, s)) continue;
-                    if (PushOut(b, a, s)) sweep = Sweep(a);
-                }
-                for (int m = 0; m < bodies.Count; m++)
-                {
-                    var ob = bodies[m];
-                    if (ob == b || ob.SettleOrder > i) continue; // kinematic (−1) and lower bodies hold; higher ones settle on this one
-                    var other = ob.Colliders;
-                    for (int k = 0; k < other.Count; k++)
+                    var a = own[j];
+                    if (a.IsTrigger) continue;
+                    var sweep = a.Swept;
+                    for (int n = 0; n < candidateCount; n++)
                     {
-                        var s = other[k];
-                        if (s.IsTrigger || !Sweep(s).Intersects(sweep) || Ignored(a, s)) continue;
-                        if (PushOut(b, a, s)) sweep = Sweep(a);
+                        int k = candidates[n];
+                        var s = statics[k];
+                        if (!staticSweeps[k].Intersects(sweep) || s.IsTrigger || Ignored(a, s)) continue;
+                        if (PushOut(b, a, s)) sweep = a.Swept;
+                    }
+                    for (int m = 0; m < bodies.Count; m++)
+                    {
+                        var ob = bodies[m];
+                        if (ob == b || ob.SettleOrder > i) continue; // kinematic (−1) and lower bodies hold; higher ones settle on this one
+                        var other = ob.Colliders;
+                        for (int k = 0; k < other.Count; k++)
+                        {
+                            var s = other[k];
+                            if (!s.Swept.Intersects(sweep) || s.IsTrigger || Ignored(a, s)) continue;
+                            if (PushOut(b, a, s)) sweep = a.Swept;
+                        }
                     }
                 }
             }
+        }
+    }
+
+    /// <summary>Collects the statics near body <paramref name="b"/>'s swept volumes into <see cref="candidates"/>, in sorted order.</summary>
+    void Gather(Rigidbody b, float margin)
+    {
+        candidateCount = 0;
+        var own = b.Colliders;
+        if (own.Count == 0) return;
+        var region = own[0].Swept;
+        for (int j = 1; j < own.Count; j++) region = region.Union(own[j].Swept);
+        region = region.Expanded(margin);
+        float from = Axis(region.Min, sortAxis) - longest, to = Axis(region.Max, sortAxis);
+        int n = statics.Count;
+        int i = Array.BinarySearch(sortKeys, 0, n, from);
+        if (i < 0) i = ~i;
+        while (i > 0 && sortKeys[i - 1] >= from) i--; // the first of equal keys
+        for (; i < n && sortKeys[i] <= to; i++)
+        {
+            int k = sortOrder[i];
+            if (!staticSweeps[k].Intersects(region)) continue;
+            if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
+            candidates[candidateCount++] = k;
         }
     }
 
@@ -276,18 +345,22 @@ public sealed class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
+            Gather(b, 0f);
             var own = b.Colliders;
             for (int j = 0; j < own.Count; j++)
             {
                 var a = own[j];
-                var sweep = Sweep(a);
-                for (int k = 0; k < statics.Count; k++)
+                var sweep = a.Swept;
+                for (int n = 0; n < candidateCount; n++)
+                {
+                    int k = candidates[n];
                     if (staticSweeps[k].Intersects(sweep)) Consider(a, b, statics[k], null);
+                }
                 for (int m = i + 1; m < bodies.Count; m++)
                 {
                     var other = bodies[m].Colliders;
                     for (int k = 0; k < other.Count; k++)
-                        if (Sweep(other[k]).Intersects(sweep)) Consider(a, b, other[k], bodies[m]);
+                        if (other[k].Swept.Intersects(sweep)) Consider(a, b, other[k], bodies[m]);
                 }
             }
         }
@@ -302,7 +375,12 @@ public sealed class PhysicsWorld
         contacts.Found(a, s, trigger, t, a.StepVelocity - s.StepVelocity);
     }
 
-    Bounds Sweep(Collider c) => c.Previous.Union(c.CachedBounds).Expanded(contactOffset);
+    /// <summary>Refreshes a volume and the room it swept since the last step.</summary>
+    void Track(Collider c)
+    {
+        c.Refresh();
+        c.Swept = c.Previous.Union(c.CachedBounds).Expanded(contactOffset);
+    }
 
     // ---- registration
 
