@@ -54,7 +54,7 @@ public abstract class Collider : Component
     internal Bounds CachedBounds => bounds;
     internal Rigidbody? Owner => owner;
 
-    protected void ShapeChanged() => shapeVersion++;
+    private protected void ShapeChanged() => shapeVersion++;
 
     internal void Invalidate() => cachedVersion = -1;
 

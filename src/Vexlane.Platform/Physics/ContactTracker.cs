@@ -6,7 +6,8 @@ namespace Vexlane.Platform.Physics;
 /// <summary>
 /// Pairs of touching volumes across steps: a pair begins once when first found and ends once when a
 /// step no longer finds it (apart, disabled, deactivated, destroyed, turned kinematic or into a trigger).
-/// Notices go to both sides, to the components of each volume's object and of its body's object.
+/// Notices go to both sides, to the components of each volume's object and of its body's object; disabled
+/// components hear them too (so a handler may enable itself), inactive objects do not.
 /// </summary>
 internal sealed class ContactTracker
 {

@@ -17,15 +17,10 @@ public sealed class PhysicsWorld
     readonly List<Rigidbody> bodies = new(), settleOrder = new();
     readonly List<Collider> statics = new();
     readonly List<Collider> overlapScratch = new();
-    readonly uint[] ignored = new uint[32];
+    readonly LayerMatrix layers = new();
+    readonly BroadPhase broad = new();
     readonly ContactTracker contacts;
     readonly Drop2D drop = new();
-    Bounds[] staticSweeps = new Bounds[64];
-    float[] sortKeys = new float[64];
-    int[] sortOrder = new int[64];
-    int sortAxis;
-    float longest;
-    int[] candidates = new int[64];
     int candidateCount;
     // Room around a body for the statics its push-outs may reach within one step.
     const float PushMargin = 0.5f;
@@ -59,31 +54,9 @@ public sealed class PhysicsWorld
     // ---- layers
 
     /// <summary>Volumes of layers <paramref name="a"/> and <paramref name="b"/> pass through each other and give no notices.</summary>
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        CheckLayer(a);
-        CheckLayer(b);
-        if (ignore) { ignored[a] |= 1u << b; ignored[b] |= 1u << a; }
-        else { ignored[a] &= ~(1u << b); ignored[b] &= ~(1u << a); }
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Set(a, b, ignore);
 
-    public bool GetIgnoreLayerCollision(int a, int b)
-    {
-        CheckLayer(a);
-        CheckLayer(b);
-        return (ignored[a] & (1u << b)) != 0;
-    }
-
-    static void CheckLayer(int layer)
-    {
-        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
-    }
-
-    bool Ignored(Collider a, Collider b)
-    {
-        int la = a.GameObject.Layer, lb = b.GameObject.Layer;
-        return (uint)la < 32 && (ignored[la] & (1u << lb)) != 0;
-    }
+    public bool GetIgnoreLayerCollision(int a, int b) => layers.Get(a, b);
 
     // ---- queries
 
@@ -199,36 +172,8 @@ public sealed class PhysicsWorld
             if (c.Owner != null) c.Owner.Colliders.Add(c);
             else statics.Add(c);
         }
-        int n = statics.Count;
-        if (staticSweeps.Length < n)
-        {
-            int size = Math.Max(n, staticSweeps.Length * 2);
-            staticSweeps = new Bounds[size];
-            sortKeys = new float[size];
-            sortOrder = new int[size];
-        }
-        // Broad phase: statics sorted along the axis over which they spread most.
-        var lo = new Vector3(float.MaxValue);
-        var hi = new Vector3(float.MinValue);
-        for (int i = 0; i < n; i++)
-        {
-            var sw = staticSweeps[i] = statics[i].Swept;
-            lo = Vector3.Min(lo, sw.Center);
-            hi = Vector3.Max(hi, sw.Center);
-        }
-        var spread = hi - lo;
-        sortAxis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
-        longest = 0f;
-        for (int i = 0; i < n; i++)
-        {
-            sortKeys[i] = Axis(staticSweeps[i].Min, sortAxis);
-            sortOrder[i] = i;
-            longest = MathF.Max(longest, Axis(staticSweeps[i].Max, sortAxis) - sortKeys[i]);
-        }
-        Array.Sort(sortKeys, sortOrder, 0, n);
+        broad.Build(statics);
     }
-
-    static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     void Integrate(float dt)
     {
@@ -285,9 +230,9 @@ public sealed class PhysicsWorld
                     var sweep = a.Swept;
                     for (int n = 0; n < candidateCount; n++)
                     {
-                        int k = candidates[n];
+                        int k = broad.Found[n];
                         var s = statics[k];
-                        if (!staticSweeps[k].Intersects(sweep) || s.IsTrigger || Ignored(a, s)) continue;
+                        if (!broad.Swept(k).Intersects(sweep) || s.IsTrigger || layers.Ignores(a, s)) continue;
                         if (PushOut(b, a, s)) sweep = a.Swept;
                     }
                     for (int m = 0; m < bodies.Count; m++)
@@ -298,7 +243,7 @@ public sealed class PhysicsWorld
                         for (int k = 0; k < other.Count; k++)
                         {
                             var s = other[k];
-                            if (!s.Swept.Intersects(sweep) || s.IsTrigger || Ignored(a, s)) continue;
+                            if (!s.Swept.Intersects(sweep) || s.IsTrigger || layers.Ignores(a, s)) continue;
                             if (PushOut(b, a, s)) sweep = a.Swept;
                         }
                     }
@@ -307,7 +252,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Collects the statics near body <paramref name="b"/>'s swept volumes into <see cref="candidates"/>, in sorted order.</summary>
+    /// <summary>Finds the statics near body <paramref name="b"/>'s swept volumes (in <see cref="BroadPhase.Found"/>).</summary>
     void Gather(Rigidbody b, float margin)
     {
         candidateCount = 0;
@@ -315,19 +260,7 @@ public sealed class PhysicsWorld
         if (own.Count == 0) return;
         var region = own[0].Swept;
         for (int j = 1; j < own.Count; j++) region = region.Union(own[j].Swept);
-        region = region.Expanded(margin);
-        float from = Axis(region.Min, sortAxis) - longest, to = Axis(region.Max, sortAxis);
-        int n = statics.Count;
-        int i = Array.BinarySearch(sortKeys, 0, n, from);
-        if (i < 0) i = ~i;
-        while (i > 0 && sortKeys[i - 1] >= from) i--; // the first of equal keys
-        for (; i < n && sortKeys[i] <= to; i++)
-        {
-            int k = sortOrder[i];
-            if (!staticSweeps[k].Intersects(region)) continue;
-            if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
-            candidates[candidateCount++] = k;
-        }
+        candidateCount = broad.Gather(region.Expanded(margin));
     }
 
     /// <summary>Pushes body <paramref name="b"/> (through its volume <paramref name="a"/>) out of <paramref name="s"/>, which holds.</summary>
@@ -353,8 +286,8 @@ public sealed class PhysicsWorld
                 var sweep = a.Swept;
                 for (int n = 0; n < candidateCount; n++)
                 {
-                    int k = candidates[n];
-                    if (staticSweeps[k].Intersects(sweep)) Consider(a, b, statics[k], null);
+                    int k = broad.Found[n];
+                    if (broad.Swept(k).Intersects(sweep)) Consider(a, b, statics[k], null);
                 }
                 for (int m = i + 1; m < bodies.Count; m++)
                 {
@@ -370,7 +303,7 @@ public sealed class PhysicsWorld
     {
         bool trigger = a.IsTrigger || s.IsTrigger;
         if (!trigger && body.IsKinematic && (sBody == null || sBody.IsKinematic)) return;
-        if (Ignored(a, s)) return;
+        if (layers.Ignores(a, s)) return;
         if (!ContactGeometry.Test(a, s, trigger ? 0f : contactOffset, out var t)) return;
         contacts.Found(a, s, trigger, t, a.StepVelocity - s.StepVelocity);
     }

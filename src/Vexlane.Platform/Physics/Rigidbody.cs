@@ -5,9 +5,10 @@ namespace Vexlane.Platform.Physics;
 
 /// <summary>
 /// A moving body: its volumes are those on its object and descendants (unless a nearer body claims them).
-/// A dynamic body is moved by gravity, forces and its velocity and pushed out of solid volumes; a
-/// kinematic body moves only by code, meets triggers and dynamic bodies, but not static volumes.
-/// Bodies never turn: contacts push, they do not spin.
+/// A dynamic body is moved by gravity, forces and its velocity, and pushed out of solid volumes: statics,
+/// kinematic bodies and dynamic bodies lower down (against gravity), so bodies stack. A kinematic body
+/// moves only by code; it meets triggers and dynamic bodies but not static volumes, and turning a body
+/// kinematic ends its contacts with them. Bodies never turn: contacts push, they do not spin.
 /// </summary>
 public sealed class Rigidbody : Component
 {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform.Physics;
+using Vexlane.Platform.Scene;
 using static Vexlane.Platform.Tests.Physics.PhysicsFixtures;
 
 namespace Vexlane.Platform.Tests.Physics;
@@ -8,31 +9,38 @@ public class ContactTests
 {
     const float Eps = 1e-3f;
 
-    [Fact]
-    public void Box_landing_on_box_begins_once_with_the_point_at_the_bottom_of_the_falling_box()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_volume_landing_on_a_box_begins_once_with_the_point_at_its_bottom(bool sphere)
     {
         var t = new TestWorld(0.02f);
         var ground = Ground(t);
-        var box = Body(t, "box", new Vector3(1.2f, 3f, -0.7f), Vector3.One);
+        var body = t.Create("body");
+        body.Transform.Position = new Vector3(1.2f, 3f, -0.7f);
+        if (sphere) body.AddComponent<SphereCollider>().Radius = 0.5f;
+        else body.AddComponent<BoxCollider>();
+        body.AddComponent<Rigidbody>();
+        body.AddComponent<Recorder>();
         t.Frames(120);
 
-        var rec = box.Rec();
+        var rec = body.Rec();
         Assert.Equal(1, rec.Count("enter", "ground"));
         Assert.Equal(0, rec.Count("exit", "ground"));
         var n = rec.First("enter", "ground");
         Assert.Equal(1, n.Points);
-        Assert.Equal(n.SelfPosition.Y - 0.5f, n.Point.Y, Eps);     // bottom of the moving box
+        Assert.Equal(n.SelfPosition.Y - 0.5f, n.Point.Y, Eps);     // bottom of the moving volume
         Assert.Equal(0f, n.Point.Y, Eps);                          // which rests on the ground's top
         Assert.Equal(n.SelfPosition.X, n.Point.X, Eps);            // under its middle
         Assert.Equal(n.SelfPosition.Z, n.Point.Z, Eps);
         Assert.Equal(Vector3.UnitY, n.Normal);
-        Assert.Equal(0.5f, box.Transform.Position.Y, 2);
-        Assert.Equal(0f, box.GetComponent<Rigidbody>()!.Velocity.Y, 2);
+        Assert.Equal(0.5f, body.Transform.Position.Y, 2);
+        Assert.Equal(0f, body.GetComponent<Rigidbody>()!.Velocity.Y, 2);
 
         // The ground hears of it too, with the normal pointing at itself.
-        var g = ground.Rec().First("enter", "box");
+        var g = ground.Rec().First("enter", "body");
         Assert.Equal(-Vector3.UnitY, g.Normal);
-        Assert.Equal(1, ground.Rec().Count("enter", "box"));
+        Assert.Equal(1, ground.Rec().Count("enter", "body"));
     }
 
     public static TheoryData<string, Vector3, Vector3, Vector3, Vector3> Approaches => new()
@@ -153,6 +161,29 @@ public class ContactTests
     }
 
     [Fact]
+    public void Shrinking_and_restoring_a_resting_volume_keeps_its_one_ground_contact()
+    {
+        var t = new TestWorld(0.02f);
+        Ground(t);
+        var hero = t.Create("hero");
+        hero.AddComponent<Rigidbody>();
+        var volume = t.Create("volume", hero.Transform);
+        volume.Transform.LocalPosition = new Vector3(0, 1, 0);
+        volume.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
+        volume.AddComponent<Recorder>();
+        t.Frames(20);
+        volume.Transform.LocalScale = new Vector3(1, 0.5f, 1);      // a roll: half height, bottom kept
+        volume.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        t.Frames(20);
+        volume.Transform.LocalScale = Vector3.One;
+        volume.Transform.LocalPosition = new Vector3(0, 1, 0);
+        t.Frames(20);
+
+        Assert.Equal(new[] { "enter" }, volume.Rec().Notices.Select(n => n.Kind));
+        Assert.Equal(0f, hero.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void A_static_volume_moved_by_code_into_a_body_gives_a_contact()
     {
         var t = new TestWorld(0.02f);
@@ -167,17 +198,28 @@ public class ContactTests
         Assert.Equal(1, block.Rec().Count("enter", "body"));
     }
 
-    [Fact]
-    public void Disabling_a_volume_in_contact_ends_the_contact_once()
+    public static TheoryData<string> Removals => new() { "disable", "deactivate", "destroy object", "destroy volume" };
+
+    [Theory]
+    [MemberData(nameof(Removals))]
+    public void Removing_a_volume_in_contact_ends_the_contact_once(string how)
     {
         var t = new TestWorld(0.02f);
         var ground = Ground(t);
         var box = Body(t, "box", new Vector3(0, 0.5f, 0), Vector3.One);
         t.Frames(10);
-        ground.GetComponent<BoxCollider>()!.Enabled = false;
+        var volume = ground.GetComponent<BoxCollider>()!;
+        switch (how)
+        {
+            case "disable": volume.Enabled = false; break;
+            case "deactivate": ground.SetActive(false); break;
+            case "destroy object": t.World.Destroy(ground); break;
+            default: t.World.Destroy(volume); break;
+        }
         t.Frames(10);
-        Assert.Equal(1, box.Rec().Count("exit", "ground"));
+        Assert.Equal(new[] { "enter", "exit" }, box.Rec().Notices.Select(n => n.Kind));
         Assert.True(box.Transform.Position.Y < 0.4f, "nothing holds the box any more");
+        Assert.Equal(0, t.World.Physics.ContactCount);
     }
 
     [Fact]
@@ -217,6 +259,57 @@ public class ContactTests
         t.World.Physics.IgnoreLayerCollision(9, 12, false);
         Assert.False(t.World.Physics.GetIgnoreLayerCollision(9, 12));
         Assert.Throws<ArgumentOutOfRangeException>(() => t.World.Physics.IgnoreLayerCollision(32, 0));
+    }
+
+    sealed class Thrower : Component
+    {
+        protected internal override void OnCollisionEnter(Collision c) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_failing_handler_is_reported_and_the_other_receivers_still_hear()
+    {
+        var world = new World();
+        var faults = new List<string>();
+        world.ExceptionCaught += (_, where) => faults.Add(where);
+        var ground = world.CreateObject("ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10);
+        var box = world.CreateObject("box");
+        box.Transform.Position = new Vector3(0, 0.6f, 0);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<Rigidbody>();
+        box.AddComponent<Thrower>();
+        var rec = box.AddComponent<Recorder>();
+        for (int i = 0; i < 20; i++) world.Frame(0.02f);
+
+        Assert.Equal(1, rec.Count("enter", "ground"));
+        Assert.Single(faults);
+        Assert.Contains("OnCollisionEnter", faults[0]);
+    }
+
+    [Fact]
+    public void Clones_of_a_template_body_are_separate_bodies()
+    {
+        var t = new TestWorld(0.02f);
+        Ground(t);
+        var template = new GameObject("crate");
+        template.AddComponent<Rigidbody>();
+        var child = new GameObject("shape", null, template.Transform);
+        child.AddComponent<BoxCollider>();
+        child.AddComponent<Recorder>();
+        var a = t.World.Instantiate(template);
+        a.Transform.Position = new Vector3(-3, 2, 0);
+        var b = t.World.Instantiate(template);
+        b.Transform.Position = new Vector3(3, 4, 0);
+        t.Frames(100);
+
+        Assert.Equal(2, t.World.Physics.BodyCount);
+        Assert.Equal(0.5f, a.Transform.Position.Y, 2);
+        Assert.Equal(0.5f, b.Transform.Position.Y, 2);
+        Assert.Equal(1, a.Transform.GetChild(0).GameObject.Rec().Count("enter", "ground"));
+        Assert.Equal(1, b.Transform.GetChild(0).GameObject.Rec().Count("enter", "ground"));
+        Assert.Same(b.GetComponent<Rigidbody>(), b.Transform.GetChild(0).GameObject.GetComponent<BoxCollider>()!.AttachedRigidbody);
     }
 
     [Fact]
