@@ -86,7 +86,6 @@ public sealed class WindowHost
         finally
         {
             renderer?.Dispose();
-            GlContext.Closed();
             Raylib.CloseWindow();
             IsRunning = false;
         }

@@ -13,8 +13,6 @@ internal sealed unsafe class GpuMesh
     readonly List<(uint vao, uint vbo, uint ebo, int indexCount)> parts = new();
     int generation, version;
 
-    public int PartCount => parts.Count;
-
     /// <summary>The current upload of <paramref name="mesh"/>, made or refreshed as needed.</summary>
     public static GpuMesh For(Mesh mesh)
     {
