@@ -1,4 +1,5 @@
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.Text;
 using Vexlane.Platform.UI;
 
 namespace Vexlane;
@@ -24,12 +25,12 @@ public sealed partial class HeroController
         };
         var panel = Modules.panelGameGuide;
         if (panel == null) return;
-        var label = panel.Transform.Find("TextGuide")?.GameObject.GetComponent<Text>();
+        var label = panel.Transform.Find("TextGuide")?.GameObject.GetComponent<Label>();
         if (label != null)
         {
             int lang = Modules.indexLanguage;
-            if (lang >= 0 && lang < texts.Count) label.text = texts[lang];
-            if (lang >= 0 && lang < AllLanguages.listFontLangA.Count) label.font = AllLanguages.listFontLangA[lang];
+            if (lang >= 0 && lang < texts.Count) label.Text = texts[lang];
+            if (lang >= 0 && lang < AllLanguages.listFontLangA.Count) label.Font = FontLibrary.Get(AllLanguages.listFontLangA[lang]);
         }
         var arrowGuide = panel.Transform.Find("ArrowGuide");
         if (arrowGuide == null) return;

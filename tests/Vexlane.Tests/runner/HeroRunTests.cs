@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Runner;
 
@@ -98,6 +99,7 @@ public sealed class HeroRunTests
         Modules.stepGuide = 0;
         var guide = scene.World.CreateObject("Guide");
         var arrow = scene.World.CreateObject("ArrowGuide", guide.Transform);
+        var text = scene.World.CreateObject("TextGuide", guide.Transform).AddComponent<Label>();
         Modules.panelGameGuide = guide;
         scene.StartRun();
 
@@ -109,6 +111,7 @@ public sealed class HeroRunTests
         scene.Hero.MoveLeft(true);
         Assert.Equal(1, Modules.stepGuide);
         Assert.Equal(180f, arrow.Transform.LocalEulerAngles.Z, 2);
+        Assert.Equal(AllLanguages.playSwipeRight[Modules.indexLanguage], text.Text);
         scene.TimeUntil(() => !scene.Hero.IsMoving);
         scene.Hero.MoveRight(true);
         Assert.Equal(2, Modules.stepGuide);
@@ -121,5 +124,6 @@ public sealed class HeroRunTests
         scene.Hero.MoveDown(true);
         Assert.Equal(4, Modules.stepGuide);
         Assert.False(arrow.ActiveSelf);
+        Assert.Equal(AllLanguages.playUseHoverboard[Modules.indexLanguage], text.Text);
     }
 }
