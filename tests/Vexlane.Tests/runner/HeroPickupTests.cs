@@ -29,6 +29,13 @@ public sealed class HeroPickupTests
         return scene;
     }
 
+    static GameObject FarMagnet(RunnerScene scene)
+    {
+        var magnet = scene.World.CreateObject("Magnet far ahead");
+        magnet.Transform.Position = new Vector3(0f, 1f, 100f);
+        return magnet;
+    }
+
     static void PassHero(RunnerScene scene, ItemInformation item) =>
         scene.TimeUntil(() => item.Transform.Position.Z < -2f || !item.GameObject.ActiveSelf, 2f);
 
@@ -53,7 +60,7 @@ public sealed class HeroPickupTests
         Modules.coinPlayer = 0;
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
         if (hidden) coin.Transform.GetChild(0).GameObject.SetActive(false);
-        if (pulled) coin.GameObject.AddComponent<MoveToMagnet>();
+        if (pulled) coin.GameObject.AddComponent<MoveToMagnet>().myMagnet = FarMagnet(scene);
         PassHero(scene, coin);
         Assert.Equal(0, Modules.coinPlayer);
         Assert.True(coin.GameObject.ActiveSelf);
