@@ -58,6 +58,7 @@ public static partial class Modules
             oldTime = now;
             oldTimePlayCoin = now;
         }
+        channel.Group = AudioGroup.Effects;
         channel.Loop = false;
         channel.Clip = clip;
         channel.Pitch = typeCoin ? pitchCoin : 1f;

@@ -102,7 +102,12 @@ public sealed class ModulesAudioTests : IDisposable
     [Fact]
     public void A_sound_goes_to_the_first_idle_channel_and_other_sounds_play_at_pitch_one()
     {
+        Modules.audioSource[0].Group = AudioGroup.Music;
+        Modules.audioSource[0].Loop = true;
         Modules.PlayAudioClipFree(coin, true);
+        // A channel of the pool plays effects, once.
+        Assert.Equal(AudioGroup.Effects, Modules.audioSource[0].Group);
+        Assert.False(Modules.audioSource[0].Loop);
         Run(0.05f);
         Assert.True(Modules.audioSource[0].IsPlaying);
         Modules.PlayAudioClipFree(button, false);
@@ -115,7 +120,6 @@ public sealed class ModulesAudioTests : IDisposable
         Modules.PlayAudioClipFree(button, false);
         Assert.Same(Modules.audioSource[0], JustStarted());
         Assert.Equal(1f, Modules.audioSource[0].Pitch);
-        Assert.False(Modules.audioSource[0].Loop);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public static class PowerUpSounds
         var engine = Synth.Mix(
             Vibrato(Waveform.Saw, length, 65f, 240f, 24f, 0.6f, 0.55f),
             Vibrato(Waveform.Square, length, 130f, 480f, 24f, 0.6f, 0.2f));
-        Synth.LowPass(engine, 600f, 2400f);
+        Synth.LowPass(Synth.LowPass(engine, 450f, 1800f), 2500f);
         Synth.Saturate(engine, 2f);
         Synth.Envelope(engine, new Adsr(0.04f, 0.3f, 0.85f, 0.7f));
         var wind = Synth.Envelope(Synth.HighPass(Synth.LowPass(Synth.Noise(length, seed: 75), 1000f, 5000f), 400f), new Adsr(0.6f, 0.3f, 0.6f, 0.7f));

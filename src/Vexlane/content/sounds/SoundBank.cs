@@ -44,7 +44,7 @@ public sealed class SoundBank
         (HornName, TrackSounds.Horn),
     };
 
-    static SoundBank shared;
+    static readonly Lazy<SoundBank> shared = new(Build);
 
     readonly Dictionary<string, AudioClip> byName = new();
 
@@ -54,8 +54,8 @@ public sealed class SoundBank
         foreach (var c in clips) byName.Add(c.Name, c);
     }
 
-    /// <summary>The game's bank, built on first use (main thread).</summary>
-    public static SoundBank Shared => shared ??= Build();
+    /// <summary>The game's bank, built on first use.</summary>
+    public static SoundBank Shared => shared.Value;
 
     /// <summary>Renders every recipe; they are independent, so they render side by side.</summary>
     public static SoundBank Build()
