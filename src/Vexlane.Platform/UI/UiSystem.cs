@@ -112,8 +112,11 @@ public sealed class UiSystem
             var hit = HitTest(t.GetChild(i).GameObject, r, m, p, false);
             if (hit != null) return hit;
         }
-        var g = go.GetComponent<Graphic>();
-        return inside && g != null && g.IsActiveAndEnabled && g.RaycastTarget ? go : null;
+        if (!inside) return null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget) return go;
+        return null;
     }
 
     void HandlePointer(InputState input)
