@@ -101,12 +101,14 @@ public class TextLayoutTests
         Assert.Equal("欢迎来到游戏。最高分", string.Concat(l.Lines.Select(line => LineText(l, line))));
     }
 
-    [Fact]
-    public void A_word_longer_than_the_box_is_cut()
+    [Theory]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 50)]
+    [InlineData("i wwwwwwwwwwwwwwww", 60)]
+    public void A_word_longer_than_the_box_is_cut(string text, float width)
     {
-        var l = Lay("abcdefghijklmnopqrstuvwxyz", width: 50);
+        var l = Lay(text, width: width);
         Assert.True(l.Lines.Count > 2);
-        Assert.All(l.Lines, line => Assert.True(line.Width <= 50.01f));
+        Assert.All(l.Lines, line => Assert.True(line.Width <= width + 0.01f, $"line of {line.Width}"));
     }
 
     [Fact]
