@@ -181,7 +181,7 @@ public class TextLayoutTests
         Assert.Equal(plain.Width, marked.Width, 3);
         Assert.Equal(plain.Glyphs.Count, marked.Glyphs.Count);
         Assert.Null(marked.Glyphs[0].Color);
-        Assert.Equal(Vexlane.Platform.UI.Color.FromBytes(0, 255, 0), marked.Glyphs[^1].Color);
+        Assert.Equal(Vexlane.Platform.Color.FromBytes(0, 255, 0), marked.Glyphs[^1].Color);
     }
 
     [Fact]
