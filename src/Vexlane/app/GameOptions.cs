@@ -1,0 +1,65 @@
+using System.Globalization;
+
+namespace Vexlane.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed class GameOptions
+{
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float? Seconds { get; private set; }
+    public string? CapturePath { get; private set; }
+    public float? CaptureAt { get; private set; }
+    public int? Seed { get; private set; }
+    public string? InputPath { get; private set; }
+    public bool Summary { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+
+    public const string Usage =
+        "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
+        "               [--seed N] [--input FILE] [--summary] [--size WxH]";
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message naming the bad option.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--headless": o.Headless = true; break;
+                case "--frames": o.Frames = PositiveInt(a, Next()); break;
+                case "--seconds": o.Seconds = PositiveFloat(a, Next()); break;
+                case "--capture": o.CapturePath = Next(); break;
+                case "--capture-at": o.CaptureAt = PositiveFloat(a, Next()); break;
+                case "--seed": o.Seed = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number"); break;
+                case "--input": o.InputPath = Next(); break;
+                case "--summary": o.Summary = true; break;
+                case "--size": (o.Width, o.Height) = Size(Next()); break;
+                default: throw new ArgumentException($"unknown option '{a}'");
+            }
+        }
+        if (o.CaptureAt != null && o.CapturePath == null) throw new ArgumentException("--capture-at needs --capture FILE");
+        if (o.CapturePath != null && o.Headless) throw new ArgumentException("--capture needs a window (no --headless)");
+        return o;
+    }
+
+    static int PositiveInt(string name, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new ArgumentException($"{name} needs a positive whole number");
+
+    static float PositiveFloat(string name, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 && float.IsFinite(f) ? f : throw new ArgumentException($"{name} needs a number of seconds");
+
+    static (int, int) Size(string v)
+    {
+        var parts = v.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 120 && h >= 200)
+            return (w, h);
+        throw new ArgumentException("--size needs WIDTHxHEIGHT, at least 120x200");
+    }
+}
