@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vexlane.App;
+namespace Vexlane;
 
 /// <summary>The command line of the game.</summary>
 public sealed class GameOptions

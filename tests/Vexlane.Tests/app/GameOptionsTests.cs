@@ -1,4 +1,3 @@
-using Vexlane.App;
 
 namespace Vexlane.Tests.App;
 
