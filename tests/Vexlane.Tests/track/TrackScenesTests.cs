@@ -185,4 +185,30 @@ public sealed class TrackScenesTests : IDisposable
         t.Frames(20);
         Assert.Equal(0, container.Transform.ChildCount);
     }
+
+    [Fact]
+    public void The_content_check_names_scene_lists_that_would_break_the_track()
+    {
+        var track = Track();
+        Assert.Empty(track.CheckContent());
+        track.listIndexScenesNormal = new List<int> { 0, 0 };
+        track.listIndexScenesBonus = new List<int> { 1, 7 };
+        track.originMaxShowBack = 5;
+        Assert.Equal(new[]
+        {
+            "at least two normal scenes are needed",
+            "bonus scene 1 has 5 chunks; its window needs at least 6",
+            "bonus scene 7 is not in the chunk pool",
+        }, track.CheckContent());
+    }
+
+    [Fact]
+    public void A_scene_shorter_than_the_window_never_moves_a_chunk_in_use()
+    {
+        var pool = t.Pool(new[] { Chunk("A"), Chunk("B") }, "AB");
+        var track = t.Track(pool, new[] { 0 });
+        track.ResetTerrain();
+        Assert.Equal(new[] { "A", "B" }, Codes(track));
+        Assert.Equal(new[] { 0f, 10f }, track.listShowTerrain.Select(Z));
+    }
 }

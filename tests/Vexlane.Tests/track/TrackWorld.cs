@@ -18,7 +18,7 @@ public sealed class TrackWorld : IDisposable
 
     public TrackWorld(int seed = 7)
     {
-        GameRandom.SetSeed(seed);
+        GameRandom.Seed(seed);
         World = new World();
         World.Time.FixedDeltaTime = FrameTime;
         World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
