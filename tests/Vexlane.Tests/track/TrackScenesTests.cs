@@ -155,7 +155,7 @@ public sealed class TrackScenesTests : IDisposable
     [Fact]
     public void Passing_the_best_score_shows_one_marker_for_a_second_and_hides_the_panel()
     {
-        var avatar = new object();
+        var avatar = Sprite.FromTexture(default(Raylib_cs.Texture2D));
         var panel = t.Create("HighScoreNow");
         t.Create("Avatar", panel.Transform).AddComponent<Image>().Sprite = avatar;
         Modules.panelHighScoreNow = panel;
