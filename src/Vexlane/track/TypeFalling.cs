@@ -1,6 +1,6 @@
 namespace Vexlane;
 
-/// <summary>Kind of crash an obstacle causes.</summary>
+/// <summary>How the hero falls after a crash.</summary>
 public enum TypeFalling
 {
     front = 0,
