@@ -18,6 +18,9 @@ public sealed partial class HeroController
         {
             case TypeItems.coin:
                 Modules.coinPlayer += 1;
+                var text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = text;
+                if (Modules.coinText != null) Modules.coinText.Text = text;
                 break;
             case TypeItems.key:
                 Modules.totalKey += 1;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Runner;
 
@@ -40,13 +41,15 @@ public sealed class HeroPickupTests
         scene.TimeUntil(() => item.Transform.Position.Z < -2f || !item.GameObject.ActiveSelf, 2f);
 
     [Fact]
-    public void A_coin_is_counted_and_hidden()
+    public void A_coin_is_counted_shown_and_hidden()
     {
         using var scene = Running();
         Modules.coinPlayer = 0;
+        Modules.textCoinPlay = scene.World.CreateObject("Coins").AddComponent<Label>();
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
         PassHero(scene, coin);
         Assert.Equal(1, Modules.coinPlayer);
+        Assert.Equal("1", Modules.textCoinPlay.Text);
         Assert.False(coin.GameObject.ActiveSelf);
         Assert.False(coin.startNow);
     }
