@@ -5,7 +5,7 @@ namespace Vexlane;
 /// <summary>Shows the chunk pool while the main page is shown and hides it while a full page covers it.</summary>
 public sealed class CheckActiveMain : Component
 {
-    protected internal override void OnEnable() => Modules.poolTerrains?.SetActive(true);
+    protected override void OnEnable() => Modules.poolTerrains?.SetActive(true);
 
-    protected internal override void OnDisable() => Modules.poolTerrains?.SetActive(false);
+    protected override void OnDisable() => Modules.poolTerrains?.SetActive(false);
 }

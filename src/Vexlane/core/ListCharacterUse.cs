@@ -9,9 +9,9 @@ public sealed class ListCharacterUse : Component
 
     public List<GameObject> listHeroUse = new(), listSkisUse = new();
 
-    protected internal override void Awake() => GameObject.Persistent = true;
+    protected override void Awake() => GameObject.Persistent = true;
 
-    protected internal override void Start() => Invoke(nameof(SetListCharacter), HandOverDelay);
+    protected override void Start() => Invoke(nameof(SetListCharacter), HandOverDelay);
 
     /// <summary>Hands the templates to the global holder.</summary>
     public void SetListCharacter()

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Audio;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.Text;
 using Vexlane.Platform.UI;
@@ -10,10 +11,14 @@ public sealed class ListResourcesGame : Component
     public List<FontFace> listFontLangA = new(), listFontLangB = new();
     public List<Sprite> listIconItem = new(), listIconBonus = new();
     public Sprite iconHeadStart, iconScoreBooster, iconAvatarNull;
+    /// <summary>The channels for one-shot sounds.</summary>
+    public List<AudioSource> audioSource = new();
+    /// <summary>The game's sounds; its named clips go to the global holder.</summary>
+    public SoundBank sounds;
     /// <summary>Not handed over: it shows "wait a moment" in the current language.</summary>
     public Label textWaitAMoment;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         LanguageFonts.listFontLangA = new List<FontFace>(listFontLangA);
         LanguageFonts.listFontLangB = new List<FontFace>(listFontLangB);
@@ -22,6 +27,8 @@ public sealed class ListResourcesGame : Component
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;
+        Modules.audioSource = new List<AudioSource>(audioSource);
+        sounds?.CopyToModules();
         if (textWaitAMoment != null)
         {
             textWaitAMoment.Font = LanguageFonts.FontB(Modules.indexLanguage);

@@ -19,7 +19,7 @@ public sealed class LoadController : Component
     /// <summary>The transition panel shown before the scene switch.</summary>
     public GameObject effectPanel;
 
-    protected internal override void Awake() => CallStart();
+    protected override void Awake() => CallStart();
 
     /// <summary>Starts loading.</summary>
     public void CallStart()

@@ -11,7 +11,7 @@ public sealed class LoadDataGame : Component
     /// <summary>The object that carries the resource lists.</summary>
     public GameObject listResources;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Time.TimeScale = 1f;
         var store = SaveLoadData.store;

@@ -40,6 +40,7 @@ public sealed class MessagePauseGame : Component
         var count = countTimeResume.GetComponent<MessageTimeCount>();
         count.effectTimeShow = effectCount;
         count.StartCount();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 
     /// <summary>Leave the run: time runs again, the best score and the coins are saved, the menu comes back.</summary>
@@ -69,7 +70,7 @@ public sealed class MessagePauseGame : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // The back key that opened the box must not close it in the same frame.
         if (Time.FrameCount != openedFrame && World.Input.GetKeyDown(Key.Escape)) ButtonCloseClick();

@@ -38,7 +38,11 @@ public sealed class MessageRate : Component
     }
 
     /// <summary>The close button.</summary>
-    public void ButtonCloseClick() => Close();
+    public void ButtonCloseClick()
+    {
+        Close();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
 
     void Close() => GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
 

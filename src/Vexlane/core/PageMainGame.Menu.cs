@@ -9,6 +9,7 @@ public sealed partial class PageMainGame
     /// <summary>Pause: the pause box opens and time stops.</summary>
     public void ButtonPauseGameClick()
     {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (mesPauseGame == null) return;
         OpenBox(mesPauseGame);
         mesPauseGame.GetComponent<MessagePauseGame>()?.ShowMessageBox();
@@ -17,6 +18,7 @@ public sealed partial class PageMainGame
     /// <summary>Opens the rating box, prepared in the current language.</summary>
     public void ButtonRateClick()
     {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (rateBox == null) return;
         rateBox.GetComponent<MessageRate>()?.StartShowMessage();
         OpenBox(rateBox);
@@ -26,6 +28,7 @@ public sealed partial class PageMainGame
     public void ButtonSettingClick()
     {
         if (mesSetting == null) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
         OpenBox(mesSetting);
     }
 

@@ -17,6 +17,7 @@ public sealed partial class PageMainGame
         containUIPlay?.SetActive(false);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = "0";
         if (Modules.coinText != null) Modules.coinText.Text = "0";
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, GameObject);
         var animator = GetComponent<Animator>();
         if (animator != null)
         {

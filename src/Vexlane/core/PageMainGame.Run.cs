@@ -12,6 +12,8 @@ public sealed partial class PageMainGame
     /// <summary>Tap to play: the menu moves out; the end of the page's "TriPlay" animation calls <see cref="StartMainGame"/>.</summary>
     public void ClickPlayGame(bool playAudio)
     {
+        if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
+        Modules.PlayAudioClipFree(Modules.audioPoStart, false);
         GetComponent<Animator>()?.SetTrigger(PlayTrigger);
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);

@@ -61,7 +61,7 @@ public sealed partial class PageMainGame : Component
     string shownBestText, shownCoinsText;
 
     /// <summary>Algorithm 1: page creation.</summary>
-    protected internal override void Awake()
+    protected override void Awake()
     {
         originSwipeDistY = minSwipeDistY;
         originSwipeDistX = minSwipeDistX;
@@ -72,14 +72,14 @@ public sealed partial class PageMainGame : Component
     }
 
     /// <summary>Algorithm 2: page start.</summary>
-    protected internal override void Start()
+    protected override void Start()
     {
         ChangeAllLanguage();
         ResetGame();
     }
 
     /// <summary>Algorithm 5: every frame.</summary>
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Time.TimeScale == 0f)
         {
@@ -93,7 +93,7 @@ public sealed partial class PageMainGame : Component
         ShowCount(mainPageCoins, Modules.totalCoin, ref shownCoins, ref shownCoinsText);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Modules.pageMainGame == this) Modules.pageMainGame = null;
     }

@@ -12,7 +12,7 @@ public sealed class RunEffectPanel : Component
     public bool startOpen = true;
     public float timeRun = 1.1f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!startOpen) return;
         GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);

@@ -14,7 +14,7 @@ public sealed class UpdateCountTime : Component
     public GameObject parentMe;
     public int timeBegin = 3;
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
     /// <summary>One step of the count-down.</summary>
     public void UpdateValueCount()
