@@ -39,8 +39,11 @@ public static class Icons
         .Star(0.5f, 0.53f, 0.3f, 0.13f, new Color(0.85f, 0.75f, 1f)));
 
     public static Sprite Trophy => Get(nameof(Trophy), c => c
-        .Ring(0.5f, 0.36f, 0.27f, 0.07f, Gold).Box(0.5f, 0.3f, 0.25f, 0.2f, 0.12f, Gold)
-        .Box(0.5f, 0.64f, 0.06f, 0.12f, 0.02f, Gold).Box(0.5f, 0.82f, 0.2f, 0.06f, 0.03f, GoldDark));
+        .Ring(0.24f, 0.32f, 0.12f, 0.07f, GoldDark).Ring(0.76f, 0.32f, 0.12f, 0.07f, GoldDark)
+        .Polygon(Gold, new Vector2(0.2f, 0.14f), new Vector2(0.8f, 0.14f), new Vector2(0.7f, 0.46f), new Vector2(0.3f, 0.46f))
+        .Circle(0.5f, 0.42f, 0.21f, Gold).CutBox(0.5f, 0.08f, 0.5f, 0.06f)
+        .Box(0.5f, 0.68f, 0.06f, 0.1f, 0.02f, GoldDark).Box(0.5f, 0.84f, 0.22f, 0.07f, 0.03f, GoldDark)
+        .Star(0.5f, 0.34f, 0.11f, 0.05f, Color.White.WithAlpha(0.85f)));
 
     public static Sprite Pause => Get(nameof(Pause), c => c
         .Box(0.35f, 0.5f, 0.09f, 0.3f, 0.05f, Color.White).Box(0.65f, 0.5f, 0.09f, 0.3f, 0.05f, Color.White));

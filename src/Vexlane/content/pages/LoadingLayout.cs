@@ -14,7 +14,7 @@ public static class LoadingLayout
     {
         var back = Ui.Fill("Background", canvas);
         Ui.Panel(back, new Color(0.16f, 0.42f, 0.86f));
-        var glow = Ui.Node("Glow", back.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 760f));
+        var glow = Ui.Node("Glow", back.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(560f, 560f));
         Ui.Panel(glow, new Color(0.45f, 0.7f, 1f, 0.35f)).Shape = ImageShape.Circle;
         var ground = Ui.Node("Ground", back.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(2000f, 250f));
         Ui.Panel(ground, new Color(0.1f, 0.22f, 0.55f));
