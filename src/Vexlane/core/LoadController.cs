@@ -1,3 +1,4 @@
+using Vexlane.Platform;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 

@@ -1,3 +1,4 @@
+using Vexlane.Platform;
 using System.Numerics;
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.Scene;

@@ -1,3 +1,4 @@
+using Vexlane.Platform;
 using System.Numerics;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.Text;

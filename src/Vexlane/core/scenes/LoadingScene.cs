@@ -1,3 +1,4 @@
+using Vexlane.Platform;
 using Vexlane.Platform.Audio;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
@@ -21,7 +22,7 @@ public static class LoadingScene
         var cameraObject = world.CreateObject("LoadingCamera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.ClearColor = new Platform.Rendering.Color(0.16f, 0.42f, 0.86f);
+        camera.ClearColor = new Color(0.16f, 0.42f, 0.86f);
         cameraObject.Tag = Camera.MainCameraTag;
 
         var characters = world.CreateObject("ListCharacterUse");

@@ -1,3 +1,4 @@
+using Vexlane.Platform;
 using System.Numerics;
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.Device;
@@ -34,7 +35,7 @@ public static class MainGameScene
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.Transform;
         var touch = Ui.Fill("TouchArea", canvas);
-        Ui.Panel(touch, Platform.UI.Color.Clear, raycast: true);
+        Ui.Panel(touch, Color.Clear, raycast: true);
         touch.AddComponent<TouchInputArea>().page = page;
         PlayLayout.Build(page, canvas);
         MenuLayout.Build(page, canvas);
@@ -48,11 +49,11 @@ public static class MainGameScene
     static void BuildWorld(World world)
     {
         var settings = world.RenderSettings;
-        settings.SkyTop = new Platform.Rendering.Color(0.3f, 0.58f, 0.96f);
-        settings.SkyBottom = new Platform.Rendering.Color(0.8f, 0.9f, 1f);
-        settings.AmbientColor = new Platform.Rendering.Color(0.5f, 0.53f, 0.6f);
+        settings.SkyTop = new Color(0.3f, 0.58f, 0.96f);
+        settings.SkyBottom = new Color(0.8f, 0.9f, 1f);
+        settings.AmbientColor = new Color(0.5f, 0.53f, 0.6f);
         settings.Fog = true;
-        settings.FogColor = new Platform.Rendering.Color(0.78f, 0.87f, 0.98f);
+        settings.FogColor = new Color(0.78f, 0.87f, 0.98f);
         settings.FogStart = 80f;
         settings.FogEnd = 180f;
 
