@@ -49,6 +49,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalHeadStart--;
         Modules.SaveHeadStart();
         ShowNumber(Modules.totalHeadStart);
+        StartItem(TypeItems.hoverbike);
         if (Modules.totalHeadStart <= 0)
         {
             Modules.totalHeadStart = 0;
@@ -62,6 +63,7 @@ public sealed class ButtonItemBuy : Component
         Modules.totalScoreBooster--;
         Modules.SaveScoreBooster();
         ShowNumber(Modules.totalScoreBooster);
+        StartItem(TypeItems.scoreBooster);
         if (Modules.totalScoreBooster <= 0)
         {
             Modules.totalScoreBooster = 0;
@@ -90,6 +92,13 @@ public sealed class ButtonItemBuy : Component
     {
         var number = Modules.GetChildGameObject(GameObject, "Number")?.GetComponent<Label>();
         if (number != null) number.Text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The bought item starts on the hero, where he runs.</summary>
+    static void StartItem(TypeItems kind)
+    {
+        var hero = Modules.mainCharacter?.GetComponent<HeroController>();
+        hero?.RunFunctionItem(kind, hero.Transform.Position.X, true);
     }
 
     void Close() => GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);

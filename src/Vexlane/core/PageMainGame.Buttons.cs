@@ -17,6 +17,7 @@ public sealed partial class PageMainGame
             CallButtonItemBuy(0f, 0f, Modules.iconHeadStart, Modules.totalHeadStart, ButtonItemBuy.HeadStart);
         if (Modules.totalScoreBooster >= 1)
             CallButtonItemBuy(0f, boosterY, Modules.iconScoreBooster, Modules.totalScoreBooster, ButtonItemBuy.ScoreBooster);
+        Modules.SetAllowHoverbike(false);
     }
 
     /// <summary>Rebuilds the buttons after a reward added head starts or boosters during the run.</summary>

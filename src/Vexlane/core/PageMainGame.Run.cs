@@ -54,11 +54,19 @@ public sealed partial class PageMainGame
     /// <summary>Puts the hero and the chaser into run mode.</summary>
     public void SetupCharacterPlay()
     {
+        var hero = Modules.mainCharacter?.GetComponent<HeroController>();
+        if (hero != null)
+        {
+            hero.SetupShowMenu(0);
+            hero.ReStart();
+        }
+        enemyLeft?.GetComponent<EnemyController>()?.ReStart(true);
     }
 
     void StartGuide()
     {
         var panel = panelGameGuide;
+        Modules.SetAllowHoverbike(false);
         if (panel == null) return;
         panel.SetActive(true);
         var text = Modules.GetChildGameObject(panel, "TextGuide")?.GetComponent<Platform.UI.Label>();

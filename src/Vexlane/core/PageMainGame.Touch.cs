@@ -27,6 +27,7 @@ public sealed partial class PageMainGame
         float radius = DoubleTapRadius * World.ScreenWidth / Modules.KTCScenes.X;
         if (Vector2.Distance(oldTap, p) <= radius)
         {
+            Hero?.UseSkis();
             oldTap = NoTap;
         }
         else
@@ -55,7 +56,16 @@ public sealed partial class PageMainGame
             if (dy <= minSwipeDistY * World.ScreenHeight / Modules.KTCScenes.Y) return;
             direction = q.Y > startPos.Y ? "up" : "down";
         }
+        bool first = oldSwipe == "";
         oldSwipe = direction;
+        var hero = Hero;
+        if (hero != null)
+        {
+            if (direction == "right") hero.MoveRight(first);
+            else if (direction == "left") hero.MoveLeft(first);
+            else if (direction == "up") hero.MoveUp(first);
+            else hero.MoveDown(first);
+        }
         firstSwipe = false;
     }
 
@@ -65,6 +75,9 @@ public sealed partial class PageMainGame
         oldSwipe = "";
         firstSwipe = false;
     }
+
+    /// <summary>The hero of the scene, who decides whether a gesture applies now.</summary>
+    static HeroController Hero => Modules.mainCharacter?.GetComponent<HeroController>();
 
     /// <summary>Forgets the remembered press.</summary>
     public void ResetDoubleTap() => oldTap = NoTap;

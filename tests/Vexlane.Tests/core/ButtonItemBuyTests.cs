@@ -28,7 +28,7 @@ public sealed class ButtonItemBuyTests : IDisposable
     {
         Modules.totalHeadStart = headStarts;
         Modules.totalScoreBooster = boosters;
-        page.CreateButtonItemBuys();
+        Create();
         Assert.Equal(headStart, Describe(ButtonItemBuy.HeadStart));
         Assert.Equal(booster, Describe(ButtonItemBuy.ScoreBooster));
     }
@@ -38,7 +38,7 @@ public sealed class ButtonItemBuyTests : IDisposable
     {
         Modules.totalHeadStart = 1;
         Modules.totalScoreBooster = 1;
-        page.CreateButtonItemBuys();
+        Create();
         game.Seconds(0.5f);
         Find(ButtonItemBuy.HeadStart).ClickButton();
         Assert.Equal(0, Modules.totalHeadStart);
@@ -52,7 +52,7 @@ public sealed class ButtonItemBuyTests : IDisposable
     public void A_booster_is_used_and_its_count_shown()
     {
         Modules.totalScoreBooster = 3;
-        page.CreateButtonItemBuys();
+        Create();
         var button = Find(ButtonItemBuy.ScoreBooster);
         button.ClickButton();
         Assert.Equal(2, Modules.totalScoreBooster);
@@ -65,7 +65,7 @@ public sealed class ButtonItemBuyTests : IDisposable
     {
         Modules.totalHeadStart = 2;
         Modules.totalScoreBooster = 2;
-        page.CreateButtonItemBuys();
+        Create();
         Modules.statusGame = StatusGame.over;
         Find(ButtonItemBuy.HeadStart).ClickButton();
         Find(ButtonItemBuy.ScoreBooster).ClickButton();
@@ -82,7 +82,7 @@ public sealed class ButtonItemBuyTests : IDisposable
         Modules.gameGuide = "YES";
         Modules.stepGuide = step;
         Modules.totalHeadStart = 2;
-        page.CreateButtonItemBuys();
+        Create();
         Find(ButtonItemBuy.HeadStart).ClickButton();
         Assert.Equal(headStartsLeft, Modules.totalHeadStart);
         Assert.Equal(stepAfter, Modules.stepGuide);
@@ -96,7 +96,7 @@ public sealed class ButtonItemBuyTests : IDisposable
         Modules.stepGuide = 5;
         Modules.totalHeadStart = 2;
         page.panelGameGuide.SetActive(true);
-        page.CreateButtonItemBuys();
+        Create();
         Find(ButtonItemBuy.HeadStart).ClickButton();
         Assert.Equal(AllLanguages.playBeginMove[0], Modules.GetChildGameObject(page.panelGameGuide, "TextGuide").GetComponent<Label>().Text);
         Assert.Equal("NO", SaveLoadData.LoadData("SaveGameGuide", false));
@@ -112,7 +112,7 @@ public sealed class ButtonItemBuyTests : IDisposable
         Modules.gameGuide = "YES";
         Modules.stepGuide = 5;
         Modules.totalScoreBooster = 2;
-        page.CreateButtonItemBuys();
+        Create();
         Find(ButtonItemBuy.ScoreBooster).ClickButton();
         Assert.Equal(2, Modules.totalScoreBooster);
     }
@@ -121,7 +121,7 @@ public sealed class ButtonItemBuyTests : IDisposable
     public void Recreating_replaces_the_buttons()
     {
         Modules.totalScoreBooster = 1;
-        page.CreateButtonItemBuys();
+        Create();
         game.Frames(1);
         Modules.totalHeadStart = 4;
         page.ReCreateButtonItemBuys();
@@ -129,6 +129,23 @@ public sealed class ButtonItemBuyTests : IDisposable
         Assert.Equal("4@0", Describe(ButtonItemBuy.HeadStart));
         Assert.Equal("1@250", Describe(ButtonItemBuy.ScoreBooster));
         Assert.Equal(2, page.containButtonBuy.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void The_head_start_stays_locked_after_the_buttons_come_until_it_is_allowed()
+    {
+        Modules.totalHeadStart = 2;
+        page.CreateButtonItemBuys();
+        Assert.False(Modules.allowUseHoverbike);
+        Find(ButtonItemBuy.HeadStart).ClickButton();
+        Assert.Equal(2, Modules.totalHeadStart);
+    }
+
+    /// <summary>The buttons of a run start, and the start tunnel's end allows the head start.</summary>
+    void Create()
+    {
+        page.CreateButtonItemBuys();
+        Modules.SetAllowHoverbike(true);
     }
 
     ButtonItemBuy Find(string code)
