@@ -1,0 +1,6 @@
+namespace Vexlane.Platform.Device;
+
+public enum LocationServiceStatus
+{
+    Stopped, Initializing, Running, Failed,
+}
