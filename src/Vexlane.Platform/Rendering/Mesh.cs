@@ -28,6 +28,8 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
     /// <summary>Bumped by every change; the GPU copy follows it.</summary>
     public int Version { get; private set; }
+    /// <summary>The window host's upload of this mesh.</summary>
+    internal Gpu.GpuMesh? Gpu;
 
     /// <summary>Replaces the data. Missing normals are computed (smooth over shared vertices), missing uvs are zero.</summary>
     public void SetData(Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)

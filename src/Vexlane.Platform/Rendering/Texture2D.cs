@@ -25,6 +25,8 @@ public sealed class Texture2D
     /// <summary>Tiles outside 0..1; otherwise the edge pixels stretch.</summary>
     public bool Repeat { get; set; }
     public int Version { get; private set; }
+    /// <summary>The window host's upload of this texture.</summary>
+    internal Gpu.GpuTexture? Gpu;
     internal ReadOnlySpan<uint> Pixels => pixels;
 
     public Color GetPixel(int x, int y) => Color.FromRgba32(pixels[Index(x, y)]);

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexlane.Platform.Input;
+
+namespace Vexlane.Platform.Hosting;
+
+/// <summary>
+/// Feeds raylib's mouse, keyboard and first gamepad into an <see cref="InputState"/>: the mouse is the
+/// pointer (window pixels, origin bottom left); d-pad or left stick act as the arrow keys, A as Space,
+/// B as Escape and Start as P.
+/// </summary>
+internal sealed class RaylibInput
+{
+    static readonly (Key key, KeyboardKey raylib)[] Keys =
+    {
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
+        (Key.P, KeyboardKey.P), (Key.F, KeyboardKey.F), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+        (Key.Escape, KeyboardKey.Escape), (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+    };
+
+    const float StickOn = 0.5f, StickOff = 0.3f; // a gap so a stick resting near the edge does not chatter
+    bool stickLeft, stickRight, stickUp, stickDown;
+
+    public void Poll(InputState input, int windowHeight)
+    {
+        var mouse = Raylib.GetMousePosition();
+        var pos = new Vector2(mouse.X, windowHeight - mouse.Y);
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pos, true); // a click within one frame
+        input.SetPointer(pos, held);
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        if (pad) PollStick();
+        foreach (var (key, rl) in Keys)
+        {
+            bool down = Raylib.IsKeyDown(rl) || (pad && PadHolds(key));
+            if (!down && Raylib.IsKeyPressed(rl)) input.TapKey(key);
+            else input.SetKey(key, down);
+        }
+    }
+
+    void PollStick()
+    {
+        float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        stickLeft = Hysteresis(stickLeft, -x);
+        stickRight = Hysteresis(stickRight, x);
+        stickUp = Hysteresis(stickUp, -y); // raylib's stick y grows downwards
+        stickDown = Hysteresis(stickDown, y);
+    }
+
+    static bool Hysteresis(bool on, float v) => on ? v > StickOff : v > StickOn;
+
+    bool PadHolds(Key key) => key switch
+    {
+        Key.Left => stickLeft || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
+        Key.Right => stickRight || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+        Key.Up => stickUp || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
+        Key.Down => stickDown || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+        Key.Space => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+        Key.Escape => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight),
+        Key.P => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+        _ => false,
+    };
+}

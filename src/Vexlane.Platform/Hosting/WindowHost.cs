@@ -1,0 +1,169 @@
+using Raylib_cs;
+using Vexlane.Platform.Rendering.Gpu;
+using Vexlane.Platform.Scene;
+
+namespace Vexlane.Platform.Hosting;
+
+/// <summary>
+/// Runs a world in a raylib window with real frame times: polls input into <c>world.Input</c>, steps
+/// the world, draws every enabled camera, then raises <see cref="DrawOverlay"/> for the 2D interface
+/// (window pixels, raylib's drawing calls, origin top left as raylib draws). F3 toggles a frame-rate
+/// display. Closing the window ends <see cref="Run"/> cleanly.
+/// </summary>
+public sealed class WindowHost
+{
+    readonly List<(string path, float time)> captures = new();
+    readonly RaylibInput input = new();
+    bool closeRequested;
+
+    public WindowHost(World world, int width = 540, int height = 960, string title = "Vexlane")
+    {
+        World = world;
+        Width = width;
+        Height = height;
+        Title = title;
+    }
+
+    public World World { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public string Title { get; }
+    public bool VSync { get; set; } = true;
+    /// <summary>Frames per second to wait for (0: as fast as it goes, or the display's rate with vsync).</summary>
+    public int TargetFps { get; set; }
+    public bool ShowFps { get; set; }
+    /// <summary>Stop after this many frames (0: no limit).</summary>
+    public int MaxFrames { get; set; }
+    /// <summary>Stop after this many seconds of the world's unscaled time (0: no limit).</summary>
+    public float MaxSeconds { get; set; }
+    /// <summary>Where the last frame is saved as a PNG when the run ends, if set.</summary>
+    public string? CaptureOnExit { get; set; }
+    /// <summary>Draw calls of the 3D world in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    public int FramesRendered { get; private set; }
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Called before each frame's world step (scripted input, pilots).</summary>
+    public event Action<World>? BeforeFrame;
+    /// <summary>Called after the 3D world is drawn, to draw the interface on top.</summary>
+    public event Action<World>? DrawOverlay;
+
+    /// <summary>Saves the first frame whose game time (<c>world.Time.Time</c>) reaches <paramref name="gameTimeSeconds"/>.</summary>
+    public void CaptureAt(string path, float gameTimeSeconds) => captures.Add((path, gameTimeSeconds));
+
+    /// <summary>Ends the run after the current frame.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>True when a display server can be reached (X11 or Wayland); a window cannot open without one.</summary>
+    public static bool IsDisplayAvailable =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window and runs frames until it is closed or a limit is reached.</summary>
+    public void Run()
+    {
+        if (IsRunning) throw new InvalidOperationException("the window host is running already");
+        if (!IsDisplayAvailable) throw new InvalidOperationException("no display: set DISPLAY (e.g. run under xvfb-run)");
+        var flags = ConfigFlags.ResizableWindow;
+        if (VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the log above)");
+        IsRunning = true;
+        closeRequested = false;
+        FramesRendered = 0;
+        SceneRenderer? renderer = null;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            Raylib.SetTargetFPS(TargetFps);
+            GlContext.Opened();
+            renderer = new SceneRenderer();
+            Loop(renderer);
+        }
+        finally
+        {
+            renderer?.Dispose();
+            GlContext.Closed();
+            Raylib.CloseWindow();
+            IsRunning = false;
+        }
+        foreach (var (path, time) in captures)
+            Log.Warn($"capture '{path}' at {time:0.###} s not taken: the run ended at {World.Time.Time:0.###} s");
+        captures.Clear();
+    }
+
+    void Loop(SceneRenderer renderer)
+    {
+        float start = World.Time.UnscaledTime;
+        bool exitCaptured = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            float dt = FramesRendered == 0 ? 0f : Raylib.GetFrameTime();
+            World.ScreenWidth = Raylib.GetScreenWidth();
+            World.ScreenHeight = Raylib.GetScreenHeight();
+            input.Poll(World.Input, World.ScreenHeight);
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
+            BeforeFrame?.Invoke(World);
+            World.Frame(dt);
+            bool last = closeRequested
+                || (MaxFrames > 0 && FramesRendered + 1 >= MaxFrames)
+                || (MaxSeconds > 0f && World.Time.UnscaledTime - start >= MaxSeconds);
+            Raylib.BeginDrawing();
+            Draw(renderer);
+            TakeDueCaptures();
+            if (last && CaptureOnExit != null) { Capture(CaptureOnExit); exitCaptured = true; }
+            Raylib.EndDrawing();
+            FramesRendered++;
+            if (last) break;
+        }
+        if (CaptureOnExit != null && !exitCaptured)
+        {
+            // Closed by the window: the picture of the last frame is gone after the swap, so draw it again.
+            Raylib.BeginDrawing();
+            Draw(renderer);
+            Capture(CaptureOnExit);
+            Raylib.EndDrawing();
+        }
+    }
+
+    void Draw(SceneRenderer renderer)
+    {
+        renderer.Render(World, World.ScreenWidth, World.ScreenHeight);
+        DrawCalls = renderer.DrawCalls;
+        try { DrawOverlay?.Invoke(World); }
+        catch (Exception ex) { World.ReportException(ex, "overlay drawing"); }
+        if (ShowFps) Raylib.DrawFPS(8, 8);
+    }
+
+    void TakeDueCaptures()
+    {
+        for (int i = 0; i < captures.Count; i++)
+        {
+            if (World.Time.Time < captures[i].time) continue;
+            Capture(captures[i].path);
+            captures.RemoveAt(i--);
+        }
+    }
+
+    static void Capture(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) Log.Info($"captured {path}");
+            else Log.Error($"capture failed: could not write '{path}'");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"capture failed: {path}: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Raylib_cs;
+using Vexlane.Platform.Scene;
+using RlColor = Raylib_cs.Color;
+
+namespace Vexlane.Platform.Rendering.Gpu;
+
+/// <summary>
+/// Draws a world through each enabled camera, lowest depth first: opaque surfaces grouped by material,
+/// then transparent ones, billboards and particles from far to near. Only the window host uses it.
+/// Reuses its lists and buffers: a steady frame allocates nothing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    struct DrawItem
+    {
+        public int Renderer;      // index into the world's renderers, or -1 for a range of quads
+        public int Key;           // material id (opaque order)
+        public float Depth;
+        public int First, Count;  // quad range
+        public Texture2D? Texture;
+        public bool Additive;
+    }
+
+    sealed class ByMaterial : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Depth.CompareTo(b.Depth);
+    }
+
+    sealed class FarToNear : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
+    }
+
+    static readonly IComparer<DrawItem> MaterialOrder = new ByMaterial(), DepthOrder = new FarToNear();
+    static readonly Texture2D White = Texture2D.Solid(Color.White);
+    static readonly Texture2D Dot = Texture2D.Radial(32, Color.White, Color.White.WithAlpha(0f), 1.5f);
+
+    readonly WorldShader shader = new();
+    readonly QuadBatch quads = new();
+    readonly List<Camera> cameras = new();
+    DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
+    int opaqueCount, blendedCount;
+
+    /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Render(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        var scene = WorldRendering.Scene(world);
+        Rlgl.DrawRenderBatchActive(); // anything raylib queued goes first
+        cameras.Clear();
+        for (int i = 0; i < scene.Cameras.Count; i++) cameras.Add(scene.Cameras[i]);
+        for (int i = 1; i < cameras.Count; i++) // stable by depth
+        {
+            var c = cameras[i];
+            int j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth) { cameras[j + 1] = cameras[j]; j--; }
+            cameras[j + 1] = c;
+        }
+        if (cameras.Count == 0)
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+        foreach (var cam in cameras) RenderCamera(scene, cam, width, height, world.Sun);
+        cameras.Clear();
+    }
+
+    void RenderCamera(RenderScene scene, Camera cam, int width, int height, Light? sun)
+    {
+        var settings = scene.Settings;
+        float aspect = height > 0 ? (float)width / height : 1f;
+        var view = cam.ViewMatrix;
+        var proj = cam.GetProjectionMatrix(aspect);
+        Clear(cam, settings, width, height);
+        var frustum = new ViewFrustum(view, cam, aspect, settings.Curve);
+        Collect(scene, cam, frustum);
+        Array.Sort(opaque, 0, opaqueCount, MaterialOrder);
+        Array.Sort(blended, 0, blendedCount, DepthOrder);
+
+        shader.Bind();
+        shader.SetCamera(view, proj, cam.Transform.Position, settings, sun);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlContext.CullFaceFront); // our front faces wind clockwise
+        Material? current = null;
+        for (int i = 0; i < opaqueCount; i++)
+        {
+            var r = scene.Renderers[opaque[i].Renderer];
+            if (r.Material != current) ApplyMaterial(current = r.Material!, 0);
+            DrawMesh(r);
+        }
+        if (blendedCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < blendedCount; i++)
+            {
+                ref var item = ref blended[i];
+                if (item.Renderer >= 0)
+                {
+                    var r = scene.Renderers[item.Renderer];
+                    var m = r.Material!;
+                    SetBlend(m.Additive);
+                    ApplyMaterial(m, m.Additive ? 2 : 1);
+                    DrawMesh(r);
+                }
+                else
+                {
+                    SetBlend(item.Additive);
+                    shader.SetSurface(Color.White, 0f, true, item.Additive ? 2 : 1, true);
+                    Rlgl.EnableTexture(GpuTexture.For(item.Texture ?? White).Id);
+                    Rlgl.DisableBackfaceCulling();
+                    shader.SetModel(Matrix4x4.Identity, Matrix4x4.Identity);
+                    quads.Draw(item.First, item.Count);
+                    DrawCalls++;
+                }
+            }
+            SetBlend(false);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(GlContext.CullFaceBack);
+        Rlgl.EnableBackfaceCulling();
+        for (int i = 0; i < blendedCount; i++) blended[i].Texture = null;
+    }
+
+    static void Clear(Camera cam, RenderSettings s, int width, int height)
+    {
+        switch (cam.ClearFlags)
+        {
+            case CameraClearFlags.Sky:
+                Rlgl.ClearColor(Byte(s.SkyBottom.R), Byte(s.SkyBottom.G), Byte(s.SkyBottom.B), 255);
+                Rlgl.ClearScreenBuffers();
+                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(s.SkyTop), ToRl(s.SkyBottom));
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearFlags.SolidColor:
+                var c = cam.ClearColor;
+                Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false); // a clear under a closed colour mask clears depth only
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    void Collect(RenderScene scene, Camera cam, in ViewFrustum frustum)
+    {
+        opaqueCount = blendedCount = 0;
+        int mask = cam.CullingMask;
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var m = r.Material;
+            if (!r.Visible || r.Mesh == null || m == null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (!frustum.Sees(r.WorldBounds, out float depth)) continue;
+            var item = new DrawItem { Renderer = i, Key = m.Id, Depth = depth };
+            if (m.Blended) Push(ref blended, ref blendedCount, item);
+            else Push(ref opaque, ref opaqueCount, item);
+        }
+        quads.Clear();
+        var ct = cam.Transform;
+        Vector3 right = ct.Right, up = ct.Up, toCamera = -ct.Forward;
+        var billboards = scene.Billboards;
+        for (int i = 0; i < billboards.Count; i++)
+        {
+            var b = billboards[i];
+            if (!b.Visible || (mask & (1 << b.GameObject.Layer)) == 0) continue;
+            var pos = b.Transform.Position;
+            float depth = frustum.DepthOf(pos);
+            var scale = b.Transform.LossyScale;
+            float hw = b.Size.X * scale.X * 0.5f, hh = b.Size.Y * scale.Y * 0.5f;
+            if (depth < cam.Near - MathF.Max(hw, hh)) continue;
+            Vector3 r = right, u = up;
+            if (b.Upright)
+            {
+                u = Vector3.UnitY;
+                var flat = new Vector3(-toCamera.X, 0f, -toCamera.Z);
+                r = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Cross(u, flat)) : right;
+            }
+            int first = quads.Count;
+            if (!quads.Add(pos, r * hw, u * hh, b.Color, toCamera)) break;
+            Push(ref blended, ref blendedCount, new DrawItem { Renderer = -1, Depth = depth, First = first, Count = 1, Texture = b.Texture, Additive = b.Additive });
+        }
+        var emitters = scene.Emitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.AliveCount == 0 || (mask & (1 << e.GameObject.Layer)) == 0) continue;
+            var world = e.Transform.WorldMatrix;
+            int first = quads.Count;
+            foreach (ref readonly var p in e.Alive)
+            {
+                var pos = e.WorldSpace ? p.Position : Vector3.Transform(p.Position, world);
+                var (size, color) = e.Look(p);
+                if (!quads.Add(pos, right * (size * 0.5f), up * (size * 0.5f), color, toCamera)) break;
+            }
+            if (quads.Count == first) continue;
+            Push(ref blended, ref blendedCount, new DrawItem
+            {
+                Renderer = -1, Depth = frustum.DepthOf(e.Transform.Position), First = first, Count = quads.Count - first,
+                Texture = e.Texture ?? Dot, Additive = e.Additive,
+            });
+        }
+        quads.Upload();
+    }
+
+    void ApplyMaterial(Material m, int blend)
+    {
+        shader.SetSurface(m.Color, m.Emissive, m.Unlit, blend, m.DoubleSided);
+        Rlgl.EnableTexture(GpuTexture.For(m.Texture ?? White).Id);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawMesh(MeshRenderer r)
+    {
+        var model = r.Transform.WorldMatrix;
+        Matrix4x4.Invert(model, out var inv);
+        shader.SetModel(model, Matrix4x4.Transpose(inv));
+        DrawCalls += GpuMesh.For(r.Mesh!).Draw();
+    }
+
+    static void SetBlend(bool additive) => Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+
+    static void Push(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+    static RlColor ToRl(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public void Dispose()
+    {
+        quads.Release();
+        Rlgl.UnloadShaderProgram(shader.Id);
+    }
+}

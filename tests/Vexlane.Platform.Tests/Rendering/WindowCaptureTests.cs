@@ -1,0 +1,72 @@
+using System.Numerics;
+using Vexlane.Platform.Scene;
+using Raylib = Raylib_cs.Raylib;
+using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Rendering;
+using Xunit.Abstractions;
+using Color = Vexlane.Platform.Rendering.Color;
+
+namespace Vexlane.Platform.Tests.Rendering;
+
+/// <summary>Opens a real window (needs a display: the CI runs the tests under xvfb-run).</summary>
+public class WindowCaptureTests
+{
+    readonly ITestOutputHelper output;
+
+    public WindowCaptureTests(ITestOutputHelper output) { this.output = output; }
+
+    [Fact]
+    public void Capture_shows_the_scene_with_plus_x_on_the_right()
+    {
+        if (!WindowHost.IsDisplayAvailable)
+        {
+            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the capture");
+            return;
+        }
+        var t = new TestWorld();
+        var cam = t.Create("MainCamera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(0, 2, -10);
+        cam.AddComponent<Camera>();
+        var sun = t.Create("Sun");
+        sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
+        sun.AddComponent<Light>();
+        t.World.RenderSettings.Fog = true;
+        var red = t.Create("Red");
+        red.Transform.Position = new Vector3(3, 1, 0);
+        MeshRenderer.Attach(red, Primitives.RoundedBox(new Vector3(2, 2, 2), 0.2f), new Material(new Color(0.9f, 0.1f, 0.1f)));
+        var ground = t.Create("Ground");
+        MeshRenderer.Attach(ground, Primitives.Plane(30, 60), new Material(new Color(0.3f, 0.6f, 0.3f)));
+
+        var path = Path.Combine(Path.GetTempPath(), $"vexlane-capture-{Guid.NewGuid():N}.png");
+        var host = new WindowHost(t.World, 320, 240, "capture test") { MaxFrames = 3, CaptureOnExit = path, VSync = false };
+        host.Run();
+        t.AssertClean();
+        Assert.True(File.Exists(path), "no capture written");
+        Assert.True(host.DrawCalls >= 2, $"draw calls: {host.DrawCalls}");
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            int redLeft = 0, redRight = 0, green = 0;
+            var colours = new HashSet<uint>();
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+                    if (c.R > 120 && c.G < 80 && c.B < 80) { if (x < image.Width / 2) redLeft++; else redRight++; }
+                    if (c.G > c.R + 30 && c.G > c.B + 10) green++;
+                }
+            output.WriteLine($"{path}: {colours.Count} colours, red left {redLeft} right {redRight}, green {green}");
+            Assert.True(colours.Count > 20, $"the capture looks blank ({colours.Count} colours)");
+            Assert.True(green > 1000, "the ground is missing");
+            Assert.True(redRight > 500 && redLeft < redRight / 20, $"the box at +x should show on the right: left {redLeft}, right {redRight}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+}
