@@ -109,16 +109,16 @@ public static class CharacterRig
                 Head(p, k);
                 break;
             case "ArmL" or "ArmR":
-                if (k.LongSleeves) p.Box(new(0, -0.13f, 0), new(0.12f * g, 0.29f, 0.12f * g), k.Top, 0.035f);
+                if (k.LongSleeves) p.Box(new(0, -0.13f, 0), new(0.13f * g, 0.29f, 0.13f * g), k.Top, 0.035f);
                 else
                 {
-                    p.Box(new(0, -0.06f, 0), new(0.13f * g, 0.16f, 0.13f * g), k.Top, 0.035f);
-                    p.Box(new(0, -0.18f, 0), new(0.095f * g, 0.17f, 0.095f * g), k.Skin, 0.03f);
+                    p.Box(new(0, -0.06f, 0), new(0.14f * g, 0.16f, 0.14f * g), k.Top, 0.035f);
+                    p.Box(new(0, -0.18f, 0), new(0.105f * g, 0.17f, 0.105f * g), k.Skin, 0.03f);
                 }
                 break;
             case "ForeArmL" or "ForeArmR":
-                p.Box(new(0, -0.12f, 0), new(0.09f * g, 0.26f, 0.09f * g), k.LongSleeves ? k.Top : k.Skin, 0.03f);
-                if (k.LongSleeves) p.Box(new(0, -0.22f, 0), new(0.1f * g, 0.045f, 0.1f * g), k.TopAccent, 0.015f);
+                p.Box(new(0, -0.12f, 0), new(0.1f * g, 0.26f, 0.1f * g), k.LongSleeves ? k.Top : k.Skin, 0.03f);
+                if (k.LongSleeves) p.Box(new(0, -0.22f, 0), new(0.11f * g, 0.045f, 0.11f * g), k.TopAccent, 0.015f);
                 break;
             case "HandL" or "HandR":
                 p.Box(new(0, -0.05f, 0), new(0.085f, 0.1f, 0.075f), k.Skin, 0.025f);
@@ -149,6 +149,8 @@ public static class CharacterRig
 
     static void Head(ModelParts p, CharacterLook k)
     {
+        // A head a size up from life: the characters read at a distance.
+        using var big = p.At(Vector3.Zero, default, 1.1f);
         var ink = Color.Hex("#2A1F1A");
         p.Box(new(0, 0.14f, 0), new(0.28f, 0.3f, 0.27f), k.Skin, 0.07f);
         foreach (float s in Sides)

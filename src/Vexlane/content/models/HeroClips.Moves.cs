@@ -116,6 +116,8 @@ public static partial class HeroClips
         Pose Ball(float turn, float centre)
         {
             var p = Tuck(0f);
+            p.Torso(42, 32, 0, 28);
+            p.Arm("L", -35, 18, -105).Arm("R", -35, 18, -105);
             p["Hips"] = new Vector3(turn, 0, 0);
             float a = turn * MathF.PI / 180f, up = 0.18f, ahead = 0.12f;
             p.Hips = new Vector3(0, centre - (up * MathF.Cos(a) - ahead * MathF.Sin(a)), -(up * MathF.Sin(a) + ahead * MathF.Cos(a)));

@@ -54,10 +54,10 @@ internal static class HeroPoses
     {
         float w = phase * Tau, s = MathF.Sin(w);
         var p = new Pose();
-        p.Leg("L", -24f - crouch * 0.5f, 38f + crouch, -14f, 4).Leg("R", 6f - crouch * 0.5f, 34f + crouch, -40f, 6);
-        p.Arm("L", -15, 48f + 6f * s, -30).Arm("R", 10, 40f - 6f * s, -35);
-        p.Torso(12f + crouch * 0.2f, 4, -8, -12, 4);
-        p["Hips"] = new Vector3(4, -6, 3f * s);
+        p.Leg("L", -28f - crouch * 0.5f, 46f + crouch, -18f, 6).Leg("R", 10f - crouch * 0.5f, 42f + crouch, -48f, 8);
+        p.Arm("L", -25, 55f + 7f * s, -35).Arm("R", 15, 45f - 7f * s, -40);
+        p.Torso(14f + crouch * 0.2f, 6, -6, -14, 18);
+        p["Hips"] = new Vector3(6, -22, 3f * s);
         p.Skis = new Vector3(0, BoardTop + 0.03f * MathF.Sin(w * 2f), 0);
         p.SkisAngles = new Vector3(0, 0, 2.5f * s);
         return p.StandOn(p.Skis.Y);
@@ -104,7 +104,7 @@ internal static class HeroPoses
         float w = phase * Tau, s = MathF.Sin(w);
         var p = new Pose();
         p.Leg("L", -22f, 40f + 4f * s, -18).Leg("R", 2f, 36f + 4f * s, -38);
-        p.Arm("L", -62, 8, -38).Arm("R", -62, 8, -38);
+        p.Arm("L", -35, 8, -25).Arm("R", -35, 8, -25);
         p.Torso(14, 6, 0, -18);
         p["Hips"] = new Vector3(6, 0, 0);
         p.Cable = new Vector3(0, DeckTop + 0.035f * s, 0);

@@ -14,6 +14,9 @@ public static class ModelMaterials
     /// <summary>Windows and screens: vertex colour with a little light of their own.</summary>
     public static readonly Material Glass = new(Color.White) { Name = "Glass", Emissive = 0.35f };
 
+    /// <summary>Pickups: painted, with some light of their own so they stand out from the track.</summary>
+    public static readonly Material Bright = new(Color.White) { Name = "Bright", Emissive = 0.3f };
+
     /// <summary>Lamps, neon and flames: shine at full strength whatever the light.</summary>
     public static readonly Material Glow = new(Color.White) { Name = "Glow", Emissive = 1f };
 

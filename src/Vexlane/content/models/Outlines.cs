@@ -53,4 +53,32 @@ internal static class Outlines
         for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(outline[i].X * sx, outline[i].Y * sy);
         return pts;
     }
+
+    /// <summary>
+    /// The part of a convex outline inside the rectangle [minX, maxX] × [minY, maxY]; fewer than three points
+    /// when nothing is inside.
+    /// </summary>
+    public static Vector2[] ClipToRect(Vector2[] outline, float minX, float maxX, float minY, float maxY)
+    {
+        var pts = new List<Vector2>(outline);
+        pts = ClipEdge(pts, p => p.X - minX);
+        pts = ClipEdge(pts, p => maxX - p.X);
+        pts = ClipEdge(pts, p => p.Y - minY);
+        pts = ClipEdge(pts, p => maxY - p.Y);
+        return pts.ToArray();
+    }
+
+    static List<Vector2> ClipEdge(List<Vector2> pts, Func<Vector2, float> inside)
+    {
+        var result = new List<Vector2>();
+        for (int i = 0; i < pts.Count; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % pts.Count];
+            float da = inside(a), db = inside(b);
+            if (da >= 0f) result.Add(a);
+            if ((da >= 0f) != (db >= 0f)) result.Add(a + (b - a) * (da / (da - db)));
+        }
+        return result;
+    }
 }

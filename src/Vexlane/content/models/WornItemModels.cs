@@ -58,7 +58,7 @@ public static class WornItemModels
         return go;
     }
 
-    /// <summary>The hoverbike ridden standing: pivot at the centre of its deck's top, 1.3 long, handlebar 0.9 above the deck.</summary>
+    /// <summary>The hoverbike ridden standing: pivot at the centre of its deck's top, 1.3 long, handlebar 1.0 above the deck.</summary>
     public static GameObject Hoverbike()
     {
         var go = new GameObject("Cable");
@@ -138,11 +138,11 @@ public static class WornItemModels
         p.Box(new(0, -0.005f, 0.0f), new(0.42f, 0.02f, 0.9f), Palette.Ink, 0.008f);
         foreach (float s in new[] { -1f, 1f })
             p.Box(new(s * 0.3f, -0.09f, 0.1f), new(0.08f, 0.1f, 1.0f), Palette.White, 0.03f);
-        p.Box(new(0, 0.38f, 0.5f), new(0.09f, 0.8f, 0.09f), Palette.DarkSteel, 0.02f, new(-12, 0, 0));
-        p.Box(new(0, 0.86f, 0.42f), new(0.62f, 0.05f, 0.05f), Palette.DarkSteel, 0.015f);
-        foreach (float s in new[] { -1f, 1f }) p.Box(new(s * 0.28f, 0.86f, 0.42f), new(0.09f, 0.065f, 0.065f), Palette.Rubber, 0.02f);
-        p.Box(new(0, 0.6f, 0.57f), new(0.3f, 0.3f, 0.05f), body, 0.02f, new(-20, 0, 0));
-        p.Box(new(0, 0.78f, 0.535f), new(0.26f, 0.14f, 0.02f), Palette.WindowBlue, 0.01f, new(-30, 0, 0), ModelMaterials.Glass);
+        p.Box(new(0, 0.5f, 0.6f), new(0.09f, 1.0f, 0.09f), Palette.DarkSteel, 0.02f, new(-5, 0, 0));
+        p.Box(new(0, 1.0f, 0.55f), new(0.62f, 0.05f, 0.05f), Palette.DarkSteel, 0.015f);
+        foreach (float s in new[] { -1f, 1f }) p.Box(new(s * 0.28f, 1.0f, 0.55f), new(0.09f, 0.065f, 0.065f), Palette.Rubber, 0.02f);
+        p.Box(new(0, 0.72f, 0.66f), new(0.3f, 0.3f, 0.05f), body, 0.02f, new(-20, 0, 0));
+        p.Box(new(0, 0.9f, 0.63f), new(0.26f, 0.14f, 0.02f), Palette.WindowBlue, 0.01f, new(-30, 0, 0), ModelMaterials.Glass);
         p.Box(new(0, -0.06f, 0.71f), new(0.22f, 0.06f, 0.02f), Palette.WarmLight, 0f, default, ModelMaterials.Glow);
         foreach (float z in new[] { -0.4f, 0.45f })
             p.Cylinder(new(0, -0.175f, z), 0.16f, 0.03f, Color.Hex("#5CE1FF"), 12, default, ModelMaterials.Glow);

@@ -31,6 +31,8 @@ internal sealed class ModelStage
     }
 
     public World World { get; }
+    public int Width { get; set; } = 900;
+    public int Height { get; set; } = 560;
     public Camera Camera { get; }
     public IReadOnlyList<string> Faults => faults;
 
@@ -61,9 +63,9 @@ internal sealed class ModelStage
     }
 
     /// <summary>Renders a few frames and saves the last; returns the draw calls of that frame.</summary>
-    public int Shoot(string path, int width = 900, int height = 560)
+    public int Shoot(string path)
     {
-        var host = new WindowHost(World, width, height, "model viewer") { MaxFrames = 4, CaptureOnExit = path, VSync = false };
+        var host = new WindowHost(World, Width, Height, "model viewer") { MaxFrames = 4, CaptureOnExit = path, VSync = false };
         host.Run();
         return host.DrawCalls;
     }
