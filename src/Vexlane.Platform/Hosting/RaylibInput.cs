@@ -30,6 +30,8 @@ internal sealed class RaylibInput
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pos, true); // a click within one frame
         input.SetPointer(pos, held);
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddScroll(wheel);
 
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad) PollStick();

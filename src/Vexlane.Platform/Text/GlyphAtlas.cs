@@ -63,7 +63,7 @@ internal static class GlyphAtlas
 
     static void NewPage()
     {
-        var img = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
+        var img = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedGrayAlpha);
         var tex = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);

@@ -91,8 +91,10 @@ public sealed class TextLayout
         var clusterStart = shaper.ClusterStart;
         var breakBefore = shaper.BreakBefore;
         bool wrap = s.Wrap && float.IsFinite(s.BoxWidth);
-        foreach (var para in shaper.Paragraphs)
+        var paragraphs = shaper.Paragraphs;
+        for (int pi = 0; pi < paragraphs.Count; pi++)
         {
+            var para = paragraphs[pi];
             int lineStart = para.Start, lastBreak = -1;
             float width = 0;
             for (int i = para.Start; i < para.End; i++)
@@ -107,10 +109,12 @@ public sealed class TextLayout
                     if (!atOpportunity) forcedBreak = true;
                     AddLine(para, lineStart, cut, baseline, size);
                     baseline += lineAdvance;
+                    // Measure the new line from its start again: the word carried over may be too long itself.
                     lineStart = cut;
                     lastBreak = -1;
                     width = 0;
-                    for (int k = cut; k < i; k++) width += adv[k] * size;
+                    i = cut - 1;
+                    continue;
                 }
                 width += w;
             }

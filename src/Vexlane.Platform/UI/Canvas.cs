@@ -8,7 +8,8 @@ namespace Vexlane.Platform.UI;
 /// size; the canvas scales them by min(width / 480, height / 800), so the whole reference layout
 /// stays visible in any window, and extra room widens (or heightens) the canvas: elements
 /// anchored to its edges follow the window's edges. Canvases draw in ascending
-/// <see cref="SortOrder"/>; a canvas inside another one is an ordinary element of it.
+/// <see cref="SortOrder"/>; a canvas inside another one is an ordinary element of it. A root
+/// canvas always covers the window: its own transform is not used.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -24,16 +24,4 @@ public sealed class CanvasGroup : Component
         }
         return true;
     }
-
-    /// <summary>The product of the alphas of the enabled groups around <paramref name="go"/>.</summary>
-    public static float AlphaOf(GameObject go)
-    {
-        float a = 1f;
-        for (var t = go.Transform; t != null; t = t.Parent)
-        {
-            var g = t.GameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.IsActiveAndEnabled) a *= g.Alpha;
-        }
-        return a;
-    }
 }

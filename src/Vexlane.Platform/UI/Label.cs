@@ -47,10 +47,10 @@ public sealed class Label : Graphic
     /// <summary>The visible text, markup removed.</summary>
     public string VisibleText => Layout.Text.Plain;
 
-    /// <summary>Width of the text on one line at <see cref="FontSize"/>, ignoring the rectangle.</summary>
+    /// <summary>Width of the text on one line at <see cref="FontSize"/>, ignoring the rectangle (lays the text out anew: not for every frame).</summary>
     public float PreferredWidth => Measure(float.PositiveInfinity).Width;
 
-    /// <summary>Height of the text wrapped to the current width at <see cref="FontSize"/>.</summary>
+    /// <summary>Height of the text wrapped to the current width at <see cref="FontSize"/> (lays the text out anew).</summary>
     public float PreferredHeight => Measure(RectTransform.Rect.Width).Height;
 
     internal TextLayout LayoutFor(Vector2 size)

@@ -7,7 +7,7 @@ namespace Vexlane.Platform.UI;
 /// <summary>The pointer went down on this object.</summary>
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 
-/// <summary>Every frame while a press that began on this object is held, the down frame included.</summary>
+/// <summary>Every frame a press that began on this object is held, from the down frame to the frame before the release.</summary>
 public interface IPointerHoldHandler { void OnPointerHold(PointerEventData e); }
 
 /// <summary>A press that began on this object ended (wherever the pointer is), or was taken over by a drag.</summary>

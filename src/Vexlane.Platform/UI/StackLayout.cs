@@ -58,7 +58,7 @@ public abstract class StackLayout : Scene.Component
     void Place(RectTransform rt, int axis, float offset, float size, in Padding pad)
     {
         var pivot = rt.Pivot;
-        var pos = rt.AnchoredPosition;
+        Vector2 pos;
         if (axis == 1)
         {
             float ax = ControlChildSize ? pad.Left - pivot.X * (pad.Left + pad.Right) : (pad.Left - pad.Right) * 0.5f - (0.5f - pivot.X) * rt.SizeDelta.X;

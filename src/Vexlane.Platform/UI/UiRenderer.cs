@@ -7,7 +7,7 @@ namespace Vexlane.Platform.UI;
 
 /// <summary>
 /// Draws a world's canvases over the 3D picture with raylib, in sort order: each tree from the
-/// root down (parents under children, earlier siblings under later ones), with canvas groups'
+/// root down (parents under children, earlier siblings under later ones, an object's graphics in component order), with canvas groups'
 /// alphas, and clipped by scissor below every <see cref="RectMask"/>. Call between BeginDrawing
 /// and EndDrawing, after the 3D pass.
 /// </summary>
@@ -53,9 +53,10 @@ public static class UiRenderer
         Matrix3x2 m = parentToScreen;
         var rt = go.GetComponent<RectTransform>();
         if (!isCanvas && rt != null) rt.Place(parentRect, parentToScreen, out r, out m);
-        var g = go.GetComponent<Graphic>();
-        if (g != null && g.IsActiveAndEnabled)
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (g is Image img) ImagePainter.Draw(img, r, m, alpha);
             else if (g is Label label) LabelPainter.Draw(label, r, m, alpha, scale);
         }

@@ -112,8 +112,11 @@ public sealed class UiSystem
             var hit = HitTest(t.GetChild(i).GameObject, r, m, p, false);
             if (hit != null) return hit;
         }
-        var g = go.GetComponent<Graphic>();
-        return inside && g != null && g.IsActiveAndEnabled && g.RaycastTarget ? go : null;
+        if (!inside) return null;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g && g.IsActiveAndEnabled && g.RaycastTarget) return go;
+        return null;
     }
 
     void HandlePointer(InputState input)
@@ -133,7 +136,7 @@ public sealed class UiSystem
         else
         {
             if (input.PointerDown) Press(pos);
-            if (pressActive) HoldAndDrag(pos, moved);
+            if (pressActive) HoldAndDrag(pos, moved, input.PointerHeld);
             if (input.PointerUp && pressActive) Release(pos);
         }
         if (input.ScrollDelta != 0) Send(Find<IScrollHandler>(Raycast(pos)), SendScroll);
@@ -157,7 +160,7 @@ public sealed class UiSystem
         Send(dragTarget, SendInitDrag);
     }
 
-    void HoldAndDrag(Vector2 pos, bool moved)
+    void HoldAndDrag(Vector2 pos, bool moved, bool held)
     {
         var e = eventData;
         if (pressTarget != null && !Alive(pressTarget)) pressTarget = clickTarget = e.PressTarget = null;
@@ -175,7 +178,7 @@ public sealed class UiSystem
             Send(dragTarget, SendBeginDrag);
         }
         if (dragging && moved) Send(dragTarget, SendDrag);
-        Send(pressTarget, SendHold);
+        if (held) Send(pressTarget, SendHold);
     }
 
     void Release(Vector2 pos)

@@ -4,7 +4,7 @@ using Raylib = Raylib_cs.Raylib;
 using Vexlane.Platform.Hosting;
 using Vexlane.Platform.Rendering;
 using Xunit.Abstractions;
-using Color = Vexlane.Platform.Rendering.Color;
+using Color = Vexlane.Platform.Color;
 
 namespace Vexlane.Platform.Tests.Rendering;
 
