@@ -16,6 +16,8 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
     public bool PointerMoved { get; private set; }
+    /// <summary>Mouse wheel movement this frame, in notches; positive turns away from the user.</summary>
+    public float ScrollDelta { get; private set; }
 
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
@@ -29,6 +31,8 @@ public sealed class InputState
         if (!pressed && PointerHeld) PointerUp = true;
         PointerHeld = pressed;
     }
+
+    public void AddScroll(float notches) => ScrollDelta += notches;
 
     public void SetKey(Key k, bool pressed)
     {
@@ -51,5 +55,6 @@ public sealed class InputState
         down.Clear();
         up.Clear();
         PointerDown = PointerUp = PointerMoved = false;
+        ScrollDelta = 0;
     }
 }

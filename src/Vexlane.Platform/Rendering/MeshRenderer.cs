@@ -37,6 +37,24 @@ public sealed class MeshRenderer : Component, ISlotted
         }
     }
 
+    int matrixVersion = -1;
+    Matrix4x4 model, normal;
+
+    /// <summary>Local-to-world matrix and its inverse transpose (for normals), kept until the transform changes.</summary>
+    internal void GetMatrices(out Matrix4x4 modelMatrix, out Matrix4x4 normalMatrix)
+    {
+        var t = Transform;
+        if (t.Version != matrixVersion)
+        {
+            matrixVersion = t.Version;
+            model = t.WorldMatrix;
+            Matrix4x4.Invert(model, out var inv);
+            normal = Matrix4x4.Transpose(inv);
+        }
+        modelMatrix = model;
+        normalMatrix = normal;
+    }
+
     protected internal override void OnEnable() => WorldRendering.Scene(World).Renderers.Add(this);
     protected internal override void OnDisable() => WorldRendering.Scene(World).Renderers.Remove(this);
 

@@ -27,6 +27,7 @@ public sealed class ParticleEmitter : Component, ISlotted
     /// <summary>Seconds of emission after <see cref="Play"/>.</summary>
     public float Duration { get; set; } = 1f;
     public bool Loop { get; set; }
+    /// <summary>Plays when the object first runs and whenever it is enabled again.</summary>
     public bool PlayOnEnable { get; set; }
     /// <summary>Particles emitted at once by <see cref="Play"/> (and at each restart of a loop).</summary>
     public int Burst { get; set; } = 10;
@@ -93,6 +94,12 @@ public sealed class ParticleEmitter : Component, ISlotted
     protected internal override void OnEnable()
     {
         WorldRendering.Scene(World).Emitters.Add(this);
+        if (PlayOnEnable && started) Play();
+    }
+
+    // The first play waits for Start, so settings made right after AddComponent count.
+    protected internal override void Start()
+    {
         if (PlayOnEnable) Play();
     }
 

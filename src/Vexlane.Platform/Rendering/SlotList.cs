@@ -1,11 +1,5 @@
 namespace Vexlane.Platform.Rendering;
 
-internal interface ISlotted
-{
-    /// <summary>Position in the list that holds it, -1 when in none.</summary>
-    int Slot { get; set; }
-}
-
 /// <summary>An unordered list with O(1) add and remove: the last item fills the hole.</summary>
 internal sealed class SlotList<T> where T : class, ISlotted
 {

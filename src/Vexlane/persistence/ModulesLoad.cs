@@ -47,6 +47,8 @@ public static partial class Modules
         countryEnemy = IntParseFast(Read("SaveCountryEnemy", "1"));
         curvedWorld = IntParseFast(Read("SaveCurvedWorld", "1"));
         clickRate = IntParseFast(Read("SaveRateGame", "0"));
+        // Music already playing must follow a saved "off" at once.
+        ApplyAudioSettings();
 
         // A saved track position of another data version no longer fits the chunks: drop it.
         var store = SaveLoadData.Store;

@@ -102,15 +102,20 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Play_on_enable_starts_when_the_object_appears()
+    public void Play_on_enable_starts_on_the_first_frame_and_on_each_enable()
     {
         var t = new TestWorld();
-        var go = t.Create("fx");
-        go.SetActive(false);
-        var fx = go.AddComponent<ParticleEmitter>();
-        fx.PlayOnEnable = true;
+        var fx = t.Create("fx").AddComponent<ParticleEmitter>();
+        fx.PlayOnEnable = true; // set after AddComponent, as content does
+        fx.Duration = 0.1f;
+        fx.LifetimeMin = fx.LifetimeMax = 0.1f;
         Assert.False(fx.IsPlaying);
-        go.SetActive(true);
+        t.Frames(1);
+        Assert.True(fx.IsPlaying);
+        t.Seconds(0.5f);
+        Assert.False(fx.IsPlaying);
+        fx.GameObject.SetActive(false);
+        fx.GameObject.SetActive(true);
         Assert.True(fx.IsPlaying);
     }
 

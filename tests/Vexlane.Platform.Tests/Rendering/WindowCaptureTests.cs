@@ -4,7 +4,7 @@ using Raylib = Raylib_cs.Raylib;
 using Vexlane.Platform.Hosting;
 using Vexlane.Platform.Rendering;
 using Xunit.Abstractions;
-using Color = Vexlane.Platform.Rendering.Color;
+using Color = Vexlane.Platform.Color;
 
 namespace Vexlane.Platform.Tests.Rendering;
 
@@ -27,7 +27,9 @@ public class WindowCaptureTests
         var cam = t.Create("MainCamera");
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(0, 2, -10);
-        cam.AddComponent<Camera>();
+        var camera = cam.AddComponent<Camera>();
+        int night = Layers.Define("RNX-Night");
+        camera.CullingMask = ~(1 << night);
         var sun = t.Create("Sun");
         sun.Transform.Rotation = MathUtil.Euler(50, 30, 0);
         sun.AddComponent<Light>();
@@ -35,20 +37,33 @@ public class WindowCaptureTests
         var red = t.Create("Red");
         red.Transform.Position = new Vector3(3, 1, 0);
         MeshRenderer.Attach(red, Primitives.RoundedBox(new Vector3(2, 2, 2), 0.2f), new Material(new Color(0.9f, 0.1f, 0.1f)));
+        var hidden = t.Create("OnAnExcludedLayer");
+        hidden.Layer = night;
+        hidden.Transform.Position = new Vector3(-3, 1, 0);
+        MeshRenderer.Attach(hidden, Primitives.Box(2, 2, 2), new Material(new Color(0.1f, 0.1f, 0.9f)));
+        var behind = t.Create("BehindTheCamera");
+        behind.Transform.Position = new Vector3(0, 2, -20);
+        MeshRenderer.Attach(behind, Primitives.Box(2, 2, 2), new Material(Color.White));
         var ground = t.Create("Ground");
-        MeshRenderer.Attach(ground, Primitives.Plane(30, 60), new Material(new Color(0.3f, 0.6f, 0.3f)));
+        // Over 65,535 vertices: uploaded in two parts (16-bit indices), so two draws.
+        MeshRenderer.Attach(ground, Primitives.Plane(30, 60, 300, 300), new Material(new Color(0.3f, 0.6f, 0.3f)));
 
         var path = Path.Combine(Path.GetTempPath(), $"vexlane-capture-{Guid.NewGuid():N}.png");
+        var first = Path.Combine(Path.GetTempPath(), $"vexlane-capture-{Guid.NewGuid():N}-first.png");
         var host = new WindowHost(t.World, 320, 240, "capture test") { MaxFrames = 3, CaptureOnExit = path, VSync = false };
+        host.CaptureAt(first, 0f);
         host.Run();
         t.AssertClean();
-        Assert.True(File.Exists(path), "no capture written");
-        Assert.True(host.DrawCalls >= 2, $"draw calls: {host.DrawCalls}");
+        Assert.True(File.Exists(path), "no capture written at exit");
+        Assert.True(File.Exists(first), "no capture written at game time 0");
+        File.Delete(first);
+        Assert.Equal(3, host.FramesRendered);
+        Assert.Equal(3, host.DrawCalls); // ground (two parts) and red box: the excluded layer and the box behind are culled
 
         var image = Raylib.LoadImage(path);
         try
         {
-            int redLeft = 0, redRight = 0, green = 0;
+            int redLeft = 0, redRight = 0, green = 0, blue = 0, groundRow = 0;
             var colours = new HashSet<uint>();
             for (int y = 0; y < image.Height; y++)
                 for (int x = 0; x < image.Width; x++)
@@ -56,11 +71,14 @@ public class WindowCaptureTests
                     var c = Raylib.GetImageColor(image, x, y);
                     colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
                     if (c.R > 120 && c.G < 80 && c.B < 80) { if (x < image.Width / 2) redLeft++; else redRight++; }
-                    if (c.G > c.R + 30 && c.G > c.B + 10) green++;
+                    if (c.G > c.R + 30 && c.G > c.B + 10) { green++; if (y == image.Height - 1) groundRow++; }
+                    if (c.B > 120 && c.R < 60 && c.G < 60) blue++;
                 }
             output.WriteLine($"{path}: {colours.Count} colours, red left {redLeft} right {redRight}, green {green}");
             Assert.True(colours.Count > 20, $"the capture looks blank ({colours.Count} colours)");
             Assert.True(green > 1000, "the ground is missing");
+            Assert.Equal(image.Width, groundRow); // the ground reaches the bottom edge unbroken
+            Assert.Equal(0, blue);
             Assert.True(redRight > 500 && redLeft < redRight / 20, $"the box at +x should show on the right: left {redLeft}, right {redRight}");
         }
         finally

@@ -7,15 +7,8 @@ namespace Vexlane.Platform.Rendering.Gpu;
 internal static class GlContext
 {
     public static int Generation { get; private set; }
-    public static bool IsOpen { get; private set; }
 
-    public static void Opened()
-    {
-        Generation++;
-        IsOpen = true;
-    }
-
-    public static void Closed() => IsOpen = false;
+    public static void Opened() => Generation++;
 
     // OpenGL enums that rlgl takes as plain ints.
     public const int Float = 0x1406, UnsignedByte = 0x1401;

@@ -13,8 +13,6 @@ internal sealed unsafe class GpuMesh
     readonly List<(uint vao, uint vbo, uint ebo, int indexCount)> parts = new();
     int generation, version;
 
-    public int PartCount => parts.Count;
-
     /// <summary>The current upload of <paramref name="mesh"/>, made or refreshed as needed.</summary>
     public static GpuMesh For(Mesh mesh)
     {
@@ -30,13 +28,17 @@ internal sealed unsafe class GpuMesh
         return g;
     }
 
-    /// <summary>Draws every part with the bound shader; returns the draw calls made.</summary>
-    public int Draw()
+    /// <summary>
+    /// Draws <paramref name="count"/> instances starting at <paramref name="first"/> of the instance
+    /// buffer with the bound shader; returns the draw calls made.
+    /// </summary>
+    public int Draw(uint instances, int first, int count)
     {
         foreach (var p in parts)
         {
             Rlgl.EnableVertexArray(p.vao);
-            Rlgl.DrawVertexArrayElements(0, p.indexCount, null);
+            InstanceData.Point(instances, first);
+            Rlgl.DrawVertexArrayElementsInstanced(0, p.indexCount, null, count);
         }
         return parts.Count;
     }
@@ -97,6 +99,7 @@ internal sealed unsafe class GpuMesh
         uint vbo, ebo;
         fixed (GpuVertex* v = verts) vbo = Rlgl.LoadVertexBuffer(v, vCount * GpuVertex.Size, false);
         GpuVertex.DescribeAttributes();
+        InstanceData.EnableInBoundArray();
         fixed (ushort* i = idx) ebo = Rlgl.LoadVertexBufferElement(i, iCount * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         parts.Add((vao, vbo, ebo, iCount));

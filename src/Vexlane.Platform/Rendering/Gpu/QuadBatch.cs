@@ -26,6 +26,7 @@ internal sealed unsafe class QuadBatch
         Rlgl.EnableVertexArray(vao);
         fixed (GpuVertex* p = vertices) vbo = Rlgl.LoadVertexBuffer(p, vertices.Length * GpuVertex.Size, true);
         GpuVertex.DescribeAttributes();
+        InstanceData.EnableInBoundArray();
         fixed (ushort* p = idx) ebo = Rlgl.LoadVertexBufferElement(p, idx.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
     }
@@ -54,11 +55,13 @@ internal sealed unsafe class QuadBatch
         fixed (GpuVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, Count * 4 * GpuVertex.Size, 0);
     }
 
-    public void Draw(int first, int count)
+    /// <summary>Draws quads <paramref name="first"/>.. once, placed by the instance at <paramref name="instance"/>.</summary>
+    public void Draw(int first, int count, uint instances, int instance)
     {
         if (count <= 0) return;
         Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArrayElements(first * 6, count * 6, null);
+        InstanceData.Point(instances, instance);
+        Rlgl.DrawVertexArrayElementsInstanced(first * 6, count * 6, null, 1);
     }
 
     public void Release()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Vexlane.Platform.Scene;
 using RlColor = Raylib_cs.Color;
@@ -16,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         public int Renderer;      // index into the world's renderers, or -1 for a range of quads
         public int Key;           // material id (opaque order)
+        public int MeshKey;       // groups one mesh's draws into an instanced run
         public float Depth;
         public int First, Count;  // quad range
         public Texture2D? Texture;
@@ -24,7 +26,8 @@ internal sealed class SceneRenderer : IDisposable
 
     sealed class ByMaterial : IComparer<DrawItem>
     {
-        public int Compare(DrawItem a, DrawItem b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Depth.CompareTo(b.Depth);
+        public int Compare(DrawItem a, DrawItem b) =>
+            a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.MeshKey != b.MeshKey ? a.MeshKey.CompareTo(b.MeshKey) : a.Depth.CompareTo(b.Depth);
     }
 
     sealed class FarToNear : IComparer<DrawItem>
@@ -38,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly WorldShader shader = new();
     readonly QuadBatch quads = new();
+    readonly InstanceBuffer instances = new();
     readonly List<Camera> cameras = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
@@ -81,6 +85,14 @@ internal sealed class SceneRenderer : IDisposable
         Array.Sort(opaque, 0, opaqueCount, MaterialOrder);
         Array.Sort(blended, 0, blendedCount, DepthOrder);
 
+        // Instances in draw order: the opaque items, then the blended meshes, then one for the quads.
+        instances.Clear();
+        for (int i = 0; i < opaqueCount; i++) AddInstance(scene.Renderers[opaque[i].Renderer]);
+        for (int i = 0; i < blendedCount; i++)
+            if (blended[i].Renderer >= 0) blended[i].First = AddInstance(scene.Renderers[blended[i].Renderer]);
+        int quadInstance = instances.Add(InstanceData.Identity);
+        instances.Upload();
+
         shader.Bind();
         shader.SetCamera(view, proj, cam.Transform.Position, settings, sun);
         Rlgl.ActiveTextureSlot(0);
@@ -89,11 +101,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlContext.CullFaceFront); // our front faces wind clockwise
         Material? current = null;
-        for (int i = 0; i < opaqueCount; i++)
+        for (int i = 0; i < opaqueCount;)
         {
             var r = scene.Renderers[opaque[i].Renderer];
+            var mesh = r.Mesh!;
+            int run = 1;
+            while (i + run < opaqueCount && opaque[i + run].Key == opaque[i].Key && scene.Renderers[opaque[i + run].Renderer].Mesh == mesh) run++;
             if (r.Material != current) ApplyMaterial(current = r.Material!, 0);
-            DrawMesh(r);
+            DrawCalls += GpuMesh.For(mesh).Draw(instances.Id, i, run);
+            i += run;
         }
         if (blendedCount > 0)
         {
@@ -107,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
                     var m = r.Material!;
                     SetBlend(m.Additive);
                     ApplyMaterial(m, m.Additive ? 2 : 1);
-                    DrawMesh(r);
+                    DrawCalls += GpuMesh.For(r.Mesh!).Draw(instances.Id, item.First, 1);
                 }
                 else
                 {
@@ -115,8 +131,7 @@ internal sealed class SceneRenderer : IDisposable
                     shader.SetSurface(Color.White, 0f, true, item.Additive ? 2 : 1, true);
                     Rlgl.EnableTexture(GpuTexture.For(item.Texture ?? White).Id);
                     Rlgl.DisableBackfaceCulling();
-                    shader.SetModel(Matrix4x4.Identity, Matrix4x4.Identity);
-                    quads.Draw(item.First, item.Count);
+                    quads.Draw(item.First, item.Count, instances.Id, quadInstance);
                     DrawCalls++;
                 }
             }
@@ -166,7 +181,7 @@ internal sealed class SceneRenderer : IDisposable
             var m = r.Material;
             if (!r.Visible || r.Mesh == null || m == null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             if (!frustum.Sees(r.WorldBounds, out float depth)) continue;
-            var item = new DrawItem { Renderer = i, Key = m.Id, Depth = depth };
+            var item = new DrawItem { Renderer = i, Key = m.Id, MeshKey = RuntimeHelpers.GetHashCode(r.Mesh), Depth = depth };
             if (m.Blended) Push(ref blended, ref blendedCount, item);
             else Push(ref opaque, ref opaqueCount, item);
         }
@@ -225,12 +240,10 @@ internal sealed class SceneRenderer : IDisposable
         else Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawMesh(MeshRenderer r)
+    int AddInstance(MeshRenderer r)
     {
-        var model = r.Transform.WorldMatrix;
-        Matrix4x4.Invert(model, out var inv);
-        shader.SetModel(model, Matrix4x4.Transpose(inv));
-        DrawCalls += GpuMesh.For(r.Mesh!).Draw();
+        r.GetMatrices(out var model, out var normal);
+        return instances.Add(InstanceData.From(model, normal));
     }
 
     static void SetBlend(bool additive) => Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
@@ -247,6 +260,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         quads.Release();
+        instances.Release();
         Rlgl.UnloadShaderProgram(shader.Id);
     }
 }

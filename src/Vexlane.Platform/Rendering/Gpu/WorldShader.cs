@@ -17,8 +17,13 @@ internal sealed unsafe class WorldShader
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
-        uniform mat4 uModel;
-        uniform mat4 uNormalMatrix;
+        layout(location = 4) in vec4 instanceModel0; // rows of the model matrix
+        layout(location = 5) in vec4 instanceModel1;
+        layout(location = 6) in vec4 instanceModel2;
+        layout(location = 7) in vec4 instanceModel3;
+        layout(location = 8) in vec3 instanceNormal0; // rows of its inverse transpose
+        layout(location = 9) in vec3 instanceNormal1;
+        layout(location = 10) in vec3 instanceNormal2;
         uniform mat4 uView;
         uniform mat4 uProjection;
         uniform vec4 uCurve;          // horizontal bend, vertical bend, horizontal bias, vertical bias
@@ -29,7 +34,8 @@ internal sealed unsafe class WorldShader
         out vec4 fragColor;
         out float fragDepth;
         void main() {
-            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vec4 world = vertexPosition.x * instanceModel0 + vertexPosition.y * instanceModel1
+                       + vertexPosition.z * instanceModel2 + instanceModel3;
             vec4 view = world * uView;
             fragDepth = view.z;
             if (uCurveDistance > 0.0) {
@@ -39,7 +45,7 @@ internal sealed unsafe class WorldShader
             }
             gl_Position = view * uProjection;
             fragWorld = world.xyz;
-            fragNormal = (vec4(vertexNormal, 0.0) * uNormalMatrix).xyz;
+            fragNormal = vertexNormal.x * instanceNormal0 + vertexNormal.y * instanceNormal1 + vertexNormal.z * instanceNormal2;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
         }
@@ -91,7 +97,7 @@ internal sealed unsafe class WorldShader
         """;
 
     public readonly uint Id;
-    readonly int model, normalMatrix, view, projection, curve, curveDistance, texture, color, emissive, unlit, blend,
+    readonly int view, projection, curve, curveDistance, texture, color, emissive, unlit, blend,
         doubleSided, cameraPosition, lightDirection, lightColor, ambient, rim, fog, fogColor;
 
     public WorldShader()
@@ -101,7 +107,7 @@ internal sealed unsafe class WorldShader
             Id = Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
         if (Id == 0 || Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the world shader did not compile (see the log above)");
-        model = Loc("uModel"); normalMatrix = Loc("uNormalMatrix"); view = Loc("uView"); projection = Loc("uProjection");
+        view = Loc("uView"); projection = Loc("uProjection");
         curve = Loc("uCurve"); curveDistance = Loc("uCurveDistance"); texture = Loc("uTexture"); color = Loc("uColor");
         emissive = Loc("uEmissive"); unlit = Loc("uUnlit"); blend = Loc("uBlend"); doubleSided = Loc("uDoubleSided");
         cameraPosition = Loc("uCameraPosition"); lightDirection = Loc("uLightDirection"); lightColor = Loc("uLightColor");
@@ -140,12 +146,6 @@ internal sealed unsafe class WorldShader
         SetInt(unlit, isUnlit ? 1 : 0);
         SetInt(blend, blendMode);
         SetInt(doubleSided, twoSided ? 1 : 0);
-    }
-
-    public void SetModel(in Matrix4x4 modelMatrix, in Matrix4x4 normal)
-    {
-        Rlgl.SetUniformMatrix(model, modelMatrix);
-        Rlgl.SetUniformMatrix(normalMatrix, normal);
     }
 
     static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

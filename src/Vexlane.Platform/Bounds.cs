@@ -1,15 +1,11 @@
 using System.Numerics;
 
-namespace Vexlane.Platform.Rendering;
+namespace Vexlane.Platform;
 
-/// <summary>An axis-aligned box.</summary>
+/// <summary>An axis-aligned box, shared by meshes, renderers and the physics volumes.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
-    public Vector3 Center => (Min + Max) * 0.5f;
-    public Vector3 Size => Max - Min;
-    public Vector3 Extents => (Max - Min) * 0.5f;
-
-    public static Bounds FromCenterSize(Vector3 center, Vector3 size) => new(center - size * 0.5f, center + size * 0.5f);
+    public static Bounds FromCenter(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
 
     public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
     {
@@ -23,12 +19,25 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return new(min, max);
     }
 
-    public Bounds Encapsulate(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+    public Vector3 Center => (Min + Max) * 0.5f;
+    public Vector3 Size => Max - Min;
+    public Vector3 Extents => (Max - Min) * 0.5f;
 
-    public bool Contains(Vector3 p) => p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
+    /// <summary>True for points inside or on the surface.</summary>
+    public bool Contains(Vector3 p) =>
+        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 
-    public bool Intersects(Bounds o) =>
+    /// <summary>True when the boxes overlap or touch.</summary>
+    public bool Intersects(in Bounds o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X && Min.Y <= o.Max.Y && Max.Y >= o.Min.Y && Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+
+    public Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, Min, Max);
+
+    public Bounds Translated(Vector3 d) => new(Min + d, Max + d);
+
+    public Bounds Expanded(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
+
+    public Bounds Union(in Bounds o) => new(Vector3.Min(Min, o.Min), Vector3.Max(Max, o.Max));
 
     /// <summary>The box that holds this box after <paramref name="m"/> (row-vector matrix: p' = p * m).</summary>
     public Bounds Transform(in Matrix4x4 m)
@@ -41,4 +50,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
             MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
         return new(c - ext, c + ext);
     }
+
+    public override string ToString() => $"[{Min} .. {Max}]";
 }
