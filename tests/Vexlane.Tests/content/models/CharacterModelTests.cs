@@ -6,18 +6,8 @@ namespace Vexlane.Tests.Content.Models;
 
 public class CharacterModelTests
 {
-    // The hero's clip families in the order of their values 1..60.
-    static readonly string[] DocumentFamilies =
-    [
-        "idleMenu", "runNormal", "runMagnet", "runSkis", "runSkisMagnet", "runRocket", "runRocketMagnet", "runCable", "runCableMagnet", "runJumper", "runBonus",
-        "jumpNormal", "jumpPower", "jumpMagnet", "jumpMagnetPower", "jumpSkis", "jumpSkisPower", "jumpSkisMagnet", "jumpSkisMagnetPower",
-        "fallNormal", "fallMagnet", "fallSkis", "fallSkisMagnet", "fallRocket", "fallCable", "fallJumper",
-        "moveNormalLeft", "moveMagnetLeft", "moveSkisLeft", "moveSkisMagnetLeft", "moveRocketLeft", "moveRocketMagnetLeft", "moveCableLeft", "moveCableMagnetLeft",
-        "moveNormalRight", "moveMagnetRight", "moveSkisRight", "moveSkisMagnetRight", "moveRocketRight", "moveRocketMagnetRight", "moveCableRight", "moveCableMagnetRight",
-        "downNormal", "downMagnet", "downSkis", "downSkisMagnet", "callSkis", "balloonUp", "balloonDown", "balloonDriver",
-        "seeSideLeft", "seeSideRight", "wallLeftSkis", "wallRightSkis", "wallLeftSkisMagnet", "wallRightSkisMagnet",
-        "dieFront", "dieBack", "dieBackScene", "dieCatch",
-    ];
+    // The hero's clip families: every running-clip value but none, in the order of their values.
+    static readonly string[] DocumentFamilies = Enum.GetValues<TypeAniRun>().Where(v => v != TypeAniRun.none).Order().Select(v => v.ToString()).ToArray();
 
     // Slots the game fills from a list of clips, so they need more than one.
     static readonly string[] ListedFamilies =

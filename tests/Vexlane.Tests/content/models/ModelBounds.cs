@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexlane.Platform;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
 
@@ -21,7 +22,7 @@ internal static class ModelBounds
             Assert.True(r.Mesh is { VertexCount: > 0, TriangleCount: > 0 }, $"'{r.GameObject.Name}' of '{root.Name}' has no mesh");
             Assert.NotNull(r.Material);
             var b = r.WorldBounds;
-            all = all == null ? b : all.Value.Encapsulate(b);
+            all = all == null ? b : all.Value.Union(b);
         }
         return all!.Value;
     }
