@@ -12,11 +12,11 @@ namespace Vexlane;
 public static class BarrierModels
 {
     /// <summary>1.2 tall; solid all over.</summary>
-    public static readonly ModelInfo LowInfo = ModelInfo.Standing(new Vector3(4.4f, 1.2f, 0.5f));
-    /// <summary>3.0 tall posts; the board is solid from y = 1.35 to 2.35, the hero rolls through the gap below.</summary>
-    public static readonly ModelInfo HighInfo = new(new Vector3(4.6f, 3.0f, 0.4f), new Vector3(0, 1.85f, 0), new Vector3(4.4f, 1.0f, 0.4f));
-    /// <summary>1.9 tall; the board is solid from y = 1.15 to 1.75: low enough to jump, high enough to roll under.</summary>
-    public static readonly ModelInfo BothInfo = new(new Vector3(4.6f, 1.9f, 0.4f), new Vector3(0, 1.45f, 0), new Vector3(4.4f, 0.6f, 0.4f));
+    public static readonly ModelInfo LowInfo = ModelInfo.Standing(new Vector3(4.4f, 1.2f, 0.56f));
+    /// <summary>Posts 3.2 tall with their lamps; the board is solid from y = 1.35 to 2.35, the hero rolls through the gap below.</summary>
+    public static readonly ModelInfo HighInfo = new(new Vector3(4.8f, 3.2f, 0.4f), new Vector3(0, 1.85f, 0), new Vector3(4.4f, 1.0f, 0.4f));
+    /// <summary>2.1 tall with the lamps; the board is solid from y = 1.15 to 1.75: low enough to jump, high enough to roll under.</summary>
+    public static readonly ModelInfo BothInfo = new(new Vector3(4.8f, 2.1f, 0.4f), new Vector3(0, 1.45f, 0), new Vector3(4.4f, 0.6f, 0.4f));
 
     public static GameObject Low() => Make("BarrierLow", "barrier/low", LowParts);
     public static GameObject High() => Make("BarrierHigh", "barrier/high", () => Overhead(1.85f, 1.0f, 3.0f));
@@ -37,7 +37,7 @@ public static class BarrierModels
         foreach (float s in new[] { -1f, 1f })
         {
             foreach (float lean in new[] { -1f, 1f })
-                p.Box(new(s * 1.85f, 0.55f, lean * 0.12f), new(0.14f, 1.15f, 0.1f), Palette.Steel, 0.03f, new(lean * 12f, 0, 0));
+                p.Box(new(s * 1.85f, 0.58f, lean * 0.12f), new(0.14f, 1.1f, 0.1f), Palette.Steel, 0.03f, new(lean * 12f, 0, 0));
             p.Box(new(s * 1.85f, 0.03f, 0), new(0.3f, 0.06f, 0.5f), Palette.DarkSteel, 0.02f);
             p.Box(new(s * 1.85f, 1.16f, 0), new(0.18f, 0.1f, 0.18f), Palette.HazardYellow, 0.03f, default, ModelMaterials.Glow);
         }

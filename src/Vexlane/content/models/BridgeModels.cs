@@ -15,7 +15,8 @@ namespace Vexlane;
 public static class BridgeModels
 {
     public const float TrussX = 9f, TrussHeight = 8f, PieceLength = 10f;
-    public static ModelInfo Info(float length) => new(new Vector3(20f, 16f, length), new Vector3(0, -0.5f, 0), new Vector3(16f, 1f, length));
+    /// <summary>A middle piece: the river 80 wide, from 7.1 below the rails to the beams 8.3 above; solid: the deck under the lanes.</summary>
+    public static ModelInfo Info(float length) => new(new Vector3(80f, 15.4f, length), new Vector3(0, -0.5f, 0), new Vector3(16f, 1f, length));
     /// <summary>The overpass: 40 across, deck from y = 7.5 to 8.7, 6 deep along z; pillars at |x| = 11.</summary>
     public static readonly ModelInfo OverpassInfo = new(new Vector3(40f, 9.6f, 6f), new Vector3(0, 8.1f, 0), new Vector3(40f, 1.2f, 6f));
 

@@ -6,8 +6,7 @@ namespace Vexlane;
 
 /// <summary>
 /// Town buildings for both sides of the track, eight styles (0..7) from a 10-high shop row to a 32-high tower.
-/// A building's footprint is <see cref="Footprint"/> (x across, z along the track); its pivot is the bottom
-/// centre; the face with the window rows (and shop front) looks at the track: +x for the left side, −x for
+/// A building's block and overall size are in <see cref="Info"/>; its pivot is the bottom centre of the block; the face with the window rows (and shop front) looks at the track: +x for the left side, −x for
 /// the right side.
 /// </summary>
 public static class BuildingModels
@@ -28,14 +27,17 @@ public static class BuildingModels
         new(14f, 11f, 24f, "#9AAFC8", "#E4EAF1", "#DDF2FF", false, false),
     ];
 
-    /// <summary>Width across (x), height and length along the track (z) of a style.</summary>
-    public static Vector3 Footprint(int style)
+    /// <summary>
+    /// Overall size (with the roof things and what juts out towards the track: balconies 0.8, a shop awning 1.6)
+    /// and the solid block: x across, z along the track.
+    /// </summary>
+    public static ModelInfo Info(int style)
     {
         var s = All[Math.Clamp(style, 0, Styles - 1)];
-        return new Vector3(s.Depth, s.Height + (s.Height > 18f ? 4.4f : 1.4f), s.Width);
+        float front = s.Shop ? 1.58f : s.Balconies ? 0.81f : 0.15f;
+        var size = new Vector3(s.Depth + 0.15f + front, s.Height + (s.Height > 18f ? 4.4f : 1.4f), s.Width + 0.3f);
+        return new ModelInfo(size, new Vector3(0, s.Height * 0.5f, 0), new Vector3(s.Depth, s.Height, s.Width));
     }
-
-    public static ModelInfo Info(int style) => ModelInfo.Standing(Footprint(style));
 
     public static GameObject Building(int style, bool leftSide)
     {

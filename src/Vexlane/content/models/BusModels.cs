@@ -11,7 +11,7 @@ namespace Vexlane;
 public static class BusModels
 {
     public const int Liveries = 3;
-    public static readonly ModelInfo Info = ModelInfo.Standing(new Vector3(3.3f, 3.5f, 10f));
+    public static readonly ModelInfo Info = new(new Vector3(3.4f, 3.5f, 10.1f), new Vector3(0, 1.75f, 0), new Vector3(3.3f, 3.5f, 10f));
 
     static readonly string[] Main = ["#FFC21A", "#E8413C", "#20B2A6"];
 

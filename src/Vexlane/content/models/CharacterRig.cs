@@ -11,8 +11,8 @@ namespace Vexlane;
 /// </summary>
 public static class CharacterRig
 {
-    public const float HipsHeight = 0.93f;
-    public const float HipDrop = 0.03f, ThighLength = 0.41f, ShinLength = 0.40f, AnkleHeight = 0.09f;
+    public const float HipsHeight = 0.89f;
+    public const float HipDrop = 0.03f, ThighLength = 0.39f, ShinLength = 0.38f, AnkleHeight = 0.09f;
     public const float UpperArmLength = 0.27f, ForeArmLength = 0.25f;
 
     /// <summary>Every bone the clips turn, parents before children.</summary>
@@ -128,13 +128,13 @@ public static class CharacterRig
                 if (k.Shorts)
                 {
                     p.Box(new(0, -0.1f, 0), new(0.165f * g, 0.24f, 0.175f * g), k.Bottom, 0.04f);
-                    p.Box(new(0, -0.3f, 0), new(0.12f * g, 0.22f, 0.13f * g), k.Skin, 0.035f);
+                    p.Box(new(0, -0.29f, 0), new(0.12f * g, 0.2f, 0.13f * g), k.Skin, 0.035f);
                 }
-                else p.Box(new(0, -0.2f, 0), new(0.15f * g, 0.44f, 0.16f * g), k.Bottom, 0.05f);
+                else p.Box(new(0, -0.19f, 0), new(0.15f * g, 0.42f, 0.16f * g), k.Bottom, 0.05f);
                 break;
             case "ShinL" or "ShinR":
-                p.Box(new(0, -0.19f, 0), new(0.13f * g, 0.4f, 0.14f * g), k.Shorts ? k.Skin : k.Bottom, 0.045f);
-                if (k.Shorts) p.Box(new(0, -0.33f, 0), new(0.137f * g, 0.1f, 0.147f * g), Palette.White, 0.03f);
+                p.Box(new(0, -0.18f, 0), new(0.13f * g, 0.38f, 0.14f * g), k.Shorts ? k.Skin : k.Bottom, 0.045f);
+                if (k.Shorts) p.Box(new(0, -0.31f, 0), new(0.137f * g, 0.1f, 0.147f * g), Palette.White, 0.03f);
                 break;
             case "FootL" or "FootR":
                 p.Box(new(0, -0.035f, 0.05f), new(0.14f, 0.11f, 0.27f), k.Shoes, 0.045f);
@@ -174,14 +174,14 @@ public static class CharacterRig
         var h = k.Hair;
         if (k.HairStyle is HairStyle.Afro)
         {
-            p.Ball(new(0, 0.25f, -0.025f), new Vector3(0.21f, 0.18f, 0.2f), h, 12, 7);
+            p.Ball(new(0, 0.24f, -0.025f), new Vector3(0.21f, 0.16f, 0.2f), h, 12, 7);
             return;
         }
         if (k.HairStyle is HairStyle.Mohawk)
         {
             p.Box(new(0, 0.268f, -0.005f), new(0.285f, 0.05f, 0.275f), Palette.Shade(k.Skin, 0.8f), 0.02f);
             for (int i = 0; i < 5; i++)
-                p.Box(new(0, 0.32f - i * 0.012f, 0.1f - i * 0.06f), new(0.05f, 0.13f, 0.065f), h, 0.01f, new(-12f - i * 4f, 0, 0));
+                p.Box(new(0, 0.3f - i * 0.012f, 0.1f - i * 0.06f), new(0.05f, 0.1f, 0.065f), h, 0.01f, new(-12f - i * 4f, 0, 0));
             return;
         }
         p.Box(new(0, 0.27f, -0.005f), new(0.3f, 0.09f, 0.29f), h, 0.04f);
@@ -193,7 +193,7 @@ public static class CharacterRig
                 for (int i = 0; i < 7; i++)
                 {
                     float x = (i % 3 - 1) * 0.09f, z = i < 3 ? 0.06f : i < 6 ? -0.05f : -0.12f;
-                    p.Cone(new(x, 0.33f, z), 0.055f, 0f, 0.13f, h, 6, new(-25f, 0, -x * 160f));
+                    p.Cone(new(x, 0.31f, z), 0.055f, 0f, 0.1f, h, 6, new(-25f, 0, -x * 160f));
                 }
                 p.Box(new(0, 0.255f, 0.13f), new(0.26f, 0.05f, 0.03f), h, 0.01f, new(-15, 0, 0));
                 break;
@@ -224,7 +224,7 @@ public static class CharacterRig
             case Headwear.Beanie:
                 p.Box(new(0, 0.285f, 0), new(0.315f, 0.17f, 0.31f), c, 0.075f);
                 p.Box(new(0, 0.215f, 0), new(0.325f, 0.055f, 0.32f), Palette.Shade(c, 0.8f), 0.02f);
-                p.Ball(new(0, 0.39f, 0), 0.055f, Palette.White, 8, 5);
+                p.Ball(new(0, 0.37f, 0), 0.05f, Palette.White, 8, 5);
                 break;
             case Headwear.Headband:
                 p.Box(new(0, 0.235f, 0), new(0.305f, 0.045f, 0.295f), c, 0.015f);

@@ -7,14 +7,14 @@ namespace Vexlane;
 
 /// <summary>
 /// The chaser and its car. The guard is the character rig in a navy uniform and peaked cap, a little bigger
-/// than the hero (about 1.95 tall), facing +z with the pivot between the feet, with the clips of
+/// than the hero (about 2.0 tall), facing +z with the pivot between the feet, with the clips of
 /// <see cref="ChaserClips"/> on a <see cref="ClipPlayer"/> ("idle" by default).
 /// </summary>
 public static class ChaserModels
 {
-    public static readonly ModelInfo GuardInfo = new(new Vector3(0.9f, 1.95f, 0.5f), new Vector3(0, 0.98f, 0), new Vector3(0.8f, 1.95f, 0.6f));
-    /// <summary>The police car: 2.3 wide, 1.75 tall with its light bar, 4.8 long; pivot under its middle, front to −z.</summary>
-    public static readonly ModelInfo PoliceCarInfo = ModelInfo.Standing(new Vector3(2.3f, 1.75f, 4.8f));
+    public static readonly ModelInfo GuardInfo = new(new Vector3(0.8f, 2f, 0.5f), new Vector3(0, 1f, 0), new Vector3(0.8f, 2f, 0.6f));
+    /// <summary>The police car: 2.4 wide, 1.75 tall with its light bar, 4.85 long; pivot under its middle, front to −z.</summary>
+    public static readonly ModelInfo PoliceCarInfo = ModelInfo.Standing(new Vector3(2.4f, 1.75f, 4.85f));
 
     static readonly CharacterLook GuardLook = new("Guard", CharacterModels.BodyCode, Color.Hex("#E2AE86"), Color.Hex("#3B2A20"), HairStyle.Short,
         Color.Hex("#2C3E74"), Palette.Gold, Color.Hex("#1F2B52"), Palette.Ink, Palette.Ink, Headwear.GuardCap, Color.Hex("#2C3E74"),

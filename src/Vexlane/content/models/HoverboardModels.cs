@@ -5,7 +5,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>
-/// The seven hoverboards. A board is about 0.6 wide and 1.6 long along z, its pivot the centre of its top
+/// The seven hoverboards. A board is about 0.6 wide ("006" has wings to 1.0) and 1.6 long along z, its pivot the centre of its top
 /// face (the rider's feet), so it fits the rig's "SkisMount" as it is. The deck is one mesh and one material
 /// (<see cref="Look"/>), which is what the carried board on the back takes over; the hover glow is a child
 /// "Glow", and "SparkLeft"/"SparkRight" mark the edges for the wall-ride sparks.
@@ -14,7 +14,7 @@ public static class HoverboardModels
 {
     public const string DefaultCode = "001";
     public static readonly IReadOnlyList<string> Codes = ["001", "002", "003", "004", "005", "006", "007"];
-    public static readonly ModelInfo Info = new(new Vector3(0.6f, 0.22f, 1.6f), new Vector3(0, -0.08f, 0), new Vector3(0.6f, 0.16f, 1.6f));
+    public static readonly ModelInfo Info = new(new Vector3(0.6f, 0.15f, 1.6f), new Vector3(0, -0.06f, 0), new Vector3(0.6f, 0.15f, 1.6f));
 
     /// <summary>The deck's mesh and material for a board code (the default board's for an unknown code).</summary>
     public static (Mesh Mesh, Material Material) Look(string code)

@@ -8,7 +8,8 @@ namespace Vexlane;
 /// Coins, keys, power-ups and tokens. A pickup's pivot is on the ground; its first child "Mesh" (the part the
 /// item spins about its vertical axis, and hides until a coin is revealed) floats at <see cref="FloatHeight"/>.
 /// Spinning is left to the game (the item turns "Mesh"); no clip is needed. The trampoline and the bonus-road
-/// pad lie on the ground instead. Gate and tunnel markers have no model (an empty object).
+/// pad lie on the ground instead. Gate and tunnel markers have no model (an empty object); the letter token
+/// of <see cref="Build"/> is a blank tile, <see cref="LetterToken"/> gives one with its letter.
 /// Each power-up has its own shape and colour; most are about 1.2 across.
 /// </summary>
 public static class PickupModels
@@ -16,8 +17,8 @@ public static class PickupModels
     public const float FloatHeight = 1.0f;
     /// <summary>A floating pickup: its trigger is about a 1.4 cube round the "Mesh".</summary>
     public static readonly ModelInfo Info = new(new Vector3(1.2f, 1.6f, 1.2f), new Vector3(0, FloatHeight, 0), new Vector3(1.4f, 1.4f, 1.4f));
-    public static readonly ModelInfo TrampolineInfo = ModelInfo.Standing(new Vector3(3.2f, 0.9f, 3.2f));
-    public static readonly ModelInfo RoadBonusInfo = ModelInfo.Standing(new Vector3(3.6f, 0.5f, 3.2f));
+    public static readonly ModelInfo TrampolineInfo = ModelInfo.Standing(new Vector3(3f, 0.86f, 3f));
+    public static readonly ModelInfo RoadBonusInfo = ModelInfo.Standing(new Vector3(3.6f, 0.36f, 3.25f));
 
     public static GameObject Coin() => Build(TypeItems.coin);
     public static GameObject Key() => Build(TypeItems.key);
@@ -30,7 +31,10 @@ public static class PickupModels
         var mesh = new GameObject("Mesh", null, root.Transform);
         bool grounded = kind is TypeItems.trampoline or TypeItems.roadBonus;
         mesh.Transform.LocalPosition = new Vector3(0, grounded ? 0f : FloatHeight, 0);
-        ModelCache.Get("pickup/" + kind, () => Parts(kind).Build(kind.ToString())).AttachTo(mesh);
+        var set = kind == TypeItems.challenge
+            ? ModelCache.Get("pickup/letter/ ", () => LetterParts(' ').Build("letter tile"))
+            : ModelCache.Get("pickup/" + kind, () => Parts(kind).Build(kind.ToString()));
+        set.AttachTo(mesh);
         return root;
     }
 

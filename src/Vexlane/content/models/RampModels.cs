@@ -38,7 +38,7 @@ public static class RampModels
         }
         foreach (float s in new[] { -1f, 1f })
         {
-            for (float d = 0.4f; d < Length; d += 1.2f)
+            for (float d = 0.4f; d < Length - 0.5f; d += 1.2f)
             {
                 float z = -half + d, y = d * Height / Length;
                 p.Box(new(s * 2.0f, y + 0.1f, z), new(0.12f, 0.22f, 0.55f), (int)(d / 1.2f) % 2 == 0 ? Palette.HazardYellow : Palette.Ink, 0f, slope);

@@ -12,16 +12,17 @@ namespace Vexlane;
 public static class SceneryModels
 {
     public const int TreeKinds = 3;
-    /// <summary>The arch over all three lanes: 20 wide, 10.4 tall, 1.4 deep; the opening is 17 wide and 8.8 high.</summary>
-    public static readonly ModelInfo GateInfo = ModelInfo.Standing(new Vector3(20f, 10.4f, 1.4f));
-    /// <summary>A side wall: 0.8 thick, 3.2 tall (a hoverboard can ride its face).</summary>
-    public static ModelInfo SideWallInfo(float length) => ModelInfo.Standing(new Vector3(0.8f, 3.2f, length));
+    /// <summary>The arch over all three lanes: 20.6 wide, 10.4 tall, 2 deep at its feet; the opening is 17 wide and 8.8 high.</summary>
+    public static readonly ModelInfo GateInfo = ModelInfo.Standing(new Vector3(20.6f, 10.4f, 2f));
+    /// <summary>A side wall: 0.8 thick and 3.2 tall under a 1.0 wide cap (a hoverboard can ride its face).</summary>
+    public static ModelInfo SideWallInfo(float length) => new(new Vector3(1f, 3.33f, length), new Vector3(0, 1.6f, 0), new Vector3(0.8f, 3.2f, length));
     /// <summary>A fence: 2.2 tall, thin; with the signal, a 3.6 tall post stands at its −z end.</summary>
     public static ModelInfo FenceInfo(float length) => ModelInfo.Standing(new Vector3(0.3f, 2.2f, length));
-    public static readonly ModelInfo LampPostInfo = ModelInfo.Standing(new Vector3(2.2f, 6.4f, 0.5f));
-    public static ModelInfo TreeInfo(int kind) => ModelInfo.Standing(kind switch { 1 => new Vector3(3.2f, 7f, 3.2f), 2 => new Vector3(3f, 1.8f, 3f), _ => new Vector3(4.2f, 6f, 4.2f) });
-    /// <summary>The far city: 420 wide, up to 70 tall, flat (2 deep), facing −z.</summary>
-    public static readonly ModelInfo BackdropInfo = ModelInfo.Standing(new Vector3(420f, 70f, 2f));
+    /// <summary>A lamp post: the pole at the pivot, 6.2 tall, its arm reaching 1.85 towards +x.</summary>
+    public static readonly ModelInfo LampPostInfo = new(new Vector3(2.1f, 6.2f, 0.45f), new Vector3(0, 3.1f, 0), new Vector3(0.45f, 6.2f, 0.45f));
+    public static ModelInfo TreeInfo(int kind) => ModelInfo.Standing(kind switch { 1 => new Vector3(3.2f, 6.5f, 3.2f), 2 => new Vector3(2.6f, 1.75f, 2.2f), _ => new Vector3(4.1f, 5.8f, 4f) });
+    /// <summary>The far city: 416 wide, up to 62 tall, flat (2 deep), facing −z.</summary>
+    public static readonly ModelInfo BackdropInfo = ModelInfo.Standing(new Vector3(416f, 62f, 2f));
 
     public static GameObject Gate() => Make("Gate", "scenery/gate", GateParts);
 
@@ -122,9 +123,9 @@ public static class SceneryModels
                     p.Cone(new(0, 2.2f + i * 1.55f, 0), 1.6f - i * 0.4f, 0.1f, 2.4f, Palette.Shade(Color.Hex("#3E9B53"), 1f + i * 0.08f), 9);
                 break;
             case 2: // bush
-                p.Ball(new(0, 0.8f, 0), new Vector3(1.2f, 0.85f, 1.1f), leaf, 10, 6);
-                p.Ball(new(0.7f, 0.6f, 0.4f), 0.7f, Palette.Shade(leaf, 1.1f), 8, 5);
-                p.Ball(new(-0.6f, 0.6f, -0.3f), 0.65f, Palette.Shade(leaf, 0.9f), 8, 5);
+                p.Ball(new(0, 0.85f, 0), new Vector3(1.2f, 0.85f, 1.1f), leaf, 10, 6);
+                p.Ball(new(0.6f, 0.72f, 0.35f), 0.7f, Palette.Shade(leaf, 1.1f), 8, 5);
+                p.Ball(new(-0.55f, 0.67f, -0.3f), 0.65f, Palette.Shade(leaf, 0.9f), 8, 5);
                 break;
             default: // round crown
                 p.Cylinder(new(0, 1.4f, 0), 0.28f, 2.8f, Palette.Bark, 8);

@@ -16,9 +16,9 @@ public static class TrackModels
     public const float LaneWidth = 5f, RailGauge = 1.44f, SleeperSpacing = 1.25f;
     public const float PlatformEdge = 7.6f, PlatformTop = 0.45f;
 
-    /// <summary>Size of a stretch, and the solid ground the hero runs on (lanes and gaps, |x| ≤ 8, top at y = 0).</summary>
+    /// <summary>Size of a stretch (its gravel bed goes 3.35 deep), and the solid ground the hero runs on (lanes and gaps, |x| ≤ 8, top at y = 0).</summary>
     public static ModelInfo GroundInfo(float length) =>
-        new(new Vector3(42f, 1.2f, length), new Vector3(0, -0.5f, 0), new Vector3(16f, 1f, length));
+        new(new Vector3(42f, 3.8f, length), new Vector3(0, -0.5f, 0), new Vector3(16f, 1f, length));
 
     /// <summary>A stretch of track <paramref name="length"/> long (meshes shared by every stretch of the same length).</summary>
     public static GameObject Ground(float length)
@@ -42,8 +42,8 @@ public static class TrackModels
             for (float z = -length * 0.5f + 2.5f; z < length * 0.5f; z += 5f)
                 p.Box(new(s * 9.3f, PlatformTop + 0.004f, z), new(3.3f, 0.008f, 0.06f), Palette.Shade(Palette.Concrete, 0.9f));
             p.Box(new(s * 14.5f, -0.05f, 0), new(7f, 0.3f, length), Palette.Asphalt);
-            for (float z = -length * 0.5f + 1f; z < length * 0.5f - 0.5f; z += 4f)
-                p.Box(new(s * 14.5f, 0.105f, z + 1f), new(0.18f, 0.01f, 2f), Palette.White);
+            for (float z = -length * 0.5f + 2f; z + 1f <= length * 0.5f; z += 4f)
+                p.Box(new(s * 14.5f, 0.105f, z), new(0.18f, 0.01f, 2f), Palette.White);
             p.Box(new(s * 11.1f, 0.2f, 0), new(0.25f, 0.25f, length), Palette.Shade(Palette.Concrete, 0.9f));
             p.Box(new(s * 19.5f, 0.0f, 0), new(3f, 0.3f, length), Color.Hex("#79C25A"));
         }

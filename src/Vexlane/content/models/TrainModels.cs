@@ -12,7 +12,8 @@ namespace Vexlane;
 public static class TrainModels
 {
     public const int Liveries = 4;
-    public static readonly ModelInfo Info = ModelInfo.Standing(new Vector3(4f, 4.5f, 20f));
+    /// <summary>Bumpers and couplers reach 0.3 past the 20 of the solid body.</summary>
+    public static readonly ModelInfo Info = new(new Vector3(4.1f, 4.5f, 20.6f), new Vector3(0, 2.25f, 0), new Vector3(4f, 4.5f, 20f));
 
     static readonly (string main, string stripe, string trim)[] Paint =
     [

@@ -9,12 +9,14 @@ namespace Vexlane;
 /// A tunnel over the three tracks: inside 17 wide (|x| ≤ 8.5) and 8.5 high. <see cref="Start"/> and
 /// <see cref="End"/> are 10 long with the portal at their outer end (z = −5 for the start, +5 for the end);
 /// <see cref="Middle"/> is any length. Pivots on the running surface at the centre of the piece; the track
-/// itself is a <see cref="TrackModels.Ground"/> laid under it. The portal is 23 wide and 12 tall.
+/// itself is a <see cref="TrackModels.Ground"/> laid under it. The portal with its grass top is 25 wide and 13.4 tall.
 /// </summary>
 public static class TunnelModels
 {
     public const float InnerHalfWidth = 8.5f, InnerHeight = 8.5f, PieceLength = 10f;
-    public static readonly ModelInfo PortalInfo = new(new Vector3(23f, 12f, PieceLength), new Vector3(0, 6f, 0), new Vector3(23f, 12f, PieceLength));
+    public static readonly ModelInfo PortalInfo = new(new Vector3(25f, 13.4f, PieceLength + 0.3f), new Vector3(0, 6f, 0), new Vector3(23f, 12f, PieceLength));
+    /// <summary>A middle piece: walls and roof 20.4 across and 10.5 tall.</summary>
+    public static ModelInfo MiddleInfo(float length) => ModelInfo.Standing(new Vector3(20.4f, 10.5f, length));
 
     public static GameObject Start() => Make("TunnelStart", "tunnel/start", () => Piece(PieceLength, -1));
     public static GameObject End() => Make("TunnelEnd", "tunnel/end", () => Piece(PieceLength, 1));
