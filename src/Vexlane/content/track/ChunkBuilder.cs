@@ -218,7 +218,7 @@ public static class ChunkBuilder
             part.AddComponent<BoxCollider>();
             if (p.kind == "ramp" && index == 0)
             {
-                // The foot only starts the lift: no obstacle data, so meeting it head-on is no crash.
+                // The foot only starts the lift: without obstacle data it is stepped onto like the ground.
                 part.Tag = RampTag;
                 return;
             }
@@ -227,7 +227,8 @@ public static class ChunkBuilder
             switch (p.kind)
             {
                 case "barrierLow": b.typeFalling = TypeFalling.front; break;
-                case "ramp": b.typeBarrier = TypeBarrier.ramp; b.supportSkis = true; break;
+                // The lift carries the hero up through the steps' faces: met in the lane they are stood on.
+                case "ramp": b.typeBarrier = TypeBarrier.neverFall; break;
                 case "train":
                 case "wall": b.supportSkis = true; b.typeFalling = TypeFalling.back; break;
                 default: b.typeFalling = TypeFalling.back; break;

@@ -47,9 +47,11 @@ public static class PieceCatalog
     public const float BusHeight = 4.2f;
     public const float BusLength = 12f;
     public const float WallHeight = 3.2f;
-    /// <summary>A ramp: a tall thin foot that starts the lift, then three steps up to the roof height. The
-    /// lift takes 0.3 s, so the hero is over the last step before it ends at any speed up to the top one.</summary>
+    /// <summary>A ramp: a kerb at its foot that starts the lift (5.8 up in 0.3 s), then a deck at the roof
+    /// height. The lift ends 6 units on at the start speed and 11.5 at the top one, over the deck either way.</summary>
     public const float RampLength = 12f;
+    /// <summary>The ramp's foot is a kerb a running hero steps onto (met low, below 0.4), which starts the lift.</summary>
+    public const float RampFootHeight = 0.3f;
     /// <summary>Bridge decks and tunnel roofs: above a hero jumping off a train roof (5.5 + 5 + 2).</summary>
     public const float CeilingBottom = 13.5f;
     public const float TunnelLength = 40f;
@@ -131,10 +133,10 @@ public static class PieceCatalog
             case "bus": list.Add(Lane(x, 0f, BusHeight, z, len, 4f)); break;
             case "wall": list.Add(Lane(x, 0f, WallHeight, z, len, 4f)); break;
             case "ramp":
-                list.Add(Lane(x, 0f, TrainHeight, z, 0.5f, 4f)); // the foot that starts the lift
-                list.Add(Lane(x, 0f, 1.5f, z + 0.5f, 2.5f, 4f));
-                list.Add(Lane(x, 0f, 3.5f, z + 3f, 3f, 4f));
-                list.Add(Lane(x, 0f, TrainHeight, z + 6f, RampLength - 6f, 4f));
+                list.Add(Lane(x, 0f, RampFootHeight, z, 0.5f, 4f)); // the kerb that starts the lift
+                // One deck at the roof height: the lift carries the hero up through its face (met in the lane,
+                // so it is stood on) and, whatever the speed, the lift ends above the deck, not before it.
+                list.Add(Lane(x, 0f, TrainHeight, z + 0.5f, RampLength - 0.5f, 4f));
                 break;
             case "bridge": list.Add(ChunkBox.FromMin(new Vector3(-TrackHalfWidth - 1f, CeilingBottom, z), new Vector3(2f * TrackHalfWidth + 2f, 1.5f, 6f))); break;
             case "tunnel": list.Add(ChunkBox.FromMin(new Vector3(-TrackHalfWidth - 1f, CeilingBottom + 0.5f, z), new Vector3(2f * TrackHalfWidth + 2f, 1f, len))); break;
