@@ -48,6 +48,7 @@ public sealed class MessagePauseGame : Component
     {
         if (!IsOpen) return;
         Time.TimeScale = 1f;
+        Modules.UpdateIndexRunTerrain();
         if (Modules.scorePlayer > Modules.totalScore)
         {
             Modules.totalScore = Modules.scorePlayer;
