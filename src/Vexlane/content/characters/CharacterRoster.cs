@@ -62,7 +62,8 @@ public static class CharacterRoster
         var shadow = root.AddComponent<ShadowFixed>();
         shadow.fakeShadow = ShadowModels.BlobShadow();
         shadow.pointRaycast = ray;
-        shadow.colliderAllow = Layers.Mask(ChunkBuilder.TerrainLayerName, ChunkBuilder.BarrierLayerName);
+        // The shadow falls on the ground, roofs and platforms, never on the hero itself.
+        shadow.colliderAllow = (1 << Layers.Define(ChunkBuilder.TerrainLayerName)) | (1 << Layers.Define(ChunkBuilder.BarrierLayerName));
 
         var back = root.Transform.FindDeep(CharacterRig.BackBoard)!.GameObject;
         var carry = root.AddComponent<CheckUseSkis>();

@@ -8,10 +8,10 @@ namespace Vexlane;
 public static class ChaserTemplates
 {
     /// <summary>Behind the hero when near (the guard's reach); far enough back to be out of sight when far.</summary>
-    public const float PointZNear = -3.2f, PointZFar = -20f;
+    public const float PointZNear = -3.6f, PointZFar = -20f;
     /// <summary>The police car parked on the left lane behind the hero, and the guard beside its door.</summary>
-    public static readonly Vector3 PointPoliceCar = new(-5f, 0f, -9f);
-    public static readonly Vector3 PointStartEnemy = new(-2.6f, 0f, -6.5f);
+    public static readonly Vector3 PointPoliceCar = new(-5.5f, 0f, -10f);
+    public static readonly Vector3 PointStartEnemy = new(-3.4f, 0f, -5.5f);
 
     /// <summary>The guard made a chaser: its clips in the chaser's slots and a blob shadow at its feet.</summary>
     public static GameObject Guard()

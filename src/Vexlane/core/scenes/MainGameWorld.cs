@@ -12,10 +12,10 @@ namespace Vexlane;
 public static class MainGameWorld
 {
     /// <summary>The follow offset from the hero during a run (and the camera's pose at a menu reset).</summary>
-    public static readonly Vector3 RunPoint = new(0f, 6.4f, -11f), RunAngle = new(17f, 0f, 0f);
+    public static readonly Vector3 RunPoint = new(0f, 7f, -8.4f), RunAngle = new(23f, 0f, 0f);
     /// <summary>The menu shot: in front of the hero and to its right, looking back at it and the guard.</summary>
-    public static readonly Vector3 MenuPoint = new(3.4f, 2.6f, 6.2f), MenuAngle = new(12f, 206f, 0f);
-    public const float FieldOfView = 62f;
+    public static readonly Vector3 MenuPoint = new(2.6f, 4.0f, 6.4f), MenuAngle = new(20f, 202f, 0f);
+    public const float FieldOfView = 54f;
     public const string MenuState = "CameraMenu", ToRunState = "CameraToRun", RunState = "CameraMenuRun";
     /// <summary>Seconds of the camera's swing from the menu shot to the run.</summary>
     public const float SwingSeconds = 1.2f;
@@ -87,16 +87,40 @@ public static class MainGameWorld
         var menu = new AnimationClip(MenuState, WrapMode.Loop)
             .Move("", (0f, MenuPoint), (4f, drift), (8f, MenuPoint))
             .Rotate("", (0f, MenuAngle), (4f, MenuAngle + new Vector3(0.5f, -2.5f, 0f)), (8f, MenuAngle));
-        var rise = new Vector3(MenuPoint.X * 0.4f, RunPoint.Y * 0.7f, 0f);
-        // Turned the short way round: from 206° down through 90° to 0°.
-        var toRun = new AnimationClip(ToRunState)
-            .Move("", (0f, MenuPoint), (SwingSeconds * 0.5f, rise), (SwingSeconds, RunPoint + new Vector3(0f, 0.4f, 0f)))
-            .Rotate("", (0f, MenuAngle), (SwingSeconds * 0.5f, new Vector3(14f, 100f, 0f)), (SwingSeconds, RunAngle));
+        var toRun = new AnimationClip(ToRunState);
+        for (int i = 0; i <= SwingKeys; i++)
+        {
+            float t = i / (float)SwingKeys;
+            var (point, angle) = SwingPose(t * t * (3f - 2f * t));
+            toRun.Move("", t * SwingSeconds, point).Rotate("", t * SwingSeconds, angle);
+        }
         return new AnimatorController()
             .State(MenuState, menu, loop: true)
             .State(ToRunState, toRun)
             .State(RunState)
             .Trigger(PageMainGame.PlayTrigger, MenuState, ToRunState)
             .Exit(ToRunState, RunState);
+    }
+
+    const int SwingKeys = 8;
+    /// <summary>The point the swing keeps in view: the hero's chest on its menu spot.</summary>
+    static readonly Vector3 SwingCentre = new(0f, 1.2f, 0f);
+
+    /// <summary>
+    /// A pose on the swing (0 menu, 1 run): round the hero's right side on a widening, rising orbit,
+    /// facing the hero all the way, the pitch going from the menu's to the run's.
+    /// </summary>
+    static (Vector3 Point, Vector3 Angle) SwingPose(float u)
+    {
+        var from = MenuPoint - SwingCentre;
+        var to = RunPoint - SwingCentre;
+        float a0 = MathF.Atan2(from.X, from.Z), a1 = MathF.Atan2(to.X, to.Z);
+        if (a1 < a0) a1 += 2f * MathF.PI;
+        float r0 = MathF.Sqrt(from.X * from.X + from.Z * from.Z), r1 = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        float a = a0 + (a1 - a0) * u, r = r0 + (r1 - r0) * u, h = from.Y + (to.Y - from.Y) * u;
+        var point = SwingCentre + new Vector3(r * MathF.Sin(a), h, r * MathF.Cos(a));
+        float yaw = a * 180f / MathF.PI + 180f;
+        float pitch = MenuAngle.X + (RunAngle.X - MenuAngle.X) * u;
+        return (point, new Vector3(pitch, yaw, 0f));
     }
 }
