@@ -23,15 +23,18 @@ internal sealed class RaylibInput
     const float StickOn = 0.5f, StickOff = 0.3f; // a gap so a stick resting near the edge does not chatter
     bool stickLeft, stickRight, stickUp, stickDown;
 
-    public void Poll(InputState input, int windowHeight)
+    public void Poll(InputState input, int windowHeight, bool pointer = true)
     {
-        var mouse = Raylib.GetMousePosition();
-        var pos = new Vector2(mouse.X, windowHeight - mouse.Y);
-        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pos, true); // a click within one frame
-        input.SetPointer(pos, held);
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) input.AddScroll(wheel);
+        if (pointer)
+        {
+            var mouse = Raylib.GetMousePosition();
+            var pos = new Vector2(mouse.X, windowHeight - mouse.Y);
+            bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pos, true); // a click within one frame
+            input.SetPointer(pos, held);
+            float wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0f) input.AddScroll(wheel);
+        }
 
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad) PollStick();

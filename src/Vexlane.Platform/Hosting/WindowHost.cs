@@ -32,6 +32,8 @@ public sealed class WindowHost
     /// <summary>Frames per second to wait for (0: as fast as it goes, or the display's rate with vsync).</summary>
     public int TargetFps { get; set; }
     public bool ShowFps { get; set; }
+    /// <summary>Feed the real mouse as the pointer (off while a script drives the pointer).</summary>
+    public bool PollPointer { get; set; } = true;
     /// <summary>Stop after this many frames (0: no limit).</summary>
     public int MaxFrames { get; set; }
     /// <summary>Stop after this many seconds of the world's unscaled time (0: no limit).</summary>
@@ -103,7 +105,7 @@ public sealed class WindowHost
             float dt = FramesRendered == 0 ? 0f : Raylib.GetFrameTime();
             World.ScreenWidth = Raylib.GetScreenWidth();
             World.ScreenHeight = Raylib.GetScreenHeight();
-            input.Poll(World.Input, World.ScreenHeight);
+            input.Poll(World.Input, World.ScreenHeight, PollPointer);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
             BeforeFrame?.Invoke(World);
             World.Frame(dt);

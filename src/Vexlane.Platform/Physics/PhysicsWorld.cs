@@ -67,7 +67,8 @@ public sealed class PhysicsWorld
         float len = direction.Length();
         if (!(len > 0f) || !(maxDistance >= 0f)) return false;
         var dir = direction / len;
-        float best = maxDistance;
+        // An endless ray still needs a finite reach box: 0 × ∞ would make it NaN and miss everything.
+        float best = MathF.Min(maxDistance, 1e6f);
         var reach = new Bounds(Vector3.Min(origin, origin + dir * best), Vector3.Max(origin, origin + dir * best));
         Collider? found = null;
         Vector3 foundNormal = default;

@@ -39,6 +39,14 @@ public sealed class GameApp
     public World World { get; }
     public InputScript? Input { get; }
 
+    /// <summary>Registers the scenes and opens the first one, the loading scene.</summary>
+    public void Start()
+    {
+        World.RegisterScene(LoadingScene.Name, LoadingScene.Build);
+        World.RegisterScene(MainGameScene.Name, w => MainGameScene.Build(w, Device));
+        World.LoadSceneNow(LoadingScene.Name);
+    }
+
     /// <summary>Feeds scripted input; hosts call it before every frame.</summary>
     public void BeforeFrame(World world) => Input?.Apply(world);
 

@@ -59,7 +59,7 @@ public sealed class CameraController : Component
     }
 
     /// <summary>Polls until the start animation is in its run state, then follows the hero.</summary>
-    void CheckDoneAnimation()
+    public void CheckDoneAnimation()
     {
         var animator = GetComponent<Animator>();
         if (animator != null && animator.Enabled && !animator.IsInState(RunState))

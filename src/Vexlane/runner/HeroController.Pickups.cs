@@ -20,7 +20,7 @@ public sealed partial class HeroController
         var item = go.GetComponent<ItemInformation>();
         if (item == null) return;
         var at = go.Transform.Position;
-        var pool = Modules.poolOthers?.GetComponent<HighItemsController>();
+        var pool = HighItemsController.Find();
         switch (item.typeItem)
         {
             case TypeItems.coin:

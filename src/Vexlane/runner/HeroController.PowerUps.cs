@@ -3,9 +3,9 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane;
 
-// Power-up entry points the movement and contact code calls. Only the counting and the flags are
-// here; the effects themselves (worn models, item panels, flights, balloon, bonus road, ceiling
-// check) come with the power-up work, which fills these bodies in.
+// Power-up entry points that the movement and contact code, the touch input, the item panels and the
+// revival call. Only the counting and the flags are here; the effects themselves (worn models, item
+// panels, flights, balloon, bonus road, ceiling check) come with the power-up work, which fills these in.
 public sealed partial class HeroController
 {
     /// <summary>A hoverboard model hidden while flying, shown again when a hoverboard run clip resumes.</summary>
@@ -18,11 +18,37 @@ public sealed partial class HeroController
         {
             case TypeItems.coin:
                 Modules.coinPlayer += 1;
+                var text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = text;
+                if (Modules.coinText != null) Modules.coinText.Text = text;
                 break;
             case TypeItems.key:
                 Modules.totalKey += 1;
                 break;
         }
+    }
+
+    /// <summary>Double tap: rides a hoverboard from the stock.</summary>
+    public void UseSkis()
+    {
+    }
+
+    /// <summary>Revival: the worn power-up models come off.</summary>
+    public void ResetItemUse()
+    {
+    }
+
+    public void RemoveSkisItem(bool setAni) => Modules.useSkis = false;
+
+    public void RemovePowerItem() => Modules.usePower = false;
+
+    public void RemoveMagnetItem(bool setAni) => Modules.useMagnet = false;
+
+    public void RemoveXPointItem()
+    {
+        if (!Modules.useXPoint) return;
+        Modules.xPointPlayer -= Modules.numberXpoint;
+        Modules.useXPoint = false;
     }
 
     public void RemoveJumperItem(bool setAni) => Modules.useJumper = false;

@@ -83,9 +83,11 @@ public sealed partial class HeroController : Component
     /// <summary>A lane change, rise or recoil is running.</summary>
     public bool IsMoving => mesStartMove || mesStartJump || mesStartBack;
 
+    // Taken on creation, so a run started before the first frame already drives the body.
+    protected override void Awake() => body = GetComponent<Rigidbody>();
+
     protected override void Start()
     {
-        body = GetComponent<Rigidbody>();
         if (myCollider != null)
         {
             originScaleY = myCollider.Transform.LocalScale.Y;
@@ -159,8 +161,8 @@ public sealed partial class HeroController : Component
     {
         onlyShowMenu = indexValue;
         if (indexValue <= 0) return;
-        if (body != null) { World.Destroy(body); body = null; }
-        else if (GetComponent<Rigidbody>() is { } rb) World.Destroy(rb);
+        if (GetComponent<Rigidbody>() is { } rb) World.Destroy(rb);
+        body = null;
         if (myCollider != null) { World.Destroy(myCollider); myCollider = null; }
         if (indexValue > 1 && GetComponent<ShadowFixed>() is { } shadow)
         {

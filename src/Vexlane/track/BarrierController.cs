@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexlane.Platform.Audio;
 using Vexlane.Platform.Scene;
 

@@ -32,17 +32,13 @@ public sealed class ItemInformation : Component
     public bool checkShowItems;
     public bool startNow;
 
-    // The model's authored turn, so the spin can go back to zero.
+    // The model's authored turn, taken before it first spins, so the spin can go back to zero.
+    GameObject spunMesh;
     Quaternion meshRotation = Quaternion.Identity;
     float spin;
 
     /// <summary>Visible parts come and go with distance: coins and air items.</summary>
     bool Revealed => typeItem == TypeItems.coin || heightItem;
-
-    protected override void Awake()
-    {
-        if (meshShow != null) meshRotation = meshShow.Transform.LocalRotation;
-    }
 
     /// <summary>Decides whether the item is present (it may show its alternative instead).</summary>
     public void CallStart()
@@ -88,7 +84,7 @@ public sealed class ItemInformation : Component
     {
         startNow = false;
         spin = 0f;
-        if (meshShow != null) meshShow.Transform.LocalRotation = meshRotation;
+        if (meshShow != null && meshShow == spunMesh) meshShow.Transform.LocalRotation = meshRotation;
     }
 
     protected override void FixedUpdate()
@@ -96,6 +92,12 @@ public sealed class ItemInformation : Component
         if (!startNow) return;
         if (meshShow != null && meshShow.ActiveSelf && speedRotate != 0f)
         {
+            if (meshShow != spunMesh)
+            {
+                spunMesh = meshShow;
+                meshRotation = meshShow.Transform.LocalRotation;
+                spin = 0f;
+            }
             spin = (spin + speedRotate * Time.FixedDeltaTime) % 360f;
             meshShow.Transform.LocalRotation = MathUtil.Euler(0f, spin, 0f) * meshRotation;
         }
@@ -154,8 +156,6 @@ public sealed class ItemInformation : Component
         meshShow = World.Instantiate(model, Transform);
         meshShow.Transform.LocalPosition = Vector3.Zero;
         meshShow.SetActive(true);
-        meshRotation = meshShow.Transform.LocalRotation;
-        spin = 0f;
     }
 
     void SetChildrenActive(bool active)

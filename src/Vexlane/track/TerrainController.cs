@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 

@@ -39,8 +39,10 @@ public sealed partial class TerrainController
         }
         var chosen = objects[i];
         if (runFront >= 1) chosen = ChooseSubstitute(objects, i) ?? chosen;
-        if (chosen != null) Place(chosen, handleSafe);
-        else Log.Error($"scene {indexScenesNow} has no chunk at position {i}");
+        if (chosen == null) Log.Error($"scene {indexScenesNow} has no chunk at position {i}");
+        // A scene shorter than the window would move a chunk that is in use.
+        else if (chosen.ActiveSelf) Log.Error($"scene {indexScenesNow} is too short for the window: chunk {i} is in use");
+        else Place(chosen, handleSafe);
         runCodeTerrain += runFront >= 1 ? 1 : -1;
     }
 
@@ -121,6 +123,26 @@ public sealed partial class TerrainController
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The faults of the scene lists that would break the track, one line each (empty when sound): fewer
+    /// than two normal scenes, a listed scene the pool lacks, a scene shorter than the window it fills.
+    /// </summary>
+    public List<string> CheckContent()
+    {
+        var faults = new List<string>();
+        if (listIndexScenesNormal.Distinct().Count() < 2) faults.Add("at least two normal scenes are needed");
+        foreach (var s in listIndexScenesNormal) CheckScene(s, "normal", originMaxShowFront, faults);
+        foreach (var s in listIndexScenesBonus) CheckScene(s, "bonus", Math.Max(originMaxShowFront, originMaxShowBack) + 1, faults);
+        return faults;
+    }
+
+    void CheckScene(int scene, string kind, int least, List<string> faults)
+    {
+        if (!HasScene(scene)) { faults.Add($"{kind} scene {scene} is not in the chunk pool"); return; }
+        int n = Pool.listSceneTerrain[scene].listTerrain.Count;
+        if (n < least) faults.Add($"{kind} scene {scene} has {n} chunks; its window needs at least {least}");
     }
 
     bool HasScene(int scene)

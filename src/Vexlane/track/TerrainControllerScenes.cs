@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vexlane.Platform;
-using Vexlane.Platform.Scene;
 
 namespace Vexlane;
 

@@ -32,6 +32,7 @@ public class QueryTests
         { (1 << 9) | (1 << 10), false, 100f, "middle", 6f },
         { 1 << 8, false, 2.9f, null, 0f },
         { 0, true, 100f, null, 0f },
+        { Layers.Everything, false, float.PositiveInfinity, "near", 3f },
     };
 
     [Theory]

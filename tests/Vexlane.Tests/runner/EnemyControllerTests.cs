@@ -126,4 +126,26 @@ public sealed class EnemyControllerTests
         scene.Seconds(1f);
         Assert.False(player.IsPlaying()); // played once, never restarted
     }
+
+    [Fact]
+    public void Coming_near_and_falling_back_each_sound_once()
+    {
+        var (scene, enemy) = Build();
+        using var _ = scene;
+        var channel = scene.World.CreateObject("Channel").AddComponent<Platform.Audio.AudioSource>();
+        Modules.audioSource = new() { channel };
+        Modules.audioPoNear = new Platform.Audio.AudioClip("near", new float[100], 1000);
+        Modules.audioPoFar = new Platform.Audio.AudioClip("far", new float[100], 1000);
+        enemy.playAudio = true;
+        Modules.distanceEnemy = 2;
+        scene.Frames(1);
+        Assert.Same(Modules.audioPoFar, channel.Clip);
+        channel.Clip = null;
+        Modules.distanceEnemy = 1;
+        scene.Frames(1);
+        Assert.Same(Modules.audioPoNear, channel.Clip);
+        channel.Clip = null;
+        scene.Seconds(1f);
+        Assert.Null(channel.Clip);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Runner;
 
@@ -29,17 +30,26 @@ public sealed class HeroPickupTests
         return scene;
     }
 
+    static GameObject FarMagnet(RunnerScene scene)
+    {
+        var magnet = scene.World.CreateObject("Magnet far ahead");
+        magnet.Transform.Position = new Vector3(0f, 1f, 100f);
+        return magnet;
+    }
+
     static void PassHero(RunnerScene scene, ItemInformation item) =>
         scene.TimeUntil(() => item.Transform.Position.Z < -2f || !item.GameObject.ActiveSelf, 2f);
 
     [Fact]
-    public void A_coin_is_counted_and_hidden()
+    public void A_coin_is_counted_shown_and_hidden()
     {
         using var scene = Running();
         Modules.coinPlayer = 0;
+        Modules.textCoinPlay = scene.World.CreateObject("Coins").AddComponent<Label>();
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
         PassHero(scene, coin);
         Assert.Equal(1, Modules.coinPlayer);
+        Assert.Equal("1", Modules.textCoinPlay.Text);
         Assert.False(coin.GameObject.ActiveSelf);
         Assert.False(coin.startNow);
     }
@@ -53,7 +63,7 @@ public sealed class HeroPickupTests
         Modules.coinPlayer = 0;
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
         if (hidden) coin.Transform.GetChild(0).GameObject.SetActive(false);
-        if (pulled) coin.GameObject.AddComponent<MoveToMagnet>();
+        if (pulled) coin.GameObject.AddComponent<MoveToMagnet>().myMagnet = FarMagnet(scene);
         PassHero(scene, coin);
         Assert.Equal(0, Modules.coinPlayer);
         Assert.True(coin.GameObject.ActiveSelf);

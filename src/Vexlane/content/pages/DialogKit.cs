@@ -1,0 +1,43 @@
+using Vexlane.Platform;
+using System.Numerics;
+using Vexlane.Platform.Animation;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>The shared shape of the boxes: a shaded full-screen backdrop that catches presses, a rounded window, the open/close animation.</summary>
+public static class DialogKit
+{
+    /// <summary>A hidden box under <paramref name="parent"/>; returns the root and its window.</summary>
+    public static GameObject Box(string name, Transform parent, Vector2 windowSize, out GameObject window, bool unscaled = false)
+    {
+        var root = Ui.Fill(name, parent);
+        Ui.Panel(root, Ui.Shade, raycast: true);
+        window = Ui.Node("Window", root.Transform, new Vector2(0.5f), Vector2.Zero, windowSize);
+        Ui.Shadow(root.Transform, window, 28f, 8f);
+        Ui.Panel(window, Ui.PanelColor, 28f, raycast: true);
+        AlphaGroup.AddTo(root);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = OpenCloseController.Build();
+        animator.UpdateMode = unscaled ? UpdateMode.UnscaledTime : UpdateMode.Normal;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A round-cornered coloured button with an icon and an optional caption beside it.</summary>
+    public static Button IconButton(Transform parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position, Vector2 size,
+        out Label caption, string text = null, float textSize = 26f)
+    {
+        var go = Ui.Node(name, parent, anchor, position, size);
+        Ui.Shadow(parent, go, MathF.Min(size.X, size.Y) * 0.3f);
+        var button = Ui.ButtonBox(go, color, MathF.Min(size.X, size.Y) * 0.3f);
+        float iconSize = MathF.Min(size.X, size.Y) * 0.58f;
+        bool withText = text != null;
+        Ui.Icon(go.Transform, "Icon", icon, withText ? new Vector2(0f, 0.5f) : new Vector2(0.5f), withText ? new Vector2(size.Y * 0.2f, 0f) : Vector2.Zero, iconSize);
+        caption = withText
+            ? Ui.Text(go.Transform, "Text", text, textSize, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(size.X - iconSize - size.Y * 0.2f - 24f, size.Y - 10f))
+            : null;
+        return button;
+    }
+}

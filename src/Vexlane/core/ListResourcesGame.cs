@@ -1,0 +1,38 @@
+using Vexlane.Platform.Audio;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.Text;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>The loading scene's resources, handed to the global holders when it starts.</summary>
+public sealed class ListResourcesGame : Component
+{
+    public List<FontFace> listFontLangA = new(), listFontLangB = new();
+    public List<Sprite> listIconItem = new(), listIconBonus = new();
+    public Sprite iconHeadStart, iconScoreBooster, iconAvatarNull;
+    /// <summary>The channels for one-shot sounds.</summary>
+    public List<AudioSource> audioSource = new();
+    /// <summary>The game's sounds; its named clips go to the global holder.</summary>
+    public SoundBank sounds;
+    /// <summary>Not handed over: it shows "wait a moment" in the current language.</summary>
+    public Label textWaitAMoment;
+
+    protected override void Start()
+    {
+        LanguageFonts.listFontLangA = new List<FontFace>(listFontLangA);
+        LanguageFonts.listFontLangB = new List<FontFace>(listFontLangB);
+        Modules.listIconItem = new List<Sprite>(listIconItem);
+        Modules.listIconBonus = new List<Sprite>(listIconBonus);
+        Modules.iconHeadStart = iconHeadStart;
+        Modules.iconScoreBooster = iconScoreBooster;
+        Modules.iconAvatarNull = iconAvatarNull;
+        Modules.audioSource = new List<AudioSource>(audioSource);
+        sounds?.CopyToModules();
+        if (textWaitAMoment != null)
+        {
+            textWaitAMoment.Font = LanguageFonts.FontB(Modules.indexLanguage);
+            textWaitAMoment.Text = AllLanguages.menuWaitMoment[Modules.indexLanguage];
+        }
+    }
+}

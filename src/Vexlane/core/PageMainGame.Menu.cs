@@ -1,0 +1,70 @@
+using System.Globalization;
+using Vexlane.Platform.Animation;
+using Vexlane.Platform.Scene;
+
+namespace Vexlane;
+
+public sealed partial class PageMainGame
+{
+    /// <summary>Pause: the pause box opens and time stops.</summary>
+    public void ButtonPauseGameClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (mesPauseGame == null) return;
+        OpenBox(mesPauseGame);
+        mesPauseGame.GetComponent<MessagePauseGame>()?.ShowMessageBox();
+    }
+
+    /// <summary>Opens the rating box, prepared in the current language.</summary>
+    public void ButtonRateClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (rateBox == null) return;
+        rateBox.GetComponent<MessageRate>()?.StartShowMessage();
+        OpenBox(rateBox);
+    }
+
+    /// <summary>Opens the settings dialog; the back key in the menu comes here too.</summary>
+    public void ButtonSettingClick()
+    {
+        if (mesSetting == null) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        OpenBox(mesSetting);
+    }
+
+    /// <summary>Offers the rating box when the menu is on screen and nothing else is open (a point of the menu animation).</summary>
+    public void ShowRateBox()
+    {
+        if (Modules.statusGame != StatusGame.menu || containMainGame == null || !containMainGame.ActiveSelf) return;
+        if (containUIMenu == null || !containUIMenu.ActiveSelf || !CheckNoMessageShow()) return;
+        ButtonRateClick();
+    }
+
+    /// <summary>The key-purchase box's count of keys owned.</summary>
+    public void UpdateKeys()
+    {
+        if (textTotalKeySave != null) textTotalKeySave.Text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The key-purchase box's "keys needed" line.</summary>
+    public void UpdateNeedKeys(int n)
+    {
+        if (textNeedKeys != null)
+            textNeedKeys.Text = AllLanguages.playKeyNeed[Modules.indexLanguage] + " " + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Opens a page in place of the main page and starts its controller (on its child "MainCamera").</summary>
+    public void OpenPage(GameObject page)
+    {
+        containMainGame?.SetActive(false);
+        page.SetActive(true);
+        Modules.GetChildGameObject(page, "MainCamera")?.SendMessage("CallStart");
+    }
+
+    /// <summary>Shows a dialog and plays its opening.</summary>
+    public static void OpenBox(GameObject box)
+    {
+        box.SetActive(true);
+        box.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
+    }
+}

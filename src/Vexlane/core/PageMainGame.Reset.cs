@@ -1,0 +1,46 @@
+using Vexlane.Platform.Animation;
+using Vexlane.Platform.Rendering;
+
+namespace Vexlane;
+
+public sealed partial class PageMainGame
+{
+    /// <summary>Name of the page animation's reset trigger; its play trigger ends in <see cref="StartMainGame"/>.</summary>
+    public const string ResetTrigger = "TriReset", PlayTrigger = "TriPlay";
+
+    /// <summary>The menu reset: everything back to the menu with the hero idling on the saved stretch of track.</summary>
+    public void ResetGame()
+    {
+        parSpeedFly?.GetComponent<ParticleEmitter>()?.Stop();
+        rateBox?.SetActive(false);
+        containUIMenu?.SetActive(true);
+        containUIPlay?.SetActive(false);
+        if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = "0";
+        if (Modules.coinText != null) Modules.coinText.Text = "0";
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, GameObject);
+        var animator = GetComponent<Animator>();
+        if (animator != null)
+        {
+            animator.SetTrigger(ResetTrigger);
+            animator.Enabled = true;
+        }
+        containMainGame?.SetActive(true);
+        containHeroConstruct?.SetActive(false);
+        containAchievement?.SetActive(false);
+        containShopItem?.SetActive(false);
+        containHighScore?.SetActive(false);
+        containOpenBox?.SetActive(false);
+        if (textTotalSkis != null) textTotalSkis.Text = Modules.totalSkis.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (textTotalKeys != null) textTotalKeys.Text = Modules.totalKey.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Modules.ResetGame();
+        CheckTapNow();
+    }
+
+    /// <summary>Starts a run at once when a page's "play" button asked for it.</summary>
+    public void CheckTapNow()
+    {
+        if (!Modules.autoTapPlay) return;
+        Modules.autoTapPlay = false;
+        ClickPlayGame(false);
+    }
+}

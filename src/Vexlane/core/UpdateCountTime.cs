@@ -1,0 +1,35 @@
+using System.Globalization;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>
+/// The count-down number. Its animation (on unscaled time) calls <see cref="UpdateValueCount"/>
+/// once per step; after the last step time runs again and the count-down box goes away.
+/// </summary>
+public sealed class UpdateCountTime : Component
+{
+    /// <summary>The count-down box.</summary>
+    public GameObject parentMe;
+    public int timeBegin = 3;
+
+    protected override void Start() => Show();
+
+    /// <summary>One step of the count-down.</summary>
+    public void UpdateValueCount()
+    {
+        timeBegin -= 1;
+        Show();
+        if (timeBegin > 0) return;
+        Time.TimeScale = 1f;
+        parentMe?.SetActive(false);
+        World.Destroy(GameObject);
+    }
+
+    void Show()
+    {
+        var text = GetComponent<Label>();
+        if (text != null) text.Text = timeBegin.ToString(CultureInfo.InvariantCulture);
+    }
+}
