@@ -51,8 +51,8 @@ public sealed class SceneTheme
     public static readonly SceneTheme Sky = new()
     {
         name = "sky",
-        ground = Color.Hex("f5d76e"), gravel = Color.Hex("ffe9a8"), sidewalk = Color.Hex("ffffff"),
-        rail = Color.Hex("ffffff"), sleeper = Color.Hex("f0b429"),
+        ground = Color.Hex("d98e2b"), gravel = Color.Hex("f2b84b"), sidewalk = Color.Hex("b27ae8"),
+        rail = Color.Hex("fff6e0"), sleeper = Color.Hex("9c5d14"),
         fronts = new[] { Color.Hex("ffffff"), Color.Hex("f4f8ff") },
         roof = Color.Hex("ffffff"), window = Color.Hex("ffffff"),
         skyTop = Color.Hex("7b5cd6"), skyBottom = Color.Hex("ffc7e8"), fog = Color.Hex("f7d6f0"), ambient = Color.Hex("b9a7d9"),
