@@ -130,7 +130,7 @@ public static partial class HeroClips
         up["Hips"] += new Vector3(360, 0, 0);
         var rising = Crouch(0.5f);
         rising["Hips"] = new Vector3(370, 0, 0);
-        return [(0f, m(Run(0f))), (0.07f, m(dive)), (0.16f, Ball(110, 0.52f)), (0.3f, Ball(220, 0.5f)), (0.42f, Ball(310, 0.52f)), (0.52f, m(rising)), (0.65f, m(up))];
+        return [(0f, m(Run(0f))), (0.07f, m(dive)), (0.16f, Ball(110, 0.45f)), (0.3f, Ball(220, 0.42f)), (0.42f, Ball(310, 0.45f)), (0.52f, m(rising)), (0.65f, m(up))];
     }
 
     /// <summary>A slide on the hip under the barrier, feet first, leaning back.</summary>
