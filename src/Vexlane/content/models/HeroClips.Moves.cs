@@ -130,7 +130,7 @@ public static partial class HeroClips
         up["Hips"] += new Vector3(360, 0, 0);
         var rising = Crouch(0.5f);
         rising["Hips"] = new Vector3(370, 0, 0);
-        return [(0f, m(Run(0f))), (0.07f, m(dive)), (0.16f, Ball(110, 0.52f)), (0.3f, Ball(220, 0.5f)), (0.42f, Ball(310, 0.52f)), (0.52f, m(rising)), (0.65f, m(up))];
+        return [(0f, m(Run(0f))), (0.07f, m(dive)), (0.16f, Ball(110, 0.45f)), (0.3f, Ball(220, 0.42f)), (0.42f, Ball(310, 0.45f)), (0.52f, m(rising)), (0.65f, m(up))];
     }
 
     /// <summary>A slide on the hip under the barrier, feet first, leaning back.</summary>
@@ -150,10 +150,11 @@ public static partial class HeroClips
     /// <summary>Crouched flat on the board; the variant grabs its edge.</summary>
     static (float, Pose)[] Duck(Func<Pose, Pose> m, bool grab)
     {
-        var low = Ride(0f, 85f);
+        // Low enough that the head passes under an overhead barrier with the board under the feet.
+        var low = Ride(0f, 120f);
         low.Arm("L", -60, 25, -40).Arm("R", -60, 25, -40);
         if (grab) low.Arm("R", -30, 30, -10).Arm("L", -100, 60, -20);
-        low.Set("Spine", 30).Set("Chest", 15);
+        low.Set("Spine", 45).Set("Chest", 30).Set("Head", -45, 10, 0);
         return [(0f, m(Ride(0f))), (0.12f, m(low)), (0.5f, m(low)), (0.65f, m(Ride(0f)))];
     }
 }

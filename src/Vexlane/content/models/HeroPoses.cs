@@ -44,7 +44,7 @@ internal static class HeroPoses
     public static Pose WithMagnet(Pose source)
     {
         var p = source.Copy();
-        p.Arm("R", -78, 10, -12);
+        p.Arm("R", -72, 28, -12);
         p["HandR"] = Vector3.Zero;
         return p;
     }

@@ -10,14 +10,6 @@ public sealed class MeshSet
 
     public IReadOnlyList<(Material Material, Mesh Mesh)> Parts { get; }
 
-    /// <summary>The mesh drawn with <paramref name="material"/>, or null.</summary>
-    public Mesh? MeshOf(Material material)
-    {
-        foreach (var (m, mesh) in Parts)
-            if (m == material) return mesh;
-        return null;
-    }
-
     /// <summary>
     /// Puts the first mesh on <paramref name="go"/> itself and each further one on a child named after its
     /// material, so one-material models are a single renderer.

@@ -30,8 +30,6 @@ public static class ModelMaterials
     public static readonly Material SignalRed = Lamp("SignalRed", new Color(1f, 0.12f, 0.1f));
     public static readonly Material SignalYellow = Lamp("SignalYellow", new Color(1f, 0.78f, 0.1f));
     public static readonly Material SignalGreen = Lamp("SignalGreen", new Color(0.15f, 1f, 0.3f));
-    /// <summary>A dark lamp glass, for a signal that shows nothing.</summary>
-    public static readonly Material SignalOff = new(new Color(0.16f, 0.17f, 0.2f)) { Name = "SignalOff" };
 
     static Material Lamp(string name, Color c) => new(c) { Name = name, Emissive = 1.2f };
 }

@@ -24,14 +24,6 @@ internal sealed class ModelParts
         return new Scope(this);
     }
 
-    /// <summary>A frame mirrored left to right (x to −x); faces stay outward.</summary>
-    public Scope Mirrored()
-    {
-        saved.Push(frame);
-        frame = Matrix4x4.CreateScale(-1f, 1f, 1f) * frame;
-        return new Scope(this);
-    }
-
     public ModelParts Box(Vector3 center, Vector3 size, Color color, float bevel = 0f, Vector3 euler = default, Material? material = null)
     {
         var mesh = bevel > 0f ? Primitives.RoundedBox(size, bevel) : Primitives.Box(size);
@@ -55,10 +47,6 @@ internal sealed class ModelParts
     public ModelParts Prism(ReadOnlySpan<Vector2> outline, float depth, Vector3 center, Color color, Vector3 euler = default, Material? material = null) =>
         Mesh(Primitives.Extrude(outline, depth), center, euler, Vector3.One, color, material);
 
-    /// <summary>A flat rectangle facing −z (the way the hero looks at what comes).</summary>
-    public ModelParts Panel(Vector3 center, Vector2 size, Color color, Vector3 euler = default, Material? material = null) =>
-        Mesh(Primitives.Quad(size.X, size.Y), center, euler, Vector3.One, color, material);
-
     public ModelParts Mesh(Mesh mesh, Vector3 position, Vector3 euler, Vector3 scale, Color tint, Material? material = null)
     {
         Builder(material ?? ModelMaterials.Painted).Add(mesh, Place(position, euler, scale) * frame, tint);
@@ -71,8 +59,6 @@ internal sealed class ModelParts
         foreach (var (material, mesh) in set.Parts) Mesh(mesh, position, euler, new Vector3(scale), Color.White, material);
         return this;
     }
-
-    public bool IsEmpty => order.Count == 0;
 
     public MeshSet Build(string name)
     {

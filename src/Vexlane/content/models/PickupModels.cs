@@ -74,7 +74,7 @@ public static class PickupModels
                 p.Set(WornItemModels.SneakerSet(true), new(0, -0.1f, -0.1f), new(-10, -70, 0), 2.8f);
                 break;
             case TypeItems.magnet:
-                p.Set(WornItemModels.MagnetSet, new(0, -0.05f, 0), new(0, 0, 180), 2.4f);
+                p.Set(WornItemModels.MagnetSet, new(0, -0.25f, 0), new(-90, 0, 0), 2.4f);
                 break;
             case TypeItems.jetpack:
                 p.Set(WornItemModels.JetpackSet, new(0, 0.05f, 0.2f), new(0, 180, 0), 2.1f);

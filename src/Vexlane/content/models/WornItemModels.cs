@@ -40,7 +40,7 @@ public static class WornItemModels
         return go;
     }
 
-    /// <summary>The horseshoe magnet held in the right hand: prongs along the hand's −y (forward when the arm points ahead), 0.4 long.</summary>
+    /// <summary>The horseshoe magnet held in the right hand: 0.3 across, its prongs along the hand's +z (up when the arm points ahead), so the U faces the camera behind.</summary>
     public static GameObject Magnet()
     {
         var go = new GameObject("Magnet");
@@ -94,6 +94,8 @@ public static class WornItemModels
     {
         var p = new ModelParts();
         var red = Color.Hex("#E53935");
+        // Built with the prongs along −y, then turned so they point along the hand's +z.
+        using var turn = p.At(Vector3.Zero, new(-90, 0, 0));
         p.Prism(Outlines.Arc(0.085f, 0.155f, 0f, 180f, 9), 0.065f, new(0, -0.08f, 0), red);
         foreach (float s in new[] { -1f, 1f })
         {

@@ -6,16 +6,15 @@ namespace Vexlane;
 
 /// <summary>
 /// Collects coloured shapes into one mesh per material (colours live in the vertices), and puts the result
-/// on an object: one renderer per material, so a whole obstacle or a chunk's scenery costs a draw or two.
+/// on an object: one renderer per material. For the few track pieces the model library does not hold
+/// (the roll-only board, lane walls, overpasses, harbour lots, the bonus road's deck and clouds).
 /// </summary>
 public sealed class ArtParts
 {
-    /// <summary>Lit surfaces coloured by their vertices.</summary>
-    public static readonly Material Painted = new(Color.White) { Name = "TrackPainted" };
-    /// <summary>Windows: a little light of their own.</summary>
-    public static readonly Material Glass = new(Color.White) { Name = "TrackGlass", Emissive = 0.35f };
-    /// <summary>Lamps and signs: shine whatever the light.</summary>
-    public static readonly Material Glow = new(Color.White) { Name = "TrackGlow", Emissive = 1f };
+    // The model library's ways of shading, so the chunk's own parts merge with its models.
+    public static Material Painted => ModelMaterials.Painted;
+    public static Material Glass => ModelMaterials.Glass;
+    public static Material Glow => ModelMaterials.Glow;
 
     readonly List<Material> order = new();
     readonly Dictionary<Material, MeshBuilder> builders = new();
@@ -26,25 +25,8 @@ public sealed class ArtParts
     public ArtParts RoundedBox(Vector3 center, Vector3 size, float bevel, Color color, Material? material = null) =>
         Add(Primitives.RoundedBox(size, bevel), Matrix4x4.CreateTranslation(center), color, material);
 
-    /// <summary>A cylinder standing on y, or turned by <paramref name="euler"/> (degrees).</summary>
-    public ArtParts Cylinder(Vector3 center, float radius, float height, Color color, Vector3 euler = default, int segments = 12, Material? material = null) =>
-        Add(Primitives.Cylinder(radius, height, segments), Place(center, euler), color, material);
-
-    public ArtParts Cone(Vector3 center, float bottom, float top, float height, Color color, int segments = 10) =>
-        Add(Primitives.Cone(bottom, top, height, segments), Matrix4x4.CreateTranslation(center), color, null);
-
     public ArtParts Ball(Vector3 center, Vector3 radii, Color color, Material? material = null) =>
         Add(Primitives.Sphere(1f, 12, 8), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center), color, material);
-
-    /// <summary>A side profile (z along, y up) made solid across x from <paramref name="xMin"/> to <paramref name="xMax"/>.</summary>
-    public ArtParts Profile(ReadOnlySpan<Vector2> zy, float xMin, float xMax, Vector3 offset, Color color)
-    {
-        // The outline is drawn in the xy plane and extruded along z; a quarter turn about y lays it along z.
-        Span<Vector2> outline = stackalloc Vector2[zy.Length];
-        for (int i = 0; i < zy.Length; i++) outline[i] = new Vector2(-zy[i].X, zy[i].Y);
-        var mesh = Primitives.Extrude(outline, xMax - xMin);
-        return Add(mesh, Place(offset + new Vector3((xMin + xMax) * 0.5f, 0f, 0f), new Vector3(0f, 90f, 0f)), color, null);
-    }
 
     public ArtParts Add(Mesh mesh, Matrix4x4 transform, Color color, Material? material)
     {
@@ -77,7 +59,4 @@ public sealed class ArtParts
             MeshRenderer.Attach(host, meshes[i].mesh, meshes[i].material);
         }
     }
-
-    static Matrix4x4 Place(Vector3 position, Vector3 euler) =>
-        Matrix4x4.CreateFromQuaternion(MathUtil.Euler(euler)) * Matrix4x4.CreateTranslation(position);
 }

@@ -16,11 +16,6 @@ public static class ChunkBuilder
 {
     public const string TerrainLayerName = "RNX-Terrain", BarrierLayerName = "RNX-Barrier", RampTag = "rampCollider";
 
-    static readonly Color[] TrainColours =
-    {
-        Color.Hex("e63946"), Color.Hex("457b9d"), Color.Hex("2a9d8f"), Color.Hex("f4a261"), Color.Hex("6a4c93"), Color.Hex("e9c46a"),
-    };
-
     public static GameObject Build(ChunkData data, AudioClip? horn)
     {
         var theme = SceneTheme.Find(data.scenery) ?? SceneTheme.City;
@@ -43,17 +38,18 @@ public static class ChunkBuilder
 
         var builder = new Placement(data, theme, horn, info);
         var scenery = new ArtParts();
+        bool sky = theme == SceneTheme.Sky;
         if (data.ground)
         {
-            SceneryArt.Ground(scenery, theme, data.length);
+            if (sky) SceneryArt.Ground(scenery, theme, data.length);
+            else SideModels.Ground(still, data.length);
             Volume(still, "Ground", new ChunkBox(new Vector3(0f, -0.5f, data.length * 0.5f), new Vector3(2f * PieceCatalog.TrackHalfWidth, 1f, data.length)), data.length, terrainLayer);
         }
-        SceneryArt.Sides(scenery, theme, data.length, StableSeed(data.code));
+        if (theme == SceneTheme.City || theme == SceneTheme.Park) SideModels.Buildings(still, theme, data.length, StableSeed(data.code));
+        else SceneryArt.Sides(scenery, theme, data.length, StableSeed(data.code));
+        if (!sky) SideModels.Lamps(twoSide, data.length);
         foreach (var p in data.objects) builder.Place(p, scenery, still);
         Art(still, "Scenery", scenery, data.length);
-        var extras = new ArtParts();
-        SceneryArt.TwoSide(extras, theme, data.length);
-        Art(twoSide, "Lamps", extras, data.length);
         Merge(still);
         Merge(twoSide);
         return root;
@@ -112,7 +108,7 @@ public static class ChunkBuilder
         readonly AudioClip? horn;
         readonly TerrainInformation info;
         readonly int barrierLayer = Layers.Define(BarrierLayerName), terrainLayer = Layers.Define(TerrainLayerName);
-        int coinGroups, trains;
+        int coinGroups, looks;
         GameObject? platforms;
 
         public Placement(ChunkData data, SceneTheme theme, AudioClip? horn, TerrainInformation info)
@@ -134,13 +130,13 @@ public static class ChunkBuilder
                     foreach (var b in PieceCatalog.Solids(p)) Volume(still, "BridgeDeck", b, data.length, terrainLayer);
                     return;
                 case "tunnel":
-                    SceneryArt.Tunnel(scenery, theme, p.z, PieceCatalog.LengthOf(p));
+                    SideModels.Tunnel(still, p.z - Half, PieceCatalog.LengthOf(p));
                     foreach (var b in PieceCatalog.Solids(p)) Volume(still, "TunnelRoof", b, data.length, terrainLayer);
                     Marker(TypeItems.startTunner, p.z, null);
                     Marker(TypeItems.endTunner, p.z + PieceCatalog.LengthOf(p) - 0.5f, null);
                     return;
                 case "gate":
-                    SceneryArt.Gate(scenery, theme, p.z);
+                    SideModels.Gate(still, p.z - Half);
                     Marker(TypeItems.nextGate, p.z, new Vector3(0f, 4f, 6f));
                     return;
                 case "platform":
@@ -177,31 +173,38 @@ public static class ChunkBuilder
             controller.percentShow = p.percent;
             var model = Child(root, "Model", barrierLayer);
             model.Transform.LocalPosition = new Vector3(0f, 0f, -depth * 0.5f);
+            int livery = (StableSeed(data.code) + looks++) & 0x7fffffff;
             switch (p.kind)
             {
                 case "train":
+                    // The library's carriages (4 × 4.5 × 20) stretched to the track's cars (roofs at 5.5).
                     int cars = PieceCatalog.Cars(len);
-                    var colour = TrainColours[((StableSeed(data.code) + trains++) & 0x7fffffff) % TrainColours.Length];
+                    float car = len / cars;
+                    var stretch = new Vector3(PieceCatalog.TrainWidth / 4f, PieceCatalog.TrainHeight / 4.5f, car / 20f);
                     for (int i = 0; i < cars; i++)
                     {
-                        var car = Child(model, $"Car {i + 1}", barrierLayer);
-                        car.Transform.LocalPosition = new Vector3(0f, 0f, i * len / cars);
-                        ArtParts.AttachTo(car, ChunkArt.TrainCar(len / cars, colour, i == 0));
+                        var carriage = p.moving && i == 0 ? TrainModels.Oncoming(livery % TrainModels.Liveries) : TrainModels.Carriage(livery % TrainModels.Liveries, i == 0);
+                        SideModels.Put(model, carriage, new Vector3(0f, 0f, (i + 0.5f) * car), stretch);
+                        if (p.moving && i == 0) controller.listLights = carriage.Transform.Find("Lights")?.GameObject;
                     }
                     break;
-                case "bus": ArtParts.AttachTo(model, ChunkArt.Bus(len)); break;
+                case "bus":
+                    var bus = BusModels.Bus(livery % BusModels.Liveries);
+                    SideModels.Put(model, bus, new Vector3(0f, 0f, len * 0.5f), new Vector3(4f / 3.3f, PieceCatalog.BusHeight / 3.5f, len / 10f));
+                    break;
+                case "ramp":
+                    SideModels.Put(model, RampModels.Ramp(), new Vector3(0f, 0f, PieceCatalog.RampLength * 0.5f),
+                        new Vector3(1f, PieceCatalog.TrainHeight / RampModels.Height, PieceCatalog.RampLength / RampModels.Length));
+                    break;
+                case "barrierLow": SideModels.Put(model, BarrierModels.Low(), new Vector3(0f, 0f, depth * 0.5f)); break;
+                case "barrierBoth": SideModels.Put(model, BarrierModels.High(), new Vector3(0f, 0f, depth * 0.5f)); break;
+                case "barrierHigh": ArtParts.AttachTo(model, ChunkArt.HighBarrier()); break;
                 case "wall": ArtParts.AttachTo(model, ChunkArt.Wall(len)); break;
-                case "ramp": ArtParts.AttachTo(model, ChunkArt.Ramp()); break;
-                default: ArtParts.AttachTo(model, ChunkArt.Barrier(p.kind)); break;
             }
             if (p.moving)
             {
                 controller.speedMove = p.speed != 0f ? p.speed : TrackTuning.VehicleSpeed;
                 controller.audioHorn = horn;
-                var lights = Child(root, "Lights", barrierLayer);
-                lights.Transform.LocalPosition = new Vector3(0f, 0f, -depth * 0.5f);
-                ArtParts.AttachTo(lights, ChunkArt.HeadLights());
-                controller.listLights = lights;
             }
             var solids = PieceCatalog.Solids(p);
             for (int i = 0; i < solids.Count; i++) Part(root, p, solids[i], pivot, i);
@@ -240,7 +243,7 @@ public static class ChunkBuilder
             var group = Child(parent, $"Coins {++coinGroups}", 0);
             foreach (var c in PieceCatalog.CoinPositions(p))
             {
-                var coin = Pickup(group, "Coin", TypeItems.coin, c, new Vector3(1.2f), ChunkArt.Coin());
+                var coin = Pickup(group, TypeItems.coin, c, new Vector3(1.2f));
                 coin.GetComponent<ItemInformation>()!.percentShow = p.percent;
             }
             return group;
@@ -248,7 +251,7 @@ public static class ChunkBuilder
 
         GameObject Item(PlacedData p, TypeItems kind, GameObject parent)
         {
-            var go = Pickup(parent, kind.ToString(), kind, PieceCatalog.ItemCenter(p, kind), PieceCatalog.ItemSize(kind), ChunkArt.Item(kind));
+            var go = Pickup(parent, kind, PieceCatalog.ItemCenter(p, kind), PieceCatalog.ItemSize(kind));
             go.GetComponent<ItemInformation>()!.percentShow = p.percent;
             // Pads and entries stay in place after contact: they do not spin.
             if (kind is TypeItems.trampoline or TypeItems.roadBonus) go.GetComponent<ItemInformation>()!.speedRotate = 0f;
@@ -258,28 +261,29 @@ public static class ChunkBuilder
         void Marker(TypeItems kind, float z, Vector3? follow)
         {
             var box = PieceCatalog.Marker(z);
-            var go = Pickup(info.containDisplays, kind.ToString(), kind, box.Center, box.Size, null);
+            var go = Pickup(info.containDisplays, kind, box.Center, box.Size);
             if (follow is not { } offset) return;
             var point = Child(go, "PointFollow", 0);
             point.Transform.LocalPosition = offset;
             go.GetComponent<ItemInformation>()!.pointFllow = point;
         }
 
-        GameObject Pickup(GameObject parent, string name, TypeItems kind, Vector3 center, Vector3 size, List<(Material, Mesh)>? look)
+        // The library's pickup stands on the ground with its "Mesh" floating above; the trigger is put round
+        // the place the library gives (the centre of the catalogue's volume).
+        GameObject Pickup(GameObject parent, TypeItems kind, Vector3 center, Vector3 size)
         {
-            var go = Child(parent, name, 0);
-            go.Transform.LocalPosition = center - new Vector3(0f, 0f, Half);
+            var go = PickupModels.Build(kind);
+            var mesh = go.Transform.Find("Mesh")?.GameObject;
+            // Floating pickups hang their trigger round the "Mesh"; pads and markers stand on the ground.
+            float lift = mesh != null && mesh.Transform.LocalPosition.Y > 0f ? mesh.Transform.LocalPosition.Y : size.Y * 0.5f;
+            SideModels.Put(parent, go, center - new Vector3(0f, lift, Half));
             var item = go.AddComponent<ItemInformation>();
             item.typeItem = kind;
+            item.meshShow = mesh;
             var volume = go.AddComponent<BoxCollider>();
             volume.IsTrigger = true;
             volume.Size = size;
-            if (look != null)
-            {
-                var mesh = Child(go, "Model", 0);
-                ArtParts.AttachTo(mesh, look);
-                item.meshShow = mesh;
-            }
+            volume.Center = new Vector3(0f, lift, 0f);
             return go;
         }
 

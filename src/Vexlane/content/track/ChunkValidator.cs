@@ -88,6 +88,9 @@ public static class ChunkValidator
         }
         if (p.kind == "item" && !PieceCatalog.TryItem(p, out _)) faults.Add($"{name}: unknown item '{p.item}'");
         if (p.kind is "train" or "bus" or "wall" or "tunnel" or "platform" && p.length < 0f) faults.Add($"{name}: length {p.length} is negative");
+        float piece = TunnelModels.PieceLength;
+        if (p.kind == "tunnel" && (PieceCatalog.LengthOf(p) <= 2f * piece || PieceCatalog.LengthOf(p) % piece != 0f))
+            faults.Add($"{name}: a tunnel is two portals and a middle: a length over {2f * piece} in steps of {piece}");
         return true;
     }
 

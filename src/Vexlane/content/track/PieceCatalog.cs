@@ -30,15 +30,16 @@ public static class PieceCatalog
     /// <summary>Ground and track: x from −8 to +8; the hero is out beyond ±10.</summary>
     public const float TrackHalfWidth = 8f;
 
-    /// <summary>Low barrier: 1.2 high, so a running hero meets its face well below the top (a crash) and a
-    /// rolling one (1 high) too; a jump clears it.</summary>
-    public const float LowHeight = 1.2f;
-    /// <summary>Bars are 1.3 above the ground: a rolling hero (1 high) passes, a running one (2 high) does not.</summary>
-    public const float BarBottom = 1.3f;
+    /// <summary>Low barrier (the library's low model, 4.4 × 1.2 × 0.5): a running hero meets its face well below
+    /// the top (a crash) and a rolling one (1 high) too; a jump clears it.</summary>
+    public const float LowHeight = 1.2f, LowWidth = 4.4f, LowDepth = 0.5f;
+    /// <summary>Bars start 1.35 above the ground (the library's overhead board): a rolling hero (1 high)
+    /// passes, a running one (2 high) does not. Bars and boards are 0.4 deep.</summary>
+    public const float BarBottom = 1.35f, BarDepth = 0.4f;
     /// <summary>A roll-only board reaches 6.5: a jump (feet at 5) still meets its face 1.5 below the top.</summary>
     public const float HighTop = 6.5f;
-    /// <summary>A jump-or-roll bar is 1 thick, so a jump clears it from the feet at 1.9 up.</summary>
-    public const float BothTop = 2.3f;
+    /// <summary>A jump-or-roll board is 1 high, so a jump clears it from the feet at 1.95 up.</summary>
+    public const float BothTop = 2.35f;
     /// <summary>Train roofs: above an ordinary jump (5 + the 0.4 climb) and below the ramp's lift (5.8) and a sneaker jump.</summary>
     public const float TrainHeight = 5.5f;
     public const float TrainWidth = 4.2f;
@@ -52,8 +53,10 @@ public static class PieceCatalog
     public const float RampLength = 12f;
     /// <summary>The ramp's foot is a kerb a running hero steps onto (met low, below 0.4), which starts the lift.</summary>
     public const float RampFootHeight = 0.3f;
-    /// <summary>Bridge decks and tunnel roofs: above a hero jumping off a train roof (5.5 + 5 + 2).</summary>
+    /// <summary>Overpass decks: above a hero jumping off a train roof (5.5 + 5 + 2).</summary>
     public const float CeilingBottom = 13.5f;
+    /// <summary>Tunnel roofs (the library's tunnel, 8.5 high inside): above a hero standing on a train roof.</summary>
+    public static float TunnelRoof => TunnelModels.InnerHeight;
     public const float TunnelLength = 40f;
     public const float CoinSpacing = 3f;
     public const float ArcLength = 16f;
@@ -96,8 +99,8 @@ public static class PieceCatalog
     /// <summary>How far the object reaches along z from its start.</summary>
     public static float Depth(PlacedData p) => p.kind switch
     {
-        "barrierLow" => 1f,
-        "barrierHigh" or "barrierBoth" => 0.6f,
+        "barrierLow" => LowDepth,
+        "barrierHigh" or "barrierBoth" => BarDepth,
         "train" or "bus" or "wall" or "tunnel" or "platform" => LengthOf(p),
         "ramp" => RampLength,
         "bridge" => 6f,
@@ -123,9 +126,9 @@ public static class PieceCatalog
         float x = LaneX(p.lane), z = p.z, len = LengthOf(p);
         switch (p.kind)
         {
-            case "barrierLow": list.Add(Lane(x, 0f, LowHeight, z, 1f, 4f)); break;
-            case "barrierHigh": list.Add(Lane(x, BarBottom, HighTop, z, 0.6f, 4.4f)); break;
-            case "barrierBoth": list.Add(Lane(x, BarBottom, BothTop, z, 0.6f, 4.4f)); break;
+            case "barrierLow": list.Add(Lane(x, 0f, LowHeight, z, LowDepth, LowWidth)); break;
+            case "barrierHigh": list.Add(Lane(x, BarBottom, HighTop, z, BarDepth, 4.4f)); break;
+            case "barrierBoth": list.Add(Lane(x, BarBottom, BothTop, z, BarDepth, 4.4f)); break;
             case "train":
                 int cars = Cars(len);
                 for (int i = 0; i < cars; i++) list.Add(Lane(x, 0f, TrainHeight, z + i * len / cars, len / cars, TrainWidth));
@@ -139,7 +142,7 @@ public static class PieceCatalog
                 list.Add(Lane(x, 0f, TrainHeight, z + 0.5f, RampLength - 0.5f, 4f));
                 break;
             case "bridge": list.Add(ChunkBox.FromMin(new Vector3(-TrackHalfWidth - 1f, CeilingBottom, z), new Vector3(2f * TrackHalfWidth + 2f, 1.5f, 6f))); break;
-            case "tunnel": list.Add(ChunkBox.FromMin(new Vector3(-TrackHalfWidth - 1f, CeilingBottom + 0.5f, z), new Vector3(2f * TrackHalfWidth + 2f, 1f, len))); break;
+            case "tunnel": list.Add(ChunkBox.FromMin(new Vector3(-TunnelModels.InnerHalfWidth, TunnelRoof, z), new Vector3(2f * TunnelModels.InnerHalfWidth, 1f, len))); break;
             case "platform": list.Add(ChunkBox.FromMin(new Vector3(-7.5f, -1f, z), new Vector3(15f, 1f, len))); break;
         }
         return list;
@@ -174,14 +177,13 @@ public static class PieceCatalog
 
     public static Vector3 ItemSize(TypeItems item) => item switch
     {
-        TypeItems.trampoline => new Vector3(3.2f, 0.8f, 3.2f),
-        TypeItems.roadBonus => new Vector3(3.6f, 2.4f, 1.5f),
-        TypeItems.balloon => new Vector3(2f, 3f, 2f),
-        _ => new Vector3(1.6f),
+        TypeItems.trampoline => PickupModels.TrampolineInfo.ColliderSize,
+        TypeItems.roadBonus => new Vector3(3.6f, 1.2f, 3.2f),
+        _ => PickupModels.Info.ColliderSize,
     };
 
     public static Vector3 ItemCenter(PlacedData p, TypeItems item) =>
-        new(LaneX(p.lane), item == TypeItems.trampoline ? 0.4f : item == TypeItems.balloon ? 1.5f : 1.2f, p.z + 0.5f);
+        new(LaneX(p.lane), item is TypeItems.trampoline or TypeItems.roadBonus ? ItemSize(item).Y * 0.5f : PickupModels.FloatHeight, p.z + 0.5f);
 
     /// <summary>Coin centres: a row along the lane, an arc that follows a jump, a row on a train roof, or a swerve to another lane and back.</summary>
     public static List<Vector3> CoinPositions(PlacedData p)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform.Animation;
+using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests.Content.Models;
@@ -146,6 +147,30 @@ public class CharacterModelTests
         var under = ModelBounds.Of(board);
         var footL = hero.Transform.FindDeep("FootL")!.Position;
         Assert.InRange(footL.Y - CharacterRig.AnkleHeight - under.Max.Y, -0.06f, 0.06f);
+    }
+
+    [Theory]
+    [InlineData("downNormal")]
+    [InlineData("downMagnet")]
+    [InlineData("downSkis")]
+    [InlineData("downSkisMagnet")]
+    public void Mid_roll_the_whole_body_passes_under_the_high_barrier(string family)
+    {
+        float gap = BarrierModels.HighInfo.ColliderCenter.Y - BarrierModels.HighInfo.ColliderSize.Y * 0.5f;
+        foreach (var clip in HeroClips.Variants(family))
+        {
+            using var stage = new Stage();
+            var hero = stage.Place(CharacterModels.Build("001"));
+            var player = hero.GetComponent<ClipPlayer>()!;
+            var state = player[clip]!;
+            state.Speed = 0f;
+            player.Play(clip);
+            state.Time = state.Length * 0.45f;
+            stage.Frames(1);
+            float top = ModelBounds.Of(hero).Max.Y;
+            var highest = hero.GetComponentsInChildren<MeshRenderer>().MaxBy(r => r.WorldBounds.Max.Y)!.GameObject.Name;
+            Assert.True(top < gap, $"'{clip}' reaches {top:0.00} with '{highest}', the barrier starts at {gap:0.00}");
+        }
     }
 
     static World World(Stage s) => s.World;

@@ -9,6 +9,7 @@ namespace Vexlane.Tests.Content.Models;
 /// Pictures of the models to look at (written to $VEXLANE_MODEL_SHOTS or a temporary folder). Each must show
 /// more than a blank sky. Skipped with a message where no display server is available.
 /// </summary>
+[Collection("Window")]
 public class ModelPictureTests
 {
     readonly ITestOutputHelper output;

@@ -35,6 +35,7 @@ internal static class ModelShots
         yield return ("boards", Boards());
         yield return ("worn-a", Worn(0, 3));
         yield return ("worn-b", Worn(3, 4));
+        yield return ("worn-behind", WornBehind());
         yield return ("chaser", Chaser());
         yield return ("scenery", Scenery());
         yield return ("trains-close", TrainsClose());
@@ -156,6 +157,22 @@ internal static class ModelShots
             ModelStage.Freeze(hero, rows[i].clip, 0.2f);
         }
         s.LookFrom(new Vector3(-1.5f, 2.6f, 5.5f + count), new Vector3(0, 1.5f, 0), 45f);
+        return s;
+    }
+
+    /// <summary>Power-up poses as the game camera sees them: from behind and above.</summary>
+    static ModelStage WornBehind()
+    {
+        var s = new ModelStage();
+        string[] clips = ["runMagnet", "runSkisMagnet", "runRocket", "runCable", "jumpPower"];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var template = CharacterModels.Build(CharacterModels.Codes[i]);
+            foreach (var worn in WornFor(clips[i])) Fit(template, worn);
+            var hero = s.Place(template, new Vector3((i - 2) * 2.2f, clips[i] == "runRocket" || clips[i] == "jumpPower" ? 1.5f : 0, 0));
+            ModelStage.Freeze(hero, clips[i], 0.3f);
+        }
+        s.LookFrom(new Vector3(0, 4.5f, -8f), new Vector3(0, 1.2f, 2f), 50f);
         return s;
     }
 

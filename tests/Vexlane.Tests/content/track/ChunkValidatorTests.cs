@@ -38,6 +38,7 @@ public sealed class ChunkValidatorTests
         { "markers are not placed by name", Chunk("""{"kind": "item", "item": "nextGate", "lane": 0, "z": 5}"""), "unknown item 'nextGate'" },
         { "unknown coin pattern", Chunk("""{"kind": "coins", "pattern": "spiral", "lane": 0, "z": 5}"""), "unknown coin pattern 'spiral'" },
         { "zigzag to its own lane", Chunk("""{"kind": "coins", "pattern": "zigzag", "lane": 0, "toLane": 0, "z": 5}"""), "a zigzag swings to another lane" },
+        { "a tunnel too short for its portals", Chunk("""{"kind": "tunnel", "z": 5, "length": 15}"""), "a tunnel is two portals and a middle" },
         { "percent out of range", Chunk("""{"kind": "barrierLow", "lane": 0, "z": 5, "percent": 120}"""), "percent 120 is not in 0..100" },
         { "alternative without template", Chunk("", """, "alternatives": ["Q9"], "percentRan": 20"""), "chunk X: alternative 'Q9' has no template" },
         { "percentRan out of range", Chunk("", """, "alternatives": ["M1"], "percentRan": 101"""), "percentRan 101 is not in 0..100" },

@@ -136,15 +136,12 @@ public sealed class ShippedTrackContentTests
     static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
 
     [Fact]
-    public void Moving_vehicles_come_with_lights_and_oncoming_speed()
+    public void Moving_vehicles_come_towards_the_hero_and_oncoming_trains_have_head_lights()
     {
         var movers = Templates.SelectMany(t => t.GetComponentsInChildren<BarrierController>(true)).Where(b => b.speedMove != 0f).ToList();
         Assert.NotEmpty(movers);
-        Assert.All(movers, b =>
-        {
-            Assert.True(b.speedMove < 0f);
-            Assert.NotNull(b.listLights);
-        });
+        Assert.All(movers, b => Assert.True(b.speedMove < 0f));
+        Assert.All(movers.Where(b => b.GameObject.Name == "train"), b => Assert.Equal("Lights", b.listLights?.Name));
     }
 
     [Fact]

@@ -61,10 +61,7 @@ public sealed class TrackScenarioTests
         }
     }
 
-    // The lift pins the hero's z but the deck's face, which the hero rises through, leaves it a velocity
-    // along z; once the lift ends the hero drifts back off the deck. Zeroing the body's velocity at the end
-    // of the hero's SmoothRise makes this pass (tried); the hero's code is not this folder's to change.
-    [Fact(Skip = "needs the hero's ramp lift to end with the body at rest (velocity zeroed at the end of SmoothRise)")]
+    [Fact]
     public void A_ramp_lifts_the_hero_onto_the_train_roof_behind_it()
     {
         // C05: a ramp in the centre lane from z 5, a train of three cars from z 17 to 62.

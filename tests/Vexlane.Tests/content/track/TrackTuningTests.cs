@@ -1,4 +1,5 @@
 using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests.Content.Track;
@@ -64,12 +65,30 @@ public sealed class TrackTuningTests
     [Fact]
     public void A_scene_s_look_goes_to_the_renderer()
     {
-        var settings = new Vexlane.Platform.Rendering.RenderSettings();
+        var settings = new RenderSettings();
         int harbour = Data.scenes.FindIndex(s => s.theme == "harbour");
         TrackContent.ApplyLook(settings, Data, harbour);
         Assert.Equal(SceneTheme.Harbour.skyTop, settings.SkyTop);
         Assert.Equal(SceneTheme.Harbour.fog, settings.FogColor);
         Assert.True(settings.Fog);
         Assert.Equal(TrackTuning.FogEnd, settings.FogEnd);
+    }
+
+    [Fact]
+    public void The_sky_and_fog_follow_the_scene_the_track_runs()
+    {
+        var world = new World();
+        var host = new HeadlessHost(world, 1f / 60f);
+        var go = world.CreateObject("Track");
+        var terrain = go.AddComponent<TerrainController>();
+        var look = go.AddComponent<TrackSceneLook>();
+        look.terrain = terrain;
+        look.data = Data;
+        terrain.indexScenesNow = Data.scenes.FindIndex(s => s.theme == "park");
+        host.RunFrames(1);
+        Assert.Equal(SceneTheme.Park.skyTop, world.RenderSettings.SkyTop);
+        terrain.indexScenesNow = Data.scenes.FindIndex(s => s.bonus);
+        host.RunFrames(1);
+        Assert.Equal(SceneTheme.Sky.fog, world.RenderSettings.FogColor);
     }
 }
