@@ -25,8 +25,7 @@ public sealed partial class PageMainGame
 
         var template = FindHero(Modules.codeHeroUse);
         HeroController? hero = null;
-        if (template == null) Platform.Log.Error($"no character with code '{Modules.codeHeroUse}': the menu has no hero");
-        else
+        if (template != null)
         {
             var heroObject = World.Instantiate(template, containMainGame.Transform);
             heroObject.Transform.Position = new Vector3(0f, ground + 0.3f, 0f);
@@ -95,17 +94,26 @@ public sealed partial class PageMainGame
     /// <summary>The parked police car goes once the run is under way.</summary>
     public void HideCarPolice() => carPolice?.SetActive(false);
 
+    // A code in use that names no template (a progress from another version, say) shows the first of the
+    // roster instead, so the menu always has a hero; the stored choice is left as it is.
     static Platform.Scene.GameObject? FindHero(string code)
     {
         foreach (var t in Modules.listHeroUse)
             if (t?.GetComponent<HeroController>()?.idHero == code) return t;
-        return null;
+        return Fallback(Modules.listHeroUse, "character", code);
     }
 
     static Platform.Scene.GameObject? FindSkis(string code)
     {
         foreach (var t in Modules.listSkisUse)
             if (t?.GetComponent<SkisController>()?.idSkis == code) return t;
-        return null;
+        return Fallback(Modules.listSkisUse, "hoverboard", code);
+    }
+
+    static Platform.Scene.GameObject? Fallback(List<Platform.Scene.GameObject> roster, string kind, string code)
+    {
+        if (roster.Count == 0) return null;
+        Platform.Log.Warn($"no {kind} with code '{code}': showing the first of the roster");
+        return roster[0];
     }
 }

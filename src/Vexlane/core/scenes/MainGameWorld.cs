@@ -54,8 +54,13 @@ public static class MainGameWorld
     {
         var terrain = content.AddComponent<TerrainController>();
         TrackContent.Configure(terrain, track);
-        var faults = terrain.CheckContent();
-        if (faults.Count > 0) throw new InvalidDataException("track scenes: " + string.Join("; ", faults));
+        // The pool comes from the loading scene; a game scene opened on its own has no track to lay.
+        if (Modules.poolTerrains == null) Log.Warn("the game scene opened without the chunk pool: the track stays empty");
+        else
+        {
+            var faults = terrain.CheckContent();
+            if (faults.Count > 0) throw new InvalidDataException("track scenes: " + string.Join("; ", faults));
+        }
         var look = content.AddComponent<TrackLook>();
         look.data = track;
         look.terrain = terrain;
