@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexlane.Platform.Scene;
 
 namespace Vexlane;
 
@@ -96,24 +97,24 @@ public sealed partial class PageMainGame
 
     // A code in use that names no template (a progress from another version, say) shows the first of the
     // roster instead, so the menu always has a hero; the stored choice is left as it is.
-    static Platform.Scene.GameObject? FindHero(string code)
+    static GameObject? FindHero(string code)
     {
         foreach (var t in Modules.listHeroUse)
             if (t?.GetComponent<HeroController>()?.idHero == code) return t;
         return Fallback(Modules.listHeroUse, "character", code);
     }
 
-    static Platform.Scene.GameObject? FindSkis(string code)
+    static GameObject? FindSkis(string code)
     {
         foreach (var t in Modules.listSkisUse)
             if (t?.GetComponent<SkisController>()?.idSkis == code) return t;
         return Fallback(Modules.listSkisUse, "hoverboard", code);
     }
 
-    static Platform.Scene.GameObject? Fallback(List<Platform.Scene.GameObject> roster, string kind, string code)
+    static GameObject? Fallback(List<GameObject> roster, string kind, string code)
     {
         if (roster.Count == 0) return null;
-        Platform.Log.Warn($"no {kind} with code '{code}': showing the first of the roster");
+        Log.Warn($"no {kind} with code '{code}': showing the first of the roster");
         return roster[0];
     }
 }

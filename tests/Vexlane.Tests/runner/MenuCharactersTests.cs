@@ -128,5 +128,23 @@ public sealed class MenuCharactersTests : IDisposable
         Assert.Equal(enemy.pointZNear, Page.createEnemyLeft.Transform.Position.Z, 3);
         Assert.False(Hero.GetComponent<Platform.Physics.Rigidbody>()!.IsKinematic);
         Assert.Same(Hero.GetComponent<HeroController>(), enemy.myHero);
+        // The camera has swung round from the menu shot and follows the hero.
+        var camera = game.App.World.FindObjectOfType<CameraController>()!;
+        Assert.True(camera.mesStartFollow);
+        Assert.Same(Hero, camera.objectFollow);
+    }
+
+    [Fact]
+    public void A_code_in_use_without_a_template_shows_the_first_of_the_roster_and_keeps_the_choice()
+    {
+        Modules.codeHeroUse = "999";
+        Modules.codeSkisUse = "998";
+        Page.ResetGame();
+        game.Host.RunFrames(1);
+        Assert.Equal("001", Hero.GetComponent<HeroController>()!.idHero);
+        Assert.Equal("001", Hero.GetComponent<HeroController>()!.mySkis!.GetComponent<SkisController>()!.idSkis);
+        Assert.Equal("999", Modules.codeHeroUse);
+        Assert.Equal("998", Modules.codeSkisUse);
+        game.AssertClean();
     }
 }
