@@ -42,21 +42,32 @@ public sealed class MessageListLanguage : Component
         }
         if (template == null) return;
 
-        bool templateUsed = false;
+        int rows = 0, currentRow = 0;
         for (int i = 0; i < AllLanguages.listSupport.Count; i++)
         {
             if (!AllLanguages.listSupport[i]) continue;
             GameObject row = template;
-            if (templateUsed)
+            if (rows > 0)
             {
                 row = World.Instantiate(template, list);
                 row.Name = ItemName + AllLanguages.listLangShort[i];
             }
-            templateUsed = true;
+            if (i == current) currentRow = rows;
+            rows++;
             FillRow(row, i, current);
         }
         // With no language offered the template would show stale values.
-        template.SetActive(templateUsed);
+        template.SetActive(rows > 0);
+        ShowRow(currentRow, rows);
+    }
+
+    /// <summary>Scrolls a list longer than its window so that the language in use is in view.</summary>
+    void ShowRow(int row, int rows)
+    {
+        var scroll = contentList.GetComponentInParent<ScrollView>();
+        if (scroll == null || rows < 2) return;
+        contentList.GetComponent<VerticalLayout>()?.Arrange();
+        scroll.VerticalNormalizedPosition = 1f - row / (float)(rows - 1);
     }
 
     void FillRow(GameObject row, int index, int current)

@@ -96,24 +96,35 @@ public static class LanguageFlags
     static void SaudiArabia(IconCanvas c)
     {
         Card(c, new Color(0f, 0.42f, 0.21f));
-        // The inscription, drawn as a flowing line of strokes, and the sword under it.
-        var (x0, y0) = At(0.2f, 0.38f);
-        var (x1, _) = At(0.8f, 0.38f);
-        const int strokes = 9;
-        float step = (x1 - x0) / strokes;
-        for (int i = 0; i < strokes; i++)
+        // The inscription as a flowing baseline with letters rising from it, and the sword under it.
+        var (x0, y0) = At(0.18f, 0.42f);
+        var (x1, _) = At(0.82f, 0.42f);
+        const int pieces = 16;
+        float step = (x1 - x0) / pieces;
+        for (int i = 0; i < pieces; i++)
         {
-            float x = x0 + i * step;
-            c.Line(x, y0 + 0.03f, x + step, y0 + 0.03f, 0.022f, White);
-            c.Line(x + step * 0.5f, y0 + 0.03f, x + step * 0.5f, y0 - (i % 3 == 1 ? 0.06f : 0.035f), 0.02f, White);
+            float xa = x0 + i * step, xb = xa + step;
+            c.Line(xa, y0 + Wave(i), xb, y0 + Wave(i + 1), 0.02f, White);
         }
-        var (s0, sy) = At(0.2f, 0.72f);
-        var (s1, _) = At(0.76f, 0.72f);
-        c.Line(s0, sy, s1, sy, 0.028f, White);
-        c.Line(s1 - 0.02f, sy - 0.04f, s1 - 0.02f, sy + 0.04f, 0.024f, White);
-        c.Line(s1, sy, s1 + 0.06f, sy, 0.034f, White);
-        c.Line(s0, sy, s0 + 0.02f, sy - 0.035f, 0.024f, White);
+        foreach (var (u, rise) in new[] { (0.22f, 0.07f), (0.3f, 0.045f), (0.41f, 0.08f), (0.47f, 0.05f), (0.58f, 0.075f), (0.67f, 0.045f), (0.76f, 0.07f) })
+        {
+            var (x, _) = At(u, 0f);
+            c.Line(x, y0, x + 0.008f, y0 - rise, 0.018f, White);
+        }
+        foreach (var u in new[] { 0.26f, 0.52f, 0.71f })
+        {
+            var (x, _) = At(u, 0f);
+            c.Circle(x, y0 + 0.045f, 0.011f, White);
+        }
+        var (s0, sy) = At(0.2f, 0.74f);
+        var (s1, _) = At(0.76f, 0.74f);
+        c.Line(s0, sy, s1, sy, 0.026f, White);
+        c.Line(s1 - 0.02f, sy - 0.04f, s1 - 0.02f, sy + 0.04f, 0.022f, White);
+        c.Line(s1, sy, s1 + 0.06f, sy, 0.032f, White);
+        c.Line(s0, sy, s0 + 0.025f, sy - 0.035f, 0.022f, White);
     }
+
+    static float Wave(int i) => MathF.Sin(i * 1.3f) * 0.012f;
 
     static void Japan(IconCanvas c)
     {

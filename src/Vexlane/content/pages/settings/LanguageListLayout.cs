@@ -21,7 +21,7 @@ public static class LanguageListLayout
         var picker = box.AddComponent<MessageListLanguage>();
         picker.settingBox = settingBox;
         picker.pauseBox = pauseBox;
-        picker.textTitle = DialogHeader.Build(window, Icons.Missions, Ui.Purple, out var close);
+        picker.textTitle = DialogHeader.Build(window, SettingIcons.Language, Ui.Purple, out var close);
         close.Bind(picker, nameof(MessageListLanguage.CloseListLanguage));
 
         var scroll = Ui.Fill("Scroll", window.Transform);

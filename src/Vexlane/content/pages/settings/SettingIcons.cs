@@ -6,7 +6,7 @@ namespace Vexlane;
 /// <summary>White icons of the settings rows and buttons, painted by code on first use and shared.</summary>
 public static class SettingIcons
 {
-    static Sprite music, sound, effects, sky, competitor, curved, sensitivity, privacy, quit, check;
+    static Sprite language, music, sound, effects, sky, competitor, curved, sensitivity, privacy, quit, check;
 
     public static Sprite Music => music ??= Paint(c => c
         .Circle(0.3f, 0.74f, 0.13f, Color.White).Circle(0.7f, 0.66f, 0.13f, Color.White)
@@ -31,9 +31,17 @@ public static class SettingIcons
         .Circle(0.32f, 0.34f, 0.12f, Color.White).Box(0.32f, 0.72f, 0.2f, 0.17f, 0.14f, Color.White)
         .Circle(0.7f, 0.3f, 0.14f, Color.White).Box(0.7f, 0.71f, 0.23f, 0.2f, 0.16f, Color.White));
 
+    /// <summary>A road running over the bend of the world.</summary>
     public static Sprite Curved => curved ??= Paint(c => c
-        .Ring(0.5f, 1.02f, 0.6f, 0.13f, Color.White).CutBox(0.5f, 0.9f, 0.5f, 0.14f)
-        .Circle(0.5f, 0.3f, 0.09f, Color.White));
+        .Circle(0.5f, 1.02f, 0.62f, Color.White).CutBox(0.5f, 0.96f, 0.5f, 0.16f)
+        .Polygon(new Color(0.1f, 0.15f, 0.3f, 0.45f), new Vector2(0.47f, 0.42f), new Vector2(0.53f, 0.42f), new Vector2(0.7f, 0.8f), new Vector2(0.3f, 0.8f))
+        .Line(0.5f, 0.5f, 0.5f, 0.56f, 0.03f, Color.White).Line(0.5f, 0.64f, 0.5f, 0.74f, 0.035f, Color.White));
+
+    /// <summary>A globe: rim, equator and a meridian.</summary>
+    public static Sprite Language => language ??= Paint(c => c
+        .Ring(0.5f, 0.5f, 0.38f, 0.08f, Color.White)
+        .Line(0.14f, 0.5f, 0.86f, 0.5f, 0.07f, Color.White)
+        .Fill(Color.White, p => MathF.Abs(Ellipse(p, new Vector2(0.5f, 0.5f), new Vector2(0.16f, 0.38f))) - 0.035f));
 
     public static Sprite Sensitivity => sensitivity ??= Paint(c => c
         .Line(0.24f, 0.5f, 0.76f, 0.5f, 0.1f, Color.White)
@@ -53,6 +61,13 @@ public static class SettingIcons
         .Line(0.24f, 0.52f, 0.43f, 0.71f, 0.13f, Color.White).Line(0.43f, 0.71f, 0.77f, 0.3f, 0.13f, Color.White));
 
     static Sprite Paint(Func<IconCanvas, IconCanvas> paint) => paint(new IconCanvas()).ToSprite();
+
+    /// <summary>Roughly the distance from an ellipse's outline (exact on its axes), negative inside.</summary>
+    static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var q = (p - centre) / radii;
+        return (q.Length() - 1f) * MathF.Min(radii.X, radii.Y);
+    }
 
     /// <summary>A four-pointed star: long points up, down and to the sides.</summary>
     static Vector2[] Sparkle(Vector2 centre, float outer, float inner)

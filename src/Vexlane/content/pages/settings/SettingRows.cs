@@ -11,7 +11,7 @@ namespace Vexlane;
 /// </summary>
 public static class SettingRows
 {
-    public const float Width = 404f, Height = 56f;
+    public const float Width = 404f, Height = 52f;
     public static readonly Color Strip = new(0.93f, 0.94f, 0.98f);
     public static readonly Color Muted = new(0.62f, 0.65f, 0.74f);
 

@@ -12,7 +12,8 @@ namespace Vexlane;
 /// </summary>
 public static class SettingsDialogLayout
 {
-    public static readonly Vector2 WindowSize = new(440f, 724f);
+    public static readonly Vector2 WindowSize = new(440f, 736f);
+    static readonly Vector2 ButtonSize = new(SettingRows.Width, 50f);
     const float RowStep = SettingRows.Height + 6f;
 
     static readonly Color Music = new(0.55f, 0.35f, 0.95f), Sound = new(0.2f, 0.62f, 0.98f), Effects = new(1f, 0.6f, 0.12f);
@@ -54,19 +55,19 @@ public static class SettingsDialogLayout
         setting.valueCountryEnemy = Toggle(w, "RowCompetitor", y -= RowStep, SettingIcons.Competitor, Competitor, setting, nameof(MessageSetting.ButtonCountryEnemy), out setting.textCompetitor);
         setting.valueCurvedWorld = Toggle(w, "RowCurvedWorld", y -= RowStep, SettingIcons.Curved, Curved, setting, nameof(MessageSetting.ButtonCurvedWorld), out setting.textCurvedWorld);
 
-        var sensitivity = SettingRows.Row(w, "RowSensitivity", y -= RowStep, out setting.textSensitivity, 92f);
+        var sensitivity = SettingRows.Row(w, "RowSensitivity", y -= RowStep, out setting.textSensitivity, 84f);
         SettingRows.Badge(sensitivity, SettingIcons.Sensitivity, Sensitivity);
         setting.textSensitivity.RectTransform.SizeDelta = new Vector2(320f, 40f);
         setting.sliderSensitivity = SensitivitySlider.Build(sensitivity.Transform, Sensitivity);
         setting.sliderSensitivity.ValueChanged += _ => setting.SliderSensitivity();
 
-        var privacy = DialogKit.IconButton(w, "ButPrivacyPolicy", SettingIcons.Privacy, Ui.Blue, new Vector2(0.5f, 0f), new Vector2(-104f, 22f),
-            new Vector2(196f, 64f), out setting.textButtonPrivacyPolicy, "", 18f);
+        // Full-width buttons: the policy's name is long in several languages.
+        var privacy = DialogKit.IconButton(w, "ButPrivacyPolicy", SettingIcons.Privacy, Ui.Blue, new Vector2(0.5f, 0f), new Vector2(0f, 78f),
+            ButtonSize, out setting.textButtonPrivacyPolicy, "", 20f);
         privacy.Bind(setting, nameof(MessageSetting.ButtonPrivacyPolicy));
-        var quit = DialogKit.IconButton(w, "ButQuitGame", SettingIcons.Quit, Ui.Red, new Vector2(0.5f, 0f), new Vector2(104f, 22f),
-            new Vector2(196f, 64f), out setting.textButtonQuitGame, "", 18f);
+        var quit = DialogKit.IconButton(w, "ButQuitGame", SettingIcons.Quit, Ui.Red, new Vector2(0.5f, 0f), new Vector2(0f, 20f),
+            ButtonSize, out setting.textButtonQuitGame, "", 20f);
         quit.Bind(setting, nameof(MessageSetting.ButtonQuitGame));
-        setting.textButtonPrivacyPolicy.Wrap = setting.textButtonQuitGame.Wrap = true;
 
         var picker = LanguageListLayout.Build(canvas, box, page?.mesPauseGame);
         setting.listLanguages = picker;
