@@ -13,7 +13,7 @@ namespace Vexlane.Tests.Localisation;
 public sealed class SettingsCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "CN", "VN" };
-    const float Step = 2.4f;
+    const float Step = 1.2f;
 
     readonly ITestOutputHelper output;
 
@@ -42,8 +42,8 @@ public sealed class SettingsCaptureTests
             float t = start + k * Step;
             pictures.Add(Path.Combine(folder, $"settings-{Codes[k]}.png"));
             pictures.Add(Path.Combine(folder, $"languages-{Codes[k]}.png"));
-            host.CaptureAt(pictures[^2], t + 0.9f);
-            host.CaptureAt(pictures[^1], t + 2.0f);
+            host.CaptureAt(pictures[^2], t + 0.5f);
+            host.CaptureAt(pictures[^1], t + 1.1f);
         }
         // Each step: pick the language (which closes the picker), then open the picker again.
         int done = 0;
@@ -57,7 +57,7 @@ public sealed class SettingsCaptureTests
                 done++;
                 pickerOpened = false;
             }
-            if (!pickerOpened && done > 0 && now >= (done - 1) * Step + 1.1f)
+            if (!pickerOpened && done > 0 && now >= (done - 1) * Step + 0.6f)
             {
                 stage.Setting.ButtonLanguageClick();
                 pickerOpened = true;

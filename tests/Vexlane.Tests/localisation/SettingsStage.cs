@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Vexlane.Platform.Animation;
+using Vexlane.Platform.Audio;
 using Vexlane.Platform.Device;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Localisation;
 
@@ -13,6 +15,7 @@ namespace Vexlane.Tests.Localisation;
 public sealed class SettingsStage : IDisposable
 {
     readonly StaticSnapshot statics = new(typeof(AllLanguages));
+    readonly bool musicMuted = AudioDevice.IsMuted(AudioGroup.Music), effectsMuted = AudioDevice.IsMuted(AudioGroup.Effects);
 
     public SettingsStage(Action beforeScene = null)
     {
@@ -50,8 +53,20 @@ public sealed class SettingsStage : IDisposable
 
     public bool Closing(Component dialog) => dialog.GetComponent<Animator>().IsInState(OpenCloseController.Close);
 
+    /// <summary>Presses and releases the pointer on the middle of an object, a frame each.</summary>
+    public void Tap(GameObject target)
+    {
+        var at = RectTransform.Of(target).ScreenRect.Center;
+        Game.Pointer(at.X, at.Y, true);
+        Game.Frames(1);
+        Game.Pointer(at.X, at.Y, false);
+        Game.Frames(1);
+    }
+
     public void Dispose()
     {
+        AudioDevice.SetMuted(AudioGroup.Music, musicMuted);
+        AudioDevice.SetMuted(AudioGroup.Effects, effectsMuted);
         statics.Dispose();
         Game.Dispose();
     }
