@@ -50,10 +50,7 @@ public static class LanguageListLayout
         Ui.Panel(row, SettingRows.Strip, 18f, raycast: true);
         var language = row.AddComponent<ButtonLanguage>();
         language.listLanguageBox = picker.GameObject;
-        var button = row.AddComponent<Button>();
-        button.TargetGraphic = row.GetComponent<Image>();
-        button.PressedScale = 0.97f;
-        button.Bind(language, nameof(ButtonLanguage.ClickButton));
+        SettingRows.Pressable(row, language, nameof(ButtonLanguage.ClickButton));
 
         Ui.Icon(row.Transform, "Avatar", null, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 58f);
         Ui.Text(row.Transform, "Name", "", 24f, new Vector2(0f, 0.5f), new Vector2(82f, 0f), new Vector2(220f, 46f),

@@ -34,14 +34,13 @@ public static class SettingRows
         return Ui.Text(pill.Transform, "Text", "", 19f, new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 34f));
     }
 
-    /// <summary>A row that acts on a press: the strip calls <paramref name="method"/> of the dialog.</summary>
-    public static Button Pressable(GameObject row, Component dialog, string method)
+    /// <summary>Makes a strip act on a press: it calls <paramref name="method"/> of <paramref name="target"/>.</summary>
+    public static void Pressable(GameObject row, Component target, string method)
     {
         var button = row.AddComponent<Button>();
         button.TargetGraphic = row.GetComponent<Image>();
         button.PressedScale = 0.97f;
-        button.Bind(dialog, method);
-        return button;
+        button.Bind(target, method);
     }
 
     /// <summary>The round badge with the row's icon, left in the strip.</summary>
