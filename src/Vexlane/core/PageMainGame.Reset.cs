@@ -47,8 +47,8 @@ public sealed partial class PageMainGame
         CheckTapNow();
     }
 
-    /// <summary>The object of the scene's main camera (the follow camera and the track ambience live on it).</summary>
-    GameObject MainCamera => Camera.GetMain(World)?.GameObject;
+    /// <summary>The follow camera's object in the camera rig (the track ambience lives on it too).</summary>
+    GameObject MainCamera => parentCam?.GetComponentInChildren<Camera>(true)?.GameObject;
 
     /// <summary>Starts a run at once when a page's "play" button asked for it.</summary>
     public void CheckTapNow()
