@@ -40,6 +40,10 @@ public static class MainGameScene
         MenuLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
+        // The curved-world setting switches this object on and off.
+        var curved = world.CreateObject("CurvedWorld");
+        curved.AddComponent<CurvedController>();
+        SettingsDialogLayout.Build(canvas, device, curved, page);
         TransitionPanel.Build(canvas, startOpen: true);
         main.SetActive(true);
     }

@@ -45,7 +45,6 @@ public static class MainGameWorld
         var fog = cameraObject.AddComponent<ChangeHeightFog>();
         fog.fogOrigin = new Vector2(TrackTuning.FogStart, TrackTuning.FogEnd);
         fog.Enabled = false;
-        cameraObject.AddComponent<CurvedController>();
         return rig;
     }
 
