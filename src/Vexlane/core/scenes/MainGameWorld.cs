@@ -35,7 +35,8 @@ public static class MainGameWorld
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
-        camera.Far = 400f;
+        // Past the fog's end everything is fog colour: what lies beyond is not drawn at all.
+        camera.Far = TrackTuning.FogEnd + 10f;
         cameraObject.Transform.LocalPosition = MenuPoint;
         cameraObject.Transform.LocalEulerAngles = MenuAngle;
         cameraObject.AddComponent<Animator>().Controller = CameraAnimation();
