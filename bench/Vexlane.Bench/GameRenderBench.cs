@@ -64,33 +64,34 @@ public sealed class GameRenderBench : IBench
         var run = new Phase();
         var clock = Stopwatch.StartNew();
         double last = 0;
-        bool contactsOff = false;
-        long allocatedBefore = 0;
+        long allocatedLast = 0;
+        bool contactsOff = false, runStarted = false;
         host.DrawOverlay += UiRenderer.Draw;
         using var allocations = args.Contains("--alloc") ? new AllocationSampler() : null;
         host.BeforeFrame += w =>
         {
             double now = clock.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             float t = w.Time.UnscaledTime;
             if (host.FramesRendered > 0)
             {
                 // The frame just shown was drawn at the previous frame's time.
-                if (t > MenuFrom && t < TapAt - 0.1f && Modules.statusGame == StatusGame.menu) menu.Add(now - last, host.DrawCalls);
+                if (t > MenuFrom && t < TapAt - 0.1f && Modules.statusGame == StatusGame.menu) menu.Add(now - last, host.DrawCalls, allocated - allocatedLast);
                 if (t > RunFrom && Modules.statusGame == StatusGame.play)
                 {
-                    if (run.Count == 0) { allocatedBefore = GC.GetAllocatedBytesForCurrentThread(); allocations?.Start(); }
-                    run.Add(now - last, host.DrawCalls);
-                    run.Allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                    if (!runStarted) allocations?.Start();
+                    else run.Add(now - last, host.DrawCalls, allocated - allocatedLast);
+                    runStarted = true;
                 }
             }
             last = now;
+            allocatedLast = allocated;
             if (!contactsOff) contactsOff = PassThroughObstacles(w);
             app.BeforeFrame(w);
         };
         host.Run();
         allocations?.Print();
-        Console.WriteLine($"game-render: menu {menu.Report()}; run {run.Report()}, {run.Allocated} bytes allocated over the run frames" +
-                          $" (state at the end: {Modules.statusGame})");
+        Console.WriteLine($"game-render: menu {menu.Report()}; run {run.Report()} (state at the end: {Modules.statusGame})");
     }
 
     static bool PassThroughObstacles(World w)
@@ -101,16 +102,17 @@ public sealed class GameRenderBench : IBench
         return true;
     }
 
+    /// <summary>Frame times, draw calls and bytes allocated on the main thread, frame by frame.</summary>
     sealed class Phase
     {
         readonly List<double> times = new(8192);
+        readonly List<long> allocated = new(8192);
         long drawCalls;
-        public long Allocated;
-        public int Count => times.Count;
 
-        public void Add(double ms, int calls)
+        public void Add(double ms, int calls, long bytes)
         {
             times.Add(ms);
+            allocated.Add(bytes);
             drawCalls += calls;
         }
 
@@ -120,7 +122,12 @@ public sealed class GameRenderBench : IBench
             var sorted = new List<double>(times);
             sorted.Sort();
             double median = sorted[sorted.Count / 2], p95 = sorted[(int)(sorted.Count * 0.95)];
-            return $"median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, {drawCalls / times.Count} draw calls, {times.Count} frames";
+            // Meshes met for the first time still set up their GPU copies; the second half shows the steady state.
+            int half = allocated.Count / 2;
+            long first = 0, second = 0;
+            for (int i = 0; i < allocated.Count; i++) if (i < half) first += allocated[i]; else second += allocated[i];
+            return $"median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, {drawCalls / times.Count} draw calls, {times.Count} frames, " +
+                   $"{first} + {second} bytes allocated (first + second half)";
         }
     }
 
