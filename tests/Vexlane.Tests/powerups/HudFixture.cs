@@ -1,0 +1,46 @@
+using System.Numerics;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane.Tests.PowerUps;
+
+/// <summary>
+/// The run's HUD and crash boxes, built by the game's own builders on a canvas of a small main page,
+/// which wakes and copies its references into <c>Modules</c> as in the game scene.
+/// </summary>
+public static class HudFixture
+{
+    public static PageMainGame Build(World world)
+    {
+        var content = world.CreateObject("CamContent");
+        content.SetActive(false);
+        var page = content.AddComponent<PageMainGame>();
+        var canvasObject = world.CreateObject("Canvas", content.Transform);
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.Transform;
+        page.containMainGame = content;
+        page.containUIPlay = Ui.Fill("UIPlay", canvas);
+        var play = page.containUIPlay.Transform;
+        page.containButtonBuy = Ui.Node("ButtonBuy", play, new Vector2(1f, 0f), new Vector2(-66f, 150f), new Vector2(100f, 100f));
+        page.textXPointPlay = Ui.Text(play, "Multiplier", "x1", 20f, new Vector2(1f), Vector2.Zero, new Vector2(60f, 40f));
+        page.textCoinPlay = Ui.Text(play, "Coins", "0", 20f, new Vector2(1f), new Vector2(0f, -40f), new Vector2(60f, 40f));
+        HudLayout.Build(page, canvas);
+        content.SetActive(true);
+        return page;
+    }
+
+    /// <summary>The item panels now under the container, in child order.</summary>
+    public static List<PanelShowUseItem> Panels()
+    {
+        var list = new List<PanelShowUseItem>();
+        var t = Modules.containMesItems.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var p = t.GetChild(i).GameObject.GetComponent<PanelShowUseItem>();
+            if (p != null && !p.GameObject.IsDestroyed) list.Add(p);
+        }
+        return list;
+    }
+
+    public static PanelShowUseItem Panel(TypeItems kind) => Panels().SingleOrDefault(p => p.codeItemNow == kind);
+}
