@@ -5,7 +5,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.PowerUps;
 
 /// <summary>
-/// The run's HUD and crash boxes, built by the game's own builders on a canvas of a small main page,
+/// The play overlay, the run's HUD and the crash boxes, built by the game's own builders on a canvas of a small main page,
 /// which wakes and copies its references into <c>Modules</c> as in the game scene.
 /// </summary>
 public static class HudFixture
@@ -19,11 +19,7 @@ public static class HudFixture
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.Transform;
         page.containMainGame = content;
-        page.containUIPlay = Ui.Fill("UIPlay", canvas);
-        var play = page.containUIPlay.Transform;
-        page.containButtonBuy = Ui.Node("ButtonBuy", play, new Vector2(1f, 0f), new Vector2(-66f, 150f), new Vector2(100f, 100f));
-        page.textXPointPlay = Ui.Text(play, "Multiplier", "x1", 20f, new Vector2(1f), Vector2.Zero, new Vector2(60f, 40f));
-        page.textCoinPlay = Ui.Text(play, "Coins", "0", 20f, new Vector2(1f), new Vector2(0f, -40f), new Vector2(60f, 40f));
+        PlayLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
         content.SetActive(true);
         return page;
