@@ -47,6 +47,7 @@ public sealed class MessagePauseGame : Component
     public void ButtonHomeClick()
     {
         if (!IsOpen) return;
+        Modules.CheckShowAds();
         Time.TimeScale = 1f;
         if (Modules.scorePlayer > Modules.totalScore)
         {
