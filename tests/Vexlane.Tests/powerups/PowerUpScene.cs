@@ -12,13 +12,11 @@ namespace Vexlane.Tests.PowerUps;
 /// </summary>
 public sealed class PowerUpScene : IDisposable
 {
-    readonly ProgressFixture progress;
     readonly bool ownsScene;
 
     /// <param name="scene">A scene made by the caller (and disposed by it), e.g. a run on the real track.</param>
     public PowerUpScene(RunnerScene scene = null, float frameTime = 1f / 60f)
     {
-        progress = new ProgressFixture();
         ownsScene = scene == null;
         Scene = scene ?? new RunnerScene(frameTime);
         Page = HudFixture.Build(World);
@@ -103,11 +101,10 @@ public sealed class PowerUpScene : IDisposable
     public void Seconds(float s) => Scene.Seconds(s);
     public float TimeUntil(Func<bool> condition, float maxSeconds = 5f) => Scene.TimeUntil(condition, maxSeconds);
 
-    public ProgressFixture Progress => progress;
+    public ProgressFixture Progress => Scene.Progress;
 
     public void Dispose()
     {
         if (ownsScene) Scene.Dispose();
-        progress.Dispose();
     }
 }

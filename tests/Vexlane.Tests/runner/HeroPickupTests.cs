@@ -101,7 +101,8 @@ public sealed class HeroPickupTests
             snapped = scene.HeroPosition;
             return !pad.startNow;
         }, 2f);
-        Assert.Equal(0.4f, snapped.X, 3);
+        // Onto the pickup, and at once into the pickup's lane by the trampoline itself.
+        Assert.Equal(0f, snapped.X, 3);
         Assert.Equal(0.3f, snapped.Y, 1);
         Assert.Equal(0f, snapped.Z);
         Assert.True(pad.GameObject.ActiveSelf);
