@@ -98,7 +98,8 @@ public sealed class HeroPickupTests
         Vector3 snapped = default;
         scene.TimeUntil(() =>
         {
-            snapped = scene.HeroPosition;
+            // Where the trampoline jump set off (the hero is already rising by the end of the frame).
+            snapped = scene.Hero.GetOldPoint();
             return !pad.startNow;
         }, 2f);
         // Onto the pickup, and at once into the pickup's lane by the trampoline itself.
