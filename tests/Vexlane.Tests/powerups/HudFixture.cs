@@ -18,7 +18,8 @@ public static class HudFixture
         var canvasObject = world.CreateObject("Canvas", content.Transform);
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.Transform;
-        page.containMainGame = content;
+        // The game container of the scene when it has one (the track builder is found under it).
+        page.containMainGame = Modules.containMainGame ?? content;
         PlayLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
         content.SetActive(true);
