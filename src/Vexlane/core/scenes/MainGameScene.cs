@@ -23,6 +23,7 @@ public static class MainGameScene
     public static void Build(World world, DeviceInfo device)
     {
         BuildWorld(world);
+        world.CreateObject("ADSController").AddComponent<ADSController>();
         var main = world.CreateObject(Name);
         main.SetActive(false);
         main.AddComponent<CheckActiveMain>();
@@ -39,6 +40,7 @@ public static class MainGameScene
         touch.AddComponent<TouchInputArea>().page = page;
         PlayLayout.Build(page, canvas);
         MenuLayout.Build(page, canvas);
+        HudLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
         TransitionPanel.Build(canvas, startOpen: true);
