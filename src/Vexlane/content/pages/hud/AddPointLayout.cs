@@ -15,7 +15,7 @@ public static class AddPointLayout
     public static void Build(PageMainGame page)
     {
         var overlay = page.containUIPlay.Transform;
-        page.containEffectAddPoint = Ui.Node("EffectAddPoint", overlay, new Vector2(1f, 1f), new Vector2(-261f, -74f), Vector2.Zero);
+        page.containEffectAddPoint = Ui.Node("EffectAddPoint", overlay, new Vector2(1f, 1f), new Vector2(-261f, -104f), Vector2.Zero);
 
         var popup = Ui.Node("EffectAddPointPopup", overlay, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 50f));
         popup.SetActive(false);

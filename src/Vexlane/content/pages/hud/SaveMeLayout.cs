@@ -35,7 +35,7 @@ public static class SaveMeLayout
         saveMe.iconCooldown = cooldown;
 
         var revive = Ui.Node("ButSaveMe", w, new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(160f, 160f));
-        Ui.ButtonBox(revive, Ui.Blue, 80f).Bind(saveMe, nameof(MessageSaveMe.ButtonSaveMeClick));
+        Ui.ButtonBox(revive, Ui.Accent, 80f).Bind(saveMe, nameof(MessageSaveMe.ButtonSaveMeClick));
         Ui.Icon(revive.Transform, "Icon", Icons.Key, new Vector2(0.5f), new Vector2(0f, 22f), 74f);
         saveMe.textKey = Ui.Text(revive.Transform, "TextKey", "1", 46f, new Vector2(0.5f), new Vector2(0f, -38f), new Vector2(120f, 52f),
             font: FontLibrary.Display);
