@@ -120,4 +120,32 @@ public sealed class PowerUpScenarioTests
         Assert.Equal(Platform.Scene.MathUtil.RoundToInt(score), Modules.totalScore);
         Assert.Equal(scene, Modules.indexTypeTerrain);
     }
+
+    [Fact]
+    public void The_bonus_road_lifts_the_hero_onto_the_sky_road_and_brings_him_down_into_a_normal_scene()
+    {
+        using var run = new TrackRun("C00", -5f);
+        using var s = WithHud(run);
+        s.Hero.RunFunctionItem(TypeItems.roadBonus, 0f, false);
+        Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
+        s.TimeUntil(() => s.Hero.hideMeshBonus, 3f);
+        Assert.Contains(run.Terrain.indexScenesNow, run.Terrain.listIndexScenesBonus);
+        // The road is laid behind the cover and the hero drops onto it.
+        s.TimeUntil(() => Modules.statusGame == StatusGame.play, 10f);
+        Assert.True(Modules.useBonus);
+        s.TimeUntil(() => s.Scene.HeroPosition.Y < 0.1f && s.Scene.HeroPosition.Y > -0.1f, 3f);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        int coins = Modules.coinPlayer;
+        // Whatever ends the road (a barrier, a gap or the box), the run goes on below.
+        s.TimeUntil(() => Modules.statusGame == StatusGame.bonusEffect, 60f);
+        Assert.True(Modules.coinPlayer > coins, "coins of the sky road");
+        s.TimeUntil(() => Modules.statusGame == StatusGame.play, 3f);
+        Assert.False(Modules.useBonus);
+        Assert.True(Modules.runAffterDownBonus);
+        Assert.Contains(run.Terrain.indexScenesNow, run.Terrain.listIndexScenesNormal);
+        // From above into the new scene.
+        Assert.True(s.Scene.HeroPosition.Y > 10f);
+        s.TimeUntil(() => s.Scene.HeroPosition.Y < 0.6f, 3f);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
 }
