@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vexlane.Platform.Animation;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.Scene;
 using Vexlane.Tests.Runner;
