@@ -61,14 +61,16 @@ public sealed class PowerUpScenarioTests
     [Fact]
     public void A_hoverboard_absorbs_the_crash_into_a_low_barrier_and_the_run_goes_on()
     {
-        // C02: a low barrier in the centre lane at z 30.
-        using var run = new TrackRun("C02", -5f);
+        // C01, then C02 with a low barrier in the centre lane at z 30 (the menu reset of the page hides
+        // what is within reach, so the run starts a chunk before).
+        using var run = new TrackRun("C01", -5f);
         using var s = WithHud(run);
         Modules.totalSkis = 3;
         s.Hero.UseSkis();
         float score = Modules.scorePlayer;
         Assert.Equal(2, Modules.totalSkis);
-        s.TimeUntil(() => !Modules.useSkis, 3f);
+        // A board lasts 10 s or more: it ends this soon only by taking the crash.
+        s.TimeUntil(() => !Modules.useSkis, 6f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.Equal(StatusHero.run, s.Hero.statusHero);
         s.Seconds(2f);
@@ -81,10 +83,10 @@ public sealed class PowerUpScenarioTests
     [Fact]
     public void A_revival_clears_the_way_and_the_run_continues()
     {
-        using var run = new TrackRun("C02", -5f);
+        using var run = new TrackRun("C01", -5f);
         using var s = WithHud(run);
         Modules.totalKey = 3;
-        s.TimeUntil(() => Modules.statusGame == StatusGame.over, 3f);
+        s.TimeUntil(() => Modules.statusGame == StatusGame.over, 6f);
         s.TimeUntil(() => Modules.mesSaveMeBox.ActiveSelf, 1.5f);
         float score = Modules.scorePlayer;
         Modules.GetChildGameObject(Modules.mesSaveMeBox, "ButSaveMe").GetComponent<Button>().Click();

@@ -19,7 +19,11 @@ public sealed class PowerUpScene : IDisposable
         ownsScene = scene == null;
         Scene = scene ?? new RunnerScene(frameTime);
         Page = HudFixture.Build(World);
-        Scene.Frames(1); // the page starts: its menu reset
+        // The page starts with its menu reset, which makes the menu's hero anew: this scene's hero stays out of it.
+        var hero = Modules.mainCharacter;
+        Modules.mainCharacter = null;
+        Scene.Frames(1);
+        Modules.mainCharacter = hero;
         Modules.fixedDeltaTime = World.Time.FixedDeltaTime;
         Page.containUIPlay.SetActive(true); // as when a run begins
         Body = World.CreateObject("Body", Scene.HeroObject.Transform);
@@ -55,12 +59,11 @@ public sealed class PowerUpScene : IDisposable
     public CameraController Camera { get; }
     public HighItemsController Stream { get; }
 
-    /// <summary>A hidden template fitted under the hero's "Body" with no offset.</summary>
+    /// <summary>A template (nothing to see) fitted under the hero's "Body" with no offset.</summary>
     GameObject WornTemplate(string name)
     {
         var go = World.CreateObject(name);
         go.AddComponent<ItemAddHero>().setupItem.Add(new SetupItemBody(Hero.codeBody, "Body", Vector3.Zero, Vector3.Zero, Vector3.One));
-        go.SetActive(false);
         return go;
     }
 

@@ -2,13 +2,14 @@ using System.Numerics;
 
 namespace Vexlane;
 
-/// <summary>How a wearable item sits on one body: the bone it hangs under and its local pose there.</summary>
+/// <summary>One row of a fitting table: where a worn item sits on the bodies of one body code.</summary>
 public sealed class SetupItemBody
 {
     public string codeBody;
+    /// <summary>Name of the bone object the item is attached under.</summary>
     public string nameBoneAdd;
     public Vector3 localPoint;
-    /// <summary>Euler angles in degrees.</summary>
+    /// <summary>Euler angles in degrees, relative to the bone.</summary>
     public Vector3 localAngle;
     /// <summary>Per-axis factor on the item's own scale.</summary>
     public Vector3 localScale;
