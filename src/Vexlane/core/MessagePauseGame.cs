@@ -56,6 +56,7 @@ public sealed class MessagePauseGame : Component
     public void ButtonHomeClick()
     {
         if (!IsOpen) return;
+        Modules.CheckShowAds();
         Time.TimeScale = 1f;
         Modules.UpdateIndexRunTerrain();
         if (Modules.scorePlayer > Modules.totalScore)

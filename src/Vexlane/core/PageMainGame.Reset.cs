@@ -12,6 +12,7 @@ public sealed partial class PageMainGame
     /// <summary>The menu reset: everything back to the menu with the hero idling on the saved stretch of track.</summary>
     public void ResetGame()
     {
+        ADSController.Instance?.RequestInterstitial(false);
         parSpeedFly?.GetComponent<ParticleEmitter>()?.Stop();
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(true);

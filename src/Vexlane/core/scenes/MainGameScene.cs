@@ -20,6 +20,7 @@ public static class MainGameScene
     {
         var track = TrackLibrary.Shipped;
         var rig = MainGameWorld.BuildWorld(world, track);
+        world.CreateObject("ADSController").AddComponent<ADSController>();
         var main = world.CreateObject(Name);
         main.SetActive(false);
         main.AddComponent<CheckActiveMain>();
@@ -38,6 +39,7 @@ public static class MainGameScene
         touch.AddComponent<TouchInputArea>().page = page;
         PlayLayout.Build(page, canvas);
         MenuLayout.Build(page, canvas);
+        HudLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
         // The curved-world setting switches this object on and off.
