@@ -369,6 +369,8 @@ public sealed partial class HeroController
         }
         var end = Transform.Position;
         Transform.Position = new Vector3(end.X, start + height, 0f);
+        // The deck's face the hero rose through must leave no motion behind.
+        rb.Velocity = Vector3.Zero;
         rb.IsKinematic = false;
         isJumping = false;
     }

@@ -98,8 +98,12 @@ public sealed partial class HeroController : Component
 
     protected override void FixedUpdate()
     {
+        if (body == null) return;
+        // The hero never travels along the track: a push-out by a contact must not leave it drifting with the chunks.
+        var v = body.Velocity;
+        if (v.Z != 0f) body.Velocity = v with { Z = 0f };
         // The hero is the only dynamic body: its own gravity makes the jump arc, the world's is made up for.
-        if (body == null || !body.UseGravity || body.IsKinematic || body.IsSleeping) return;
+        if (!body.UseGravity || body.IsKinematic || body.IsSleeping) return;
         float extra = World.Physics.Gravity.Y + gravityHero;
         if (extra != 0f) body.AddForce(new Vector3(0f, -extra, 0f), ForceMode.Acceleration);
     }

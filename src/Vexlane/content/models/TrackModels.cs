@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using Vexlane.Platform.Rendering;
+using Vexlane.Platform.Scene;
+
+namespace Vexlane;
+
+/// <summary>
+/// The ground of a chunk: three rail tracks on gravel at x = −5, 0, +5 (sleepers every 1.25, rail tops at 0.15),
+/// raised platforms with a yellow edge from |x| = 7.6 to 11, a road with a dashed line out to |x| = 18 and grass
+/// to 21. The pivot is the centre of the stretch on the running surface (y = 0, the tops of the sleepers); the
+/// stretch reaches <c>length</c> / 2 both ways along z, as chunks are laid out.
+/// </summary>
+public static class TrackModels
+{
+    public const float LaneWidth = 5f, RailGauge = 1.44f, SleeperSpacing = 1.25f;
+    public const float PlatformEdge = 7.6f, PlatformTop = 0.45f;
+
+    /// <summary>Size of a stretch (its gravel bed goes 3.35 deep), and the solid ground the hero runs on (lanes and gaps, |x| ≤ 8, top at y = 0).</summary>
+    public static ModelInfo GroundInfo(float length) =>
+        new(new Vector3(42f, 3.8f, length), new Vector3(0, -0.5f, 0), new Vector3(16f, 1f, length));
+
+    /// <summary>A stretch of track <paramref name="length"/> long (meshes shared by every stretch of the same length).</summary>
+    public static GameObject Ground(float length)
+    {
+        if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, "a stretch needs a length");
+        var go = new GameObject("Ground");
+        string key = length.ToString("0.###", CultureInfo.InvariantCulture);
+        ModelCache.Get("ground/" + key, () => Parts(length).Build("ground " + key)).AttachTo(go);
+        return go;
+    }
+
+    static ModelParts Parts(float length)
+    {
+        var p = new ModelParts();
+        AddLanes(p, length, 3.2f);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            p.Box(new(s * 9.3f, PlatformTop * 0.5f - 0.3f, 0), new(3.4f, PlatformTop + 0.6f, length), Palette.Concrete);
+            p.Box(new(s * (PlatformEdge + 0.35f), PlatformTop + 0.005f, 0), new(0.28f, 0.01f, length), Palette.HazardYellow);
+            p.Box(new(s * (PlatformEdge + 0.02f), PlatformTop - 0.2f, 0), new(0.05f, 0.3f, length), Palette.Shade(Palette.Concrete, 0.8f));
+            for (float z = -length * 0.5f + 2.5f; z < length * 0.5f; z += 5f)
+                p.Box(new(s * 9.3f, PlatformTop + 0.004f, z), new(3.3f, 0.008f, 0.06f), Palette.Shade(Palette.Concrete, 0.9f));
+            p.Box(new(s * 14.5f, -0.05f, 0), new(7f, 0.3f, length), Palette.Asphalt);
+            for (float z = -length * 0.5f + 2f; z + 1f <= length * 0.5f; z += 4f)
+                p.Box(new(s * 14.5f, 0.105f, z), new(0.18f, 0.01f, 2f), Palette.White);
+            p.Box(new(s * 11.1f, 0.2f, 0), new(0.25f, 0.25f, length), Palette.Shade(Palette.Concrete, 0.9f));
+            p.Box(new(s * 19.5f, 0.0f, 0), new(3f, 0.3f, length), Color.Hex("#79C25A"));
+        }
+        return p;
+    }
+
+    /// <summary>The three tracks and the gravel between them, out to |x| = 7.6; <paramref name="depth"/> of the bed below y = 0.</summary>
+    internal static void AddLanes(ModelParts p, float length, float depth)
+    {
+        var gravel = Palette.Gravel;
+        p.Box(new(0, -0.15f - depth * 0.5f, 0), new(PlatformEdge * 2f, depth, length), Palette.Shade(gravel, 0.8f));
+        int sleepers = Math.Max(1, (int)MathF.Floor(length / SleeperSpacing));
+        float first = -(sleepers - 1) * SleeperSpacing * 0.5f;
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            float x = lane * LaneWidth;
+            p.Box(new(x, -0.13f, 0), new(3.7f, 0.1f, length), gravel);
+            for (int i = 0; i < sleepers; i++)
+                p.Box(new(x, -0.05f, first + i * SleeperSpacing), new(2.5f, 0.1f, 0.34f), Palette.Sleeper);
+            foreach (float s in new[] { -1f, 1f })
+            {
+                p.Box(new(x + s * RailGauge * 0.5f, 0.06f, 0), new(0.13f, 0.14f, length), Palette.DarkSteel);
+                p.Box(new(x + s * RailGauge * 0.5f, 0.135f, 0), new(0.1f, 0.02f, length), Color.Hex("#D7DDE4"));
+            }
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Vexlane.Platform.Rendering;
+
+namespace Vexlane;
+
+/// <summary>
+/// The look of a scene: colours of the ground and its sides, the buildings or trees along the track, and
+/// the sky and fog the game shows while the scene runs.
+/// </summary>
+public sealed class SceneTheme
+{
+    public string name = "";
+    public Color ground, gravel, sidewalk, rail, sleeper;
+    /// <summary>Containers and sheds along the harbour, clouds along the bonus road.</summary>
+    public Color[] fronts = Array.Empty<Color>();
+    public Color roof, window;
+    public Color skyTop, skyBottom, fog, ambient;
+    /// <summary>Windows glow: dusk and night scenes.</summary>
+    public bool litWindows;
+
+    public static readonly SceneTheme City = new()
+    {
+        name = "city",
+        ground = Color.Hex("8a8f98"), gravel = Color.Hex("a39a8c"), sidewalk = Color.Hex("d7d2c8"),
+        rail = Color.Hex("c9ced6"), sleeper = Color.Hex("6b4f3a"),
+        fronts = new[] { Color.Hex("f2c14e"), Color.Hex("f78154"), Color.Hex("4d9de0"), Color.Hex("e8e1d3"), Color.Hex("7bc47f"), Color.Hex("d96c9a") },
+        roof = Color.Hex("59606b"), window = Color.Hex("bfe3ff"),
+        skyTop = Color.Hex("4a90e2"), skyBottom = Color.Hex("cfe8ff"), fog = Color.Hex("cfe3f5"), ambient = Color.Hex("8a93a6"),
+    };
+
+    public static readonly SceneTheme Harbour = new()
+    {
+        name = "harbour",
+        ground = Color.Hex("6f6a66"), gravel = Color.Hex("8c7b6b"), sidewalk = Color.Hex("9f958a"),
+        rail = Color.Hex("b8b2aa"), sleeper = Color.Hex("4e3b2e"),
+        fronts = new[] { Color.Hex("c0392b"), Color.Hex("2e86c1"), Color.Hex("f39c12"), Color.Hex("16a085"), Color.Hex("8e44ad"), Color.Hex("d35400") },
+        roof = Color.Hex("3d3a40"), window = Color.Hex("ffd27a"),
+        skyTop = Color.Hex("3b3f7a"), skyBottom = Color.Hex("f4a261"), fog = Color.Hex("e9a27a"), ambient = Color.Hex("8d7a86"),
+        litWindows = true,
+    };
+
+    public static readonly SceneTheme Park = new()
+    {
+        name = "park",
+        ground = Color.Hex("7d8a6a"), gravel = Color.Hex("9c9480"), sidewalk = Color.Hex("cfc6a8"),
+        rail = Color.Hex("c4c9cf"), sleeper = Color.Hex("6e5238"),
+        fronts = new[] { Color.Hex("f6e7c1"), Color.Hex("f1b5a5"), Color.Hex("a8d5e2"), Color.Hex("f9dc8c"), Color.Hex("c7e4b8") },
+        roof = Color.Hex("b5523b"), window = Color.Hex("d6f0ff"),
+        skyTop = Color.Hex("62b6ef"), skyBottom = Color.Hex("e3f4ff"), fog = Color.Hex("dcefe0"), ambient = Color.Hex("8fa08f"),
+    };
+
+    public static readonly SceneTheme Sky = new()
+    {
+        name = "sky",
+        ground = Color.Hex("d98e2b"), gravel = Color.Hex("f2b84b"), sidewalk = Color.Hex("b27ae8"),
+        rail = Color.Hex("fff6e0"), sleeper = Color.Hex("9c5d14"),
+        fronts = new[] { Color.Hex("ffffff"), Color.Hex("f4f8ff") },
+        roof = Color.Hex("ffffff"), window = Color.Hex("ffffff"),
+        skyTop = Color.Hex("7b5cd6"), skyBottom = Color.Hex("ffc7e8"), fog = Color.Hex("f7d6f0"), ambient = Color.Hex("b9a7d9"),
+        litWindows = true,
+    };
+
+    public static readonly SceneTheme[] All = { City, Harbour, Park, Sky };
+
+    public static SceneTheme? Find(string name)
+    {
+        foreach (var t in All)
+            if (t.name == name) return t;
+        return null;
+    }
+
+    /// <summary>Gives the renderer this scene's sky, fog colour and ambient light (the fog's distances are the track's).</summary>
+    public void ApplyTo(RenderSettings settings)
+    {
+        settings.SkyTop = skyTop;
+        settings.SkyBottom = skyBottom;
+        settings.FogColor = fog;
+        settings.AmbientColor = ambient;
+    }
+}

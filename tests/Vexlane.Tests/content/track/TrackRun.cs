@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vexlane.Tests.Runner;
+
+namespace Vexlane.Tests.Content.Track;
+
+/// <summary>
+/// A run on the real track: the hero of <see cref="RunnerScene"/> (its own test ground taken away), the
+/// shipped chunk pool and a track builder with the shipped tuning, started on a chosen chunk of a scene.
+/// </summary>
+public sealed class TrackRun : IDisposable
+{
+    static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
+
+    /// <param name="nearEndZ">Where the first chunk starts; at most 0, so the hero stands on it.</param>
+    public TrackRun(string firstCode, float nearEndZ)
+    {
+        Assert.True(nearEndZ <= 0f);
+        Scene = new RunnerScene();
+        Scene.Ground.SetActive(false);
+        Modules.fixedDeltaTime = Scene.World.Time.FixedDeltaTime;
+        Modules.speedGame = TrackTuning.StartSpeed;
+        var pool = TrackContent.CreatePool(Scene.World, Data, null);
+        pool.CallStart();
+        Assert.True(Scene.Host.RunUntil(() => pool.GetPercent() >= 1f, 10f));
+
+        var page = Scene.World.CreateObject("MainGame");
+        Modules.containMainGame = page;
+        var camera = Scene.World.CreateObject("MainCamera", page.Transform);
+        Terrain = camera.AddComponent<TerrainController>();
+        TrackContent.Configure(Terrain, Data);
+        int scene = Data.scenes.FindIndex(s => s.sequence.Contains(firstCode));
+        var chunk = Data.chunks.First(c => c.code == firstCode);
+        Modules.indexTypeTerrain = scene;
+        Modules.indexRunTerrain = Data.scenes[scene].sequence.IndexOf(firstCode);
+        // The first chunk is placed by its centre.
+        Modules.pointRunTerrain = nearEndZ + chunk.length * 0.5f;
+        Modules.listCodeTerrain = "";
+        Scene.Frames(1);
+        Terrain.ResetTerrain();
+        // The hero fell while the pool was built (its test ground is gone): put it back on the track.
+        Scene.Body.Velocity = Vector3.Zero;
+        Scene.HeroObject.Transform.Position = new Vector3(0f, 0.05f, 0f);
+        Scene.GiveClips(length: 30f);
+        Scene.StartRun();
+        Modules.distanceEnemy = 2; // the chaser has fallen back: one stumble is not yet a catch
+    }
+
+    public RunnerScene Scene { get; }
+    public TerrainController Terrain { get; }
+    public HeroController Hero => Scene.Hero;
+    public Vector3 HeroPosition => Scene.HeroPosition;
+
+    /// <summary>World z of a library z on the first chunk of the window.</summary>
+    public float WorldZ(float libraryZ)
+    {
+        var first = Terrain.listShowTerrain[0];
+        return first.Transform.Position.Z - first.GetComponent<TerrainInformation>()!.lengthTerrain * 0.5f + libraryZ;
+    }
+
+    /// <summary>Runs until the point <paramref name="libraryZ"/> of the first chunk has come within <paramref name="ahead"/> of the hero.</summary>
+    public void RunUntilAhead(float libraryZ, float ahead) =>
+        Scene.TimeUntil(() => WorldZ(libraryZ) <= ahead, 10f);
+
+    public void Dispose() => Scene.Dispose();
+}
