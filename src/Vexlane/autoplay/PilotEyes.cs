@@ -23,6 +23,8 @@ public sealed class PilotEyes
     /// <summary>Where the lane rays start, a little behind the hero, so a bar he is under is still seen.</summary>
     public const float RayStart = -2f;
     static readonly float[] RayHeights = { 0.15f, 1.0f, 2.2f };
+    /// <summary>The probe beside the hero: from 0.35 to 2.55 over the surface.</summary>
+    const float SideHeight = 1.45f, SideRadius = 1.1f;
 
     readonly Sighting[] sightings = new Sighting[Lanes * PerLane];
     readonly int[] counts = new int[Lanes];
@@ -31,7 +33,8 @@ public sealed class PilotEyes
     readonly Collider[] pickup = new Collider[Lanes];
     GameObject heroObject;
     Collider heroVolume;
-    int solidMask, allButHero;
+    int solidMask, terrainMask, allButHero;
+    float roofEnd;
 
     /// <summary>A hero is on screen (the rest is only meaningful then).</summary>
     public bool HeroSeen { get; private set; }
@@ -45,6 +48,10 @@ public sealed class PilotEyes
     public float Level { get; private set; }
     /// <summary>The volume under the hero, whose motion gives the speed of the track.</summary>
     public Collider Ground { get; private set; }
+    /// <summary>Height of the ground itself under the hero (below any roof he runs on).</summary>
+    public float BaseLevel { get; private set; }
+    /// <summary>The hero runs on something well above the ground (a train roof).</summary>
+    public bool OnRoof => Level - BaseLevel > 1f;
 
     public static float LaneX(int lane) => (lane - 1) * LaneWidth;
 
@@ -66,7 +73,8 @@ public sealed class PilotEyes
         HeroSeen = true;
         if (solidMask == 0)
         {
-            solidMask = Mask("RNX-Barrier") | Mask("RNX-Terrain");
+            terrainMask = Mask("RNX-Terrain");
+            solidMask = Mask("RNX-Barrier") | terrainMask;
             allButHero = ~Mask("RNX-Hero");
         }
         var b = heroVolume.Bounds;
@@ -84,9 +92,16 @@ public sealed class PilotEyes
         }
         else Ground = null;
         Lift = feet - Level;
+        BaseLevel = physics.Raycast(new Vector3(HeroPosition.X, feet + 0.5f, HeroPosition.Z), -Vector3.UnitY, 60f, out var floor, terrainMask)
+            ? floor.Point.Y : Level;
+        // On a roof, what waits on the ground once the roof ends matters as much as what is up here.
+        roofEnd = OnRoof && Ground != null ? Ground.Bounds.Max.Z : float.PositiveInfinity;
         for (int lane = 0; lane < Lanes; lane++)
         {
-            LookAlong(physics, lane);
+            counts[lane] = 0;
+            LookAlong(physics, lane, Level, HeroPosition.Z + RayStart);
+            if (OnRoof) LookAlong(physics, lane, BaseLevel, roofEnd);
+            SortAndJudge(lane);
             LookBeside(physics, lane);
             LookForPickup(physics, lane);
         }
@@ -102,26 +117,25 @@ public sealed class PilotEyes
         return heroVolume != null;
     }
 
-    void LookAlong(PhysicsWorld physics, int lane)
+    /// <summary>Rays along the lane at the three heights over <paramref name="level"/>, from <paramref name="start"/> to the view's end.</summary>
+    void LookAlong(PhysicsWorld physics, int lane, float level, float start)
     {
-        counts[lane] = 0;
-        float x = LaneX(lane), start = HeroPosition.Z + RayStart, end = HeroPosition.Z + ViewDistance;
+        float x = LaneX(lane), end = HeroPosition.Z + ViewDistance;
         foreach (float h in RayHeights)
         {
             float z = start;
             for (int k = 0; k < PerLane && z < end; k++)
             {
-                if (!physics.Raycast(new Vector3(x, Level + h, z), Vector3.UnitZ, end - z, out var hit, solidMask)) break;
+                if (!physics.Raycast(new Vector3(x, level + h, z), Vector3.UnitZ, end - z, out var hit, solidMask)) break;
                 var c = hit.Collider;
                 var cb = c.Bounds;
-                Add(lane, c, cb);
+                Add(lane, c, cb, level);
                 z = MathF.Max(cb.Max.Z, hit.Point.Z) + 0.01f;
             }
         }
-        SortAndJudge(lane);
     }
 
-    void Add(int lane, Collider c, in Platform.Bounds cb)
+    void Add(int lane, Collider c, in Platform.Bounds cb, float level)
     {
         int n = counts[lane];
         for (int i = 0; i < n; i++)
@@ -139,8 +153,11 @@ public sealed class PilotEyes
         s.collider = c;
         s.near = cb.Min.Z;
         s.far = cb.Max.Z;
-        s.bottom = cb.Min.Y - Level;
-        s.top = cb.Max.Y - Level;
+        s.bottom = cb.Min.Y - level;
+        s.top = cb.Max.Y - level;
+        // A roof at the height the hero runs at, reached before his own roof ends, is more roof to run on;
+        // past that end he drops to the ground first and meets it from below.
+        s.atHeroLevel = level != Level && MathF.Abs(cb.Max.Y - Level) <= Sighting.StepTop && cb.Min.Z <= roofEnd + 1f;
     }
 
     void SortAndJudge(int lane)
@@ -156,20 +173,25 @@ public sealed class PilotEyes
         for (int i = 0; i < n; i++)
         {
             ref var s = ref Seen(lane, i);
-            s.kind = Sighting.Judge(s.bottom, s.top, s.far - s.near);
-            // A kerb right in front of something tall is a ramp up onto it.
-            if (s.kind == SightKind.block && i > 0 && Seen(lane, i - 1).kind == SightKind.step && s.near - Seen(lane, i - 1).far < 1f)
+            s.kind = s.atHeroLevel ? SightKind.ride : Sighting.Judge(s.bottom, s.top, s.far - s.near);
+            if (s.kind != SightKind.block || i == 0) continue;
+            // A kerb right in front of something tall is a ramp up onto it, and the roofs that follow
+            // at its height are run along.
+            ref var before = ref Seen(lane, i - 1);
+            if ((before.kind == SightKind.step && s.near - before.far < 1f)
+                || (before.kind == SightKind.ride && s.near - before.far < 1.5f && MathF.Abs(s.top - before.top) < 0.6f))
                 s.kind = SightKind.ride;
         }
     }
 
     void LookBeside(PhysicsWorld physics, int lane)
     {
-        float x = LaneX(lane), y = Level + 1.1f, z = HeroPosition.Z;
-        // The way a lane change takes at speed: from just behind the hero to a few units ahead.
-        sideFree[lane] = !physics.CheckSphere(new Vector3(x, y, z - 1f), 1.2f, solidMask)
-                         && !physics.CheckSphere(new Vector3(x, y, z + 1.5f), 1.2f, solidMask)
-                         && !physics.CheckSphere(new Vector3(x, y, z + 4f), 1.2f, solidMask);
+        // Body height over the running surface (clear of the ground and of kerbs), along the way a lane
+        // change takes at speed: from just behind the hero to a few units ahead.
+        float x = LaneX(lane), y = Level + SideHeight, z = HeroPosition.Z;
+        sideFree[lane] = !physics.CheckSphere(new Vector3(x, y, z - 1f), SideRadius, solidMask)
+                         && !physics.CheckSphere(new Vector3(x, y, z + 1.5f), SideRadius, solidMask)
+                         && !physics.CheckSphere(new Vector3(x, y, z + 4f), SideRadius, solidMask);
     }
 
     void LookForPickup(PhysicsWorld physics, int lane)

@@ -11,6 +11,8 @@ namespace Vexlane;
 public sealed class PilotMemory
 {
     public const int Size = 64;
+    /// <summary>Seconds out of sight after which a thing is forgotten.</summary>
+    public const float ForgetAfter = 0.5f;
 
     /// <summary>How the pilot will get a thing wrong, decided when it notices it.</summary>
     public enum Slip : byte { none, late, wrongMove }
@@ -49,16 +51,24 @@ public sealed class PilotMemory
     public int Remember(Collider c, float now)
     {
         int found = Find(c);
-        if (found >= 0) return found;
+        // The track reuses its pieces: one out of sight for a while is a new thing when it comes back.
+        if (found >= 0 && now - notes[found].lastSeen <= ForgetAfter) return found;
+        if (found >= 0)
+        {
+            notes[found] = Fresh(c, now);
+            return found;
+        }
         int slot = 0;
         for (int i = 0; i < Size; i++)
         {
             if (notes[i].collider == null) { slot = i; break; }
             if (notes[i].lastSeen < notes[slot].lastSeen) slot = i;
         }
-        notes[slot] = new Note { collider = c, noticedAt = float.NaN, lastSeen = now, lastNear = float.NaN };
+        notes[slot] = Fresh(c, now);
         return slot;
     }
+
+    static Note Fresh(Collider c, float now) => new() { collider = c, noticedAt = float.NaN, lastSeen = now, lastNear = float.NaN };
 
     /// <summary>Where the thing is now: updates how fast it comes nearer (units per second of game time).</summary>
     public static void Track(ref Note n, float near, float now)

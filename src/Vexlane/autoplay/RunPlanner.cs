@@ -13,7 +13,7 @@ public sealed class RunPlanner
     public const float AttentionTime = 1.5f;
     public const float ReactionMin = 0.15f, ReactionMax = 0.25f;
     /// <summary>Chances that the pilot reacts late to an obstacle, or makes the wrong gesture for it.</summary>
-    public const double LateChance = 0.04, WrongChance = 0.02;
+    public const double LateChance = 0.04, WrongChance = 0.006;
     public const float LateMin = 0.2f, LateMax = 0.45f;
     /// <summary>Seconds before an obstacle at which a jump or a roll is made, about which the eye scatters.</summary>
     public const float JumpLead = 0.3f, RollLead = 0.26f, LeadScatter = 0.06f;
@@ -27,6 +27,8 @@ public sealed class RunPlanner
     public const float RollingHeight = 1.5f;
     /// <summary>How far ahead a lane's clear time is worth knowing.</summary>
     const float ClearCap = 3f;
+    /// <summary>Seconds the way through the centre lane takes when crossing two lanes, and to settle into a new lane.</summary>
+    const float CrossTime = 0.6f, ArriveTime = 0.4f;
 
     readonly Random random;
     float trackSpeed = 15f;
@@ -186,8 +188,11 @@ public sealed class RunPlanner
         {
             int steps = Math.Abs(target - lane);
             if (steps == 0 || !eyes.SideFree(target)) continue;
-            if (steps == 2 && (!eyes.SideFree(1) || ClearTime(eyes, memory, 1, out _) < 0.5f)) continue;
+            // Crossing the centre takes a lane change and a half: anything there must be farther.
+            if (steps == 2 && (!eyes.SideFree(1) || FirstTime(eyes, memory, 1) < CrossTime)) continue;
             float clear = ClearTime(eyes, memory, target, out bool action);
+            // Something to jump or roll right where the hero arrives: no time to see to it.
+            if (action && FirstTime(eyes, memory, target) < ArriveTime) continue;
             float score = clear - 0.25f * steps - (action ? 0.2f : 0f) + 0.1f * (float)random.NextDouble();
             if (score > bestScore)
             {
@@ -196,6 +201,24 @@ public sealed class RunPlanner
             }
         }
         return best;
+    }
+
+    /// <summary>Seconds until the first thing in the lane that needs a gesture or a lane change (capped).</summary>
+    float FirstTime(PilotEyes eyes, PilotMemory memory, int lane)
+    {
+        for (int i = 0; i < eyes.Count(lane); i++)
+        {
+            ref var s = ref eyes.Seen(lane, i);
+            if (s.far < eyes.HeroBack - 0.2f || s.kind is SightKind.step or SightKind.ride) continue;
+            return MathF.Min(TimeTo(s, memory, eyes), ClearCap);
+        }
+        return ClearCap;
+    }
+
+    float TimeTo(in Sighting s, PilotMemory memory, PilotEyes eyes)
+    {
+        int id = memory.Find(s.collider);
+        return id >= 0 ? TimeTo(s, memory[id], eyes) : MathF.Max(0f, s.near - eyes.HeroFront) / trackSpeed;
     }
 
     /// <summary>A lane beside the one given, chosen without looking (a slip).</summary>
@@ -209,8 +232,7 @@ public sealed class RunPlanner
         {
             ref var s = ref eyes.Seen(lane, i);
             if (s.far < eyes.HeroBack - 0.2f || s.kind is SightKind.step or SightKind.ride) continue;
-            int id = memory.Find(s.collider);
-            float ttc = id >= 0 ? TimeTo(s, memory[id], eyes) : MathF.Max(0f, s.near - eyes.HeroFront) / trackSpeed;
+            float ttc = TimeTo(s, memory, eyes);
             if (ttc >= ClearCap) break;
             if (s.kind == SightKind.block) return ttc;
             action = true;

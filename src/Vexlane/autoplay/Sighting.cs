@@ -11,6 +11,8 @@ public struct Sighting
     public Collider collider;
     public float near, far, bottom, top;
     public SightKind kind;
+    /// <summary>Seen from the ground while the hero is on a roof, with its top at the roof's height.</summary>
+    public bool atHeroLevel;
 
     /// <summary>Heights (above the running surface) and depth that decide the kind.</summary>
     public const float StepTop = 0.45f, RollRoom = 1.05f, JumpTop = 2.6f, JumpDepth = 3f;
