@@ -95,7 +95,10 @@ public sealed class PilotEyes
         BaseLevel = physics.Raycast(new Vector3(HeroPosition.X, feet + 0.5f, HeroPosition.Z), -Vector3.UnitY, 60f, out var floor, terrainMask)
             ? floor.Point.Y : Level;
         // On a roof, what waits on the ground once the roof ends matters as much as what is up here.
-        roofEnd = OnRoof && Ground != null ? Ground.Bounds.Max.Z : float.PositiveInfinity;
+        // Off the roof's side (in the air, nothing under him) the ground ahead is all there is.
+        roofEnd = !OnRoof ? float.PositiveInfinity
+            : Ground != null && feet - Level < 0.3f ? Ground.Bounds.Max.Z
+            : HeroPosition.Z + RayStart;
         for (int lane = 0; lane < Lanes; lane++)
         {
             counts[lane] = 0;

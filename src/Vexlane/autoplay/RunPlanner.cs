@@ -29,6 +29,14 @@ public sealed class RunPlanner
     const float ClearCap = 3f;
     /// <summary>Seconds the way through the centre lane takes when crossing two lanes, and to settle into a new lane.</summary>
     const float CrossTime = 0.6f, ArriveTime = 0.4f;
+    /// <summary>Feet this high over the surface: in the air; a jump made now waits for the landing, which takes up to this long.</summary>
+    const float AirborneLift = 0.3f, AirborneDodgeTime = 0.7f;
+    /// <summary>A pickup is not worth a lane change that meets something to dodge sooner than this.</summary>
+    const float ChaseClearTime = 1f;
+    /// <summary>Seconds a drop from a roof to the ground takes.</summary>
+    const float DropTime = 0.45f;
+    /// <summary>A ramp's kerb must be at least a lane change (0.2 s) and the swipe away when the hero sets off for it.</summary>
+    const float KerbArriveTime = 0.26f;
 
     readonly Random random;
     float trackSpeed = 15f;
@@ -90,6 +98,17 @@ public sealed class RunPlanner
         if (jump)
         {
             if (note.handled) { next = true; return PilotMove.none; }
+            // Still in the air from the last jump and this one comes before he can take off again: another lane, if there is one.
+            if (eyes.Lift > AirborneLift && ttc < AirborneDodgeTime && !wrong)
+            {
+                int side = BestLane(eyes, memory, IntendedLane, ttc);
+                if (side >= 0)
+                {
+                    note.handled = true;
+                    times = Math.Abs(side - IntendedLane);
+                    return side < IntendedLane ? PilotMove.left : PilotMove.right;
+                }
+            }
             if (ttc > JumpLead + note.scatter) return PilotMove.none;
             note.handled = true;
             return wrong ? PilotMove.down : PilotMove.up;
@@ -191,8 +210,11 @@ public sealed class RunPlanner
             // Crossing the centre takes a lane change and a half: anything there must be farther.
             if (steps == 2 && (!eyes.SideFree(1) || FirstTime(eyes, memory, 1) < CrossTime)) continue;
             float clear = ClearTime(eyes, memory, target, out bool action);
-            // Something to jump or roll right where the hero arrives: no time to see to it.
-            if (action && FirstTime(eyes, memory, target) < ArriveTime) continue;
+            // Something to jump or roll, or a ramp's kerb, right where the hero arrives: no time to see to it,
+            // and a ramp met before the lane change is done is met from the side.
+            // Off a roof the hero first drops to the ground of that lane.
+            float arrive = eyes.OnRoof && !RoofBeside(eyes, target) ? ArriveTime + DropTime : ArriveTime;
+            if (FirstTime(eyes, memory, target) < arrive || FirstTime(eyes, memory, target, kerbs: true) < KerbArriveTime) continue;
             float score = clear - 0.25f * steps - (action ? 0.2f : 0f) + 0.1f * (float)random.NextDouble();
             if (score > bestScore)
             {
@@ -203,13 +225,13 @@ public sealed class RunPlanner
         return best;
     }
 
-    /// <summary>Seconds until the first thing in the lane that needs a gesture or a lane change (capped).</summary>
-    float FirstTime(PilotEyes eyes, PilotMemory memory, int lane)
+    /// <summary>Seconds until the first thing in the lane that needs a gesture or a lane change, or with <paramref name="kerbs"/> a ramp's kerb too (capped).</summary>
+    float FirstTime(PilotEyes eyes, PilotMemory memory, int lane, bool kerbs = false)
     {
         for (int i = 0; i < eyes.Count(lane); i++)
         {
             ref var s = ref eyes.Seen(lane, i);
-            if (s.far < eyes.HeroBack - 0.2f || s.kind is SightKind.step or SightKind.ride) continue;
+            if (s.far < eyes.HeroBack - 0.2f || s.kind == SightKind.ride || (s.kind == SightKind.step && !kerbs)) continue;
             return MathF.Min(TimeTo(s, memory, eyes), ClearCap);
         }
         return ClearCap;
@@ -219,6 +241,17 @@ public sealed class RunPlanner
     {
         int id = memory.Find(s.collider);
         return id >= 0 ? TimeTo(s, memory[id], eyes) : MathF.Max(0f, s.near - eyes.HeroFront) / trackSpeed;
+    }
+
+    /// <summary>A roof at the hero's height runs alongside in the lane, to step across onto.</summary>
+    static bool RoofBeside(PilotEyes eyes, int lane)
+    {
+        for (int i = 0; i < eyes.Count(lane); i++)
+        {
+            ref var s = ref eyes.Seen(lane, i);
+            if (s.atHeroLevel && s.near <= eyes.HeroFront && s.far > eyes.HeroFront + 3f) return true;
+        }
+        return false;
     }
 
     /// <summary>A lane beside the one given, chosen without looking (a slip).</summary>
@@ -250,7 +283,8 @@ public sealed class RunPlanner
             int target = lane + side;
             if (target < 0 || target >= PilotEyes.Lanes) continue;
             var item = eyes.NearestPickup(target);
-            if (item == null || !eyes.SideFree(target) || ClearTime(eyes, memory, target, out _) < 2f) continue;
+            if (item == null || !eyes.SideFree(target) || ClearTime(eyes, memory, target, out _) < 2f
+                || FirstTime(eyes, memory, target, kerbs: true) < ChaseClearTime) continue;
             ref var note = ref memory[memory.Remember(item, now)];
             if (note.handled) continue;
             note.handled = true;

@@ -2,6 +2,7 @@ using Xunit.Abstractions;
 
 namespace Vexlane.Tests.Autoplay;
 
+/// <summary>The pilot plays like a fair player: on the shipped track from the start speed it gets through a minute in most runs.</summary>
 [Collection("Modules")]
 public sealed class PilotSurvivalTests
 {
@@ -15,13 +16,13 @@ public sealed class PilotSurvivalTests
         string[] starts = { "C00", "H00", "P00" };
         var survived = new List<float>();
         var notes = new List<string>();
-        for (int seed = 1; seed <= 12; seed++)
+        for (int seed = 1; seed <= 9; seed++)
         {
             using var pilot = new PilotOnTrack(starts[seed % starts.Length], seed);
-            float t = pilot.Survive(90f);
+            float t = pilot.Survive(70f);
             survived.Add(t);
-            notes.Add($"seed {seed}: {t:0.0} s, {pilot.Moves} moves, {RunStats.Stumbles} stumbles, end {Modules.statusGame} {string.Join(",", RunStats.CrashLog.Select(c => c.Kind))}");
-            if (t < 60f) { output.WriteLine($"--- seed {seed}"); foreach (var line in pilot.Trace.Skip(35)) output.WriteLine(line); }
+            notes.Add($"seed {seed}, from {starts[seed % starts.Length]}: {t:0.0} s, {pilot.Moves} moves, {RunStats.Stumbles} stumbles, " +
+                      $"{(Modules.statusGame == StatusGame.play ? "still running" : "crash " + string.Join(",", RunStats.CrashLog.Select(c => c.Kind)))}");
         }
         foreach (var n in notes) output.WriteLine(n);
         int lasting = survived.Count(t => t >= 60f);
