@@ -31,7 +31,11 @@ public sealed class LoadController : Component
     }
 
     /// <summary>The pool starts building.</summary>
-    public void CallRun() => Invoke(nameof(CheckProgress), CheckInterval);
+    public void CallRun()
+    {
+        Pool?.CallStart();
+        Invoke(nameof(CheckProgress), CheckInterval);
+    }
 
     /// <summary>Shows the progress; when the pool is complete the scene switch begins.</summary>
     public void CheckProgress()
@@ -66,6 +70,8 @@ public sealed class LoadController : Component
     public static Color ProgressColor(Color start, Color end, float progress) =>
         start + (end - start) * Math.Clamp(progress, 0f, 1f);
 
-    // Built chunks over all chunks; a pool without chunks to build is complete.
-    float PoolProgress() => 1f;
+    // Built chunks over all chunks; without a pool there is nothing to wait for.
+    float PoolProgress() => Pool?.GetPercent() ?? 1f;
+
+    CreatePoolTerrains Pool => poolTerrains?.GetComponent<CreatePoolTerrains>();
 }

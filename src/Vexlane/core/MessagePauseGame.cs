@@ -23,13 +23,22 @@ public sealed class MessagePauseGame : Component
     /// <summary>Sets the box's texts and stops time.</summary>
     public void ShowMessageBox()
     {
+        UpdateLanguages();
+        openedFrame = Time.FrameCount;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>The box's texts in the current language (the language picker calls it after a pick).</summary>
+    public void UpdateLanguages()
+    {
         int lang = Modules.indexLanguage;
         if (textSetting != null) textSetting.Text = AllLanguages.playSetting[lang];
         if (textGoHome != null) textGoHome.Text = AllLanguages.playGoHome[lang];
         if (textButUpVideo != null) textButUpVideo.Text = AllLanguages.menuUpVideo[lang];
-        openedFrame = Time.FrameCount;
-        Time.TimeScale = 0f;
     }
+
+    /// <summary>The settings dialog opens on top of the pause box; time stays stopped.</summary>
+    public void ButtonSettingClick() => Modules.pageMainGame?.ButtonSettingClick();
 
     /// <summary>Resume: the box closes and the count-down starts; time comes back at its end.</summary>
     public void ButtonCloseClick()
@@ -47,7 +56,9 @@ public sealed class MessagePauseGame : Component
     public void ButtonHomeClick()
     {
         if (!IsOpen) return;
+        Modules.CheckShowAds();
         Time.TimeScale = 1f;
+        Modules.UpdateIndexRunTerrain();
         if (Modules.scorePlayer > Modules.totalScore)
         {
             Modules.totalScore = Modules.scorePlayer;
@@ -72,7 +83,9 @@ public sealed class MessagePauseGame : Component
 
     protected override void Update()
     {
-        // The back key that opened the box must not close it in the same frame.
+        // The back key that opened the box must not close it in the same frame, nor close it under the settings.
+        var setting = Modules.pageMainGame?.mesSetting;
+        if (setting != null && setting.ActiveSelf) return;
         if (Time.FrameCount != openedFrame && World.Input.GetKeyDown(Key.Escape)) ButtonCloseClick();
     }
 }

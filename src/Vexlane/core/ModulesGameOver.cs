@@ -1,10 +1,83 @@
+using Vexlane.Platform.Scene;
+
 namespace Vexlane;
 
-// The end of a run, as far as the hero calls it so far.
+/// <summary>The end of a run: the advert cadence, the saves and the page that opens next.</summary>
 public static partial class Modules
 {
-    /// <summary>Ends the run: saves, reports and opens the result pages.</summary>
+    /// <summary>The page the mystery-box page goes on to when it closes.</summary>
+    public const string NextPageAchievement = "ShowAchievement";
+
+    /// <summary>
+    /// Ends the run: counts it for the interstitial cadence, saves the track position and the coins,
+    /// saves a new best score (strictly above the old one) and opens the page that follows: new best,
+    /// mystery box (after a box was picked up) or results.
+    /// </summary>
     public static void HandleGameOver()
     {
+        CheckShowAds();
+        UpdateIndexRunTerrain();
+        showScorePlay = true;
+        totalCoin += coinPlayer;
+        SaveCoin();
+        if (scorePlayer > totalScore)
+        {
+            totalScore = scorePlayer;
+            SaveScore();
+            OpenRunEndPage(containHighScore);
+        }
+        else if (totalMysteryBox >= 1)
+        {
+            nextPageOpenBox = NextPageAchievement;
+            OpenRunEndPage(containOpenBox);
+        }
+        else OpenRunEndPage(containAchievement);
+    }
+
+    /// <summary>Ends the run from the first-bonus path, with the button sound.</summary>
+    public static void ShowBonusFirst()
+    {
+        HandleGameOver();
+        PlayAudioClipFree(audioButton, false);
+    }
+
+    /// <summary>The run ends after the save-me offer was not taken.</summary>
+    public static void EndRunAfterSaveMe()
+    {
+        if (bonusFirst < 1) ShowBonusFirst();
+        else HandleGameOver();
+    }
+
+    /// <summary>A run end for the advert cadence: the banner goes and every n-th run end asks for an interstitial.</summary>
+    public static void CheckShowAds()
+    {
+        var ads = ADSController.Instance;
+        ads?.DestroyBanner();
+        if (runTimeShowInterstitial < timeShowInterstitial - 1)
+        {
+            runTimeShowInterstitial += 1;
+            return;
+        }
+        ads?.ShowInterstitial();
+        runTimeShowInterstitial = 0;
+    }
+
+    // A results page opens in place of the main page and starts its controller (on its child "MainCamera").
+    // Until the scene has that page, the run goes straight back to the menu.
+    static void OpenRunEndPage(GameObject page)
+    {
+        var main = pageMainGame;
+        if (page != null && GetChildGameObject(page, "MainCamera") != null)
+        {
+            if (main != null) main.OpenPage(page);
+            else
+            {
+                containMainGame?.SetActive(false);
+                page.SetActive(true);
+                GetChildGameObject(page, "MainCamera").SendMessage("CallStart");
+            }
+            return;
+        }
+        main?.ResetGame();
     }
 }

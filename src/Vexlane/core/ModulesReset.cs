@@ -44,6 +44,7 @@ public static partial class Modules
         DestroyChildren(containMesItems);
 
         if (textXPointPlay != null) textXPointPlay.Text = "x" + xPointPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        HighItemsController.Find()?.ResetAllItems();
         startViewOnline = false;
     }
 

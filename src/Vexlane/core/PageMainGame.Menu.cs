@@ -29,6 +29,7 @@ public sealed partial class PageMainGame
     {
         if (mesSetting == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
+        mesSetting.GetComponent<MessageSetting>()?.StartShowMessage();
         OpenBox(mesSetting);
     }
 

@@ -1,5 +1,6 @@
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.Rendering;
+using Vexlane.Platform.Scene;
 
 namespace Vexlane;
 
@@ -11,6 +12,7 @@ public sealed partial class PageMainGame
     /// <summary>The menu reset: everything back to the menu with the hero idling on the saved stretch of track.</summary>
     public void ResetGame()
     {
+        ADSController.Instance?.RequestInterstitial(false);
         parSpeedFly?.GetComponent<ParticleEmitter>()?.Stop();
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(true);
@@ -33,8 +35,21 @@ public sealed partial class PageMainGame
         if (textTotalSkis != null) textTotalSkis.Text = Modules.totalSkis.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textTotalKeys != null) textTotalKeys.Text = Modules.totalKey.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Modules.ResetGame();
+        TerrainController.Find()?.ResetTerrain();
+        var camera = MainCamera;
+        camera?.GetComponent<CameraController>()?.CallStart();
+        var fog = camera?.GetComponent<ChangeHeightFog>();
+        if (fog != null)
+        {
+            fog.ResetValue();
+            fog.Enabled = false;
+        }
+        CreateCharacters();
         CheckTapNow();
     }
+
+    /// <summary>The follow camera's object in the camera rig (the track ambience lives on it too).</summary>
+    GameObject MainCamera => parentCam?.GetComponentInChildren<Camera>(true)?.GameObject;
 
     /// <summary>Starts a run at once when a page's "play" button asked for it.</summary>
     public void CheckTapNow()

@@ -15,6 +15,8 @@ public sealed partial class PageMainGame
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.PlayAudioClipFree(Modules.audioPoStart, false);
         GetComponent<Animator>()?.SetTrigger(PlayTrigger);
+        // The camera swings from the menu shot to the run along with the page.
+        MainCamera?.GetComponent<Animator>()?.SetTrigger(PlayTrigger);
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);
     }
@@ -23,8 +25,7 @@ public sealed partial class PageMainGame
     public void StartMainGame()
     {
         Modules.statusGame = StatusGame.start;
-        runTimeAniStart = 0f;
-        mesAniStart = true;
+        SetupCharacterStart();
     }
 
     /// <summary>One frame of the start animation; when it has run its length the run begins.</summary>
@@ -35,7 +36,7 @@ public sealed partial class PageMainGame
         {
             float step = StartWalkSpeed * Time.DeltaTime;
             if (hero != null) hero.Transform.Position = MathUtil.MoveTowards(hero.Transform.Position, pointHeroTarget, step);
-            if (enemyLeft != null) enemyLeft.Transform.Position = MathUtil.MoveTowards(enemyLeft.Transform.Position, pointEnemyLeftTarget, step);
+            if (createEnemyLeft != null) createEnemyLeft.Transform.Position = MathUtil.MoveTowards(createEnemyLeft.Transform.Position, pointEnemyLeftTarget, step);
             runTimeAniStart += Time.DeltaTime;
             return;
         }
@@ -61,7 +62,7 @@ public sealed partial class PageMainGame
             hero.SetupShowMenu(0);
             hero.ReStart();
         }
-        enemyLeft?.GetComponent<EnemyController>()?.ReStart(true);
+        createEnemyLeft?.GetComponent<EnemyController>()?.ReStart(true);
     }
 
     void StartGuide()

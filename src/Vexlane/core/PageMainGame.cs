@@ -42,8 +42,10 @@ public sealed partial class PageMainGame : Component
     public GameObject itemShoeLeft, itemShoeRight, itemMagnet, itemRocket, itemCable;
 
     // Characters
-    public GameObject createEnemyLeft, carPolice, policeCar, pointPoliceCar, enemyLeft;
-    public GameObject pointStartEnemyLeft, pointStartEnemyRight, parentCam, parentSkis, parentKey;
+    public GameObject createEnemyLeft, carPolice, policeCar, enemyLeft;
+    /// <summary>Where the police car and the chaser stand in the menu, above the hero's ground height.</summary>
+    public Vector3 pointPoliceCar, pointStartEnemyLeft, pointStartEnemyRight;
+    public GameObject parentCam, parentSkis, parentKey;
 
     // Start animation
     public bool mesAniStart;

@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using Vexlane.Platform.UI;
 
 namespace Vexlane;
 
@@ -22,6 +23,9 @@ public static class AllLanguages
         ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
     public static readonly List<bool> listSupport =
         [true, true, true, true, true, true, true, true, true, true, true];
+
+    /// <summary>Flag per language index, handed over by the scene; an index without one shows no flag.</summary>
+    public static List<Sprite> listIconLang = new();
 
     // Index of Vietnamese: the built texts have their own wording there.
     private const int vietnamese = 10;

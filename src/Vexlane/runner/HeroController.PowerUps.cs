@@ -1,96 +1,250 @@
-using Vexlane.Platform.Animation;
+using System.Globalization;
+using System.Numerics;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
 
 namespace Vexlane;
 
-// Power-up entry points that the movement and contact code, the touch input, the item panels and the
-// revival call. Only the counting and the flags are here; the effects themselves (worn models, item
-// panels, flights, balloon, bonus road, ceiling check) come with the power-up work, which fills these in.
+// What each pickup or bought item does: counters, timed power-ups with their panels and worn models,
+// the flights, and how each effect ends.
 public sealed partial class HeroController
 {
+    /// <summary>Names of the worn models below the hero.</summary>
+    public const string WornSkis = "Skis", WornShoeLeft = "ShoeLeft", WornShoeRight = "ShoeRight", WornMagnet = "Magnet",
+        WornRocket = "Rocket", WornCable = "Cable", WornParasol = "Parasol";
+
+    /// <summary>Rewards of the bonus-road box by reward kind 1..4 (keys, hoverboards, head starts, score boosters).</summary>
+    static readonly int[] BoxBonusAmounts = { 15, 15, 10, 7 };
+
     /// <summary>A hoverboard model hidden while flying, shown again when a hoverboard run clip resumes.</summary>
     public GameObject? skisHide;
 
-    /// <summary>What a pickup (or an item bought during the run) does.</summary>
+    /// <summary>What a pickup (or an item bought during the run) does; <paramref name="pointXItems"/> is the x it was taken at.</summary>
     public void RunFunctionItem(TypeItems codeItem, float pointXItems, bool useBuy)
     {
         switch (codeItem)
         {
             case TypeItems.coin:
                 Modules.coinPlayer += 1;
-                var text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var text = Modules.coinPlayer.ToString(CultureInfo.InvariantCulture);
                 if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = text;
                 if (Modules.coinText != null) Modules.coinText.Text = text;
                 break;
             case TypeItems.key:
                 Modules.totalKey += 1;
+                Modules.SaveKey();
+                break;
+            case TypeItems.sneaker:
+                if (!Modules.usePower)
+                {
+                    Wear(Modules.itemShoeLeft, WornShoeLeft);
+                    Wear(Modules.itemShoeRight, WornShoeRight);
+                }
+                Modules.usePower = true;
+                Modules.SetPanelShowItem(TypeItems.sneaker, ItemIcon(1));
+                break;
+            case TypeItems.magnet:
+                if (!Modules.useMagnet) Wear(Modules.itemMagnet, WornMagnet);
+                Modules.useMagnet = true;
+                Modules.SetPanelShowItem(TypeItems.magnet, ItemIcon(2));
+                SetAniAddMagnet();
+                break;
+            case TypeItems.jetpack:
+                if (!Modules.useRocket) Wear(Modules.itemRocket, WornRocket);
+                SetLaneFollowItem(pointXItems);
+                Modules.distanceEnemy = 2;
+                Modules.useRocket = true;
+                Modules.SetPanelShowItem(TypeItems.jetpack, ItemIcon(3));
+                CreateEffectItemFly(1.0f);
+                SetAniAddRocket();
+                JumpHero();
+                break;
+            case TypeItems.trampoline:
+                SetLaneFollowItem(pointXItems);
+                Modules.distanceEnemy = 2;
+                Modules.useJumper = true;
+                CreateEffectItemFly(0.75f);
+                SetAniAddJumper();
+                JumpHero();
+                break;
+            case TypeItems.xpoint:
+                if (!Modules.useXPoint)
+                {
+                    Modules.numberXpoint = Modules.xPointPlayer;
+                    Modules.xPointPlayer *= 2;
+                    Modules.ShowPanelEffectAddPoint(Modules.numberXpoint, Vector3.Zero, Modules.containEffectAddPoint, 0.3f);
+                    Invoke(nameof(UpdateXPoint), 0.3f);
+                }
+                Modules.useXPoint = true;
+                Modules.SetPanelShowItem(TypeItems.xpoint, ItemIcon(4));
+                break;
+            case TypeItems.hoverboard:
+                Modules.totalSkis = Math.Min(Modules.totalSkis + 1, Modules.maxHoverboard);
+                Modules.SaveSkis();
+                break;
+            case TypeItems.scoreBooster:
+                if (useBuy)
+                {
+                    Modules.xPointPlayer += 1;
+                    Modules.ShowPanelEffectAddPoint(1, Vector3.Zero, Modules.containEffectAddPoint, 0.3f);
+                    Invoke(nameof(UpdateXPoint), 0.3f);
+                }
+                else
+                {
+                    Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + 1, Modules.maxScorebooster);
+                    Modules.SaveScoreBooster();
+                }
+                break;
+            case TypeItems.headStart:
+                Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + 1, Modules.maxHeadstart);
+                Modules.SaveHeadStart();
+                break;
+            case TypeItems.mysteryBox:
+                Modules.totalMysteryBox += 1;
+                break;
+            case TypeItems.hoverbike:
+                if (!Modules.useCable) Wear(Modules.itemCable, WornCable);
+                SetLaneFollowItem(pointXItems);
+                Modules.distanceEnemy = 2;
+                Modules.useCable = true;
+                Modules.SetPanelShowItem(TypeItems.hoverbike, ItemIcon(5));
+                CreateEffectItemFly(1.0f);
+                SetAniAddCable();
+                JumpHero();
+                break;
+            case TypeItems.balloon:
+                StartBalloon(pointXItems);
+                break;
+            case TypeItems.roadBonus:
+                StartBonusRoad(pointXItems);
+                break;
+            case TypeItems.boxBonus:
+                if (!Modules.useBonus) break;
+                PlayAudio(Modules.audioEatBonusBox);
+                int kind = GameRandom.Range(1, 5);
+                Modules.BonusMissionsChallenge(kind, "", BoxBonusAmounts[kind - 1], Vector3.Zero);
+                SetDownBonusRoad(2);
                 break;
         }
     }
 
-    /// <summary>Double tap: rides a hoverboard from the stock.</summary>
-    public void UseSkis()
+    /// <summary>The run's multiplier text.</summary>
+    public void UpdateXPoint()
     {
+        if (Modules.textXPointPlay != null) Modules.textXPointPlay.Text = "x" + Modules.xPointPlayer.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Revival: the worn power-up models come off.</summary>
+    static Sprite? ItemIcon(int index) =>
+        index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
+
+    GameObject? Wear(GameObject? template, string name) => Modules.SetModelUseItem(GameObject, codeBody, template, name, true);
+
+    void TakeOff(string name) => Modules.RemoveModelUseItem(GameObject, name);
+
+    /// <summary>Revival: the worn power-up models come off and the multiplier loses what a pickup added.</summary>
     public void ResetItemUse()
     {
-    }
-
-    public void RemoveSkisItem(bool setAni) => Modules.useSkis = false;
-
-    public void RemovePowerItem() => Modules.usePower = false;
-
-    public void RemoveMagnetItem(bool setAni) => Modules.useMagnet = false;
-
-    public void RemoveXPointItem()
-    {
+        TakeOff(WornSkis);
+        TakeOff(WornShoeLeft);
+        TakeOff(WornShoeRight);
+        TakeOff(WornMagnet);
+        TakeOff(WornRocket);
+        TakeOff(WornParasol);
+        TakeOff(WornCable);
+        skisNow = null;
         if (!Modules.useXPoint) return;
         Modules.xPointPlayer -= Modules.numberXpoint;
+        UpdateXPoint();
+    }
+
+    /// <summary>Revival: obstacles and pickups around the hero are cleared (gates and tunnel markers stay).</summary>
+    public void ClearWayAround() => ClearAround(Transform.Position, Modules.rangeReborn * Modules.speedGame);
+
+    public void RemoveSkisItem(bool setAni)
+    {
+        Modules.useSkis = false;
+        TakeOff(WornSkis);
+        skisNow = null;
+        if (setAni) SetAniRemoveSkis();
+    }
+
+    public void RemovePowerItem()
+    {
+        Modules.usePower = false;
+        TakeOff(WornShoeLeft);
+        TakeOff(WornShoeRight);
+    }
+
+    public void RemoveMagnetItem(bool setAni)
+    {
+        Modules.useMagnet = false;
+        TakeOff(WornMagnet);
+        if (setAni) SetAniRemoveMagnet();
+    }
+
+    public void RemoveRocketItem(bool setAni)
+    {
+        Modules.useRocket = false;
+        TakeOff(WornRocket);
+        if (setAni) SetAniRemoveJumperRocketCable();
+        RemoveEffectItemFly();
+    }
+
+    public void RemoveJumperItem(bool setAni)
+    {
+        Modules.useJumper = false;
+        if (setAni) SetAniRemoveJumperRocketCable();
+        RemoveEffectItemFly();
+    }
+
+    public void RemoveCableItem(bool setAni)
+    {
+        Modules.useCable = false;
+        TakeOff(WornCable);
+        if (setAni) SetAniRemoveJumperRocketCable();
+        RemoveEffectItemFly();
+    }
+
+    /// <summary>The multiplier loses exactly what its pickup added.</summary>
+    public void RemoveXPointItem()
+    {
+        if (Modules.useXPoint)
+        {
+            Modules.xPointPlayer -= Modules.numberXpoint;
+            UpdateXPoint();
+        }
         Modules.useXPoint = false;
     }
 
-    public void RemoveJumperItem(bool setAni) => Modules.useJumper = false;
-
-    public void RemoveRocketItem(bool setAni) => Modules.useRocket = false;
-
-    public void RemoveCableItem(bool setAni) => Modules.useCable = false;
-
-    /// <summary>Leaves the bonus road: 0 fell off, 1 crashed, 2 took the reward box.</summary>
-    void SetDownBonusRoad(int typeAni)
+    /// <summary>Snaps the hero into the lane of a pickup's x: −1 below −1, +1 above 1, else the centre.</summary>
+    void SetLaneFollowItem(float x)
     {
+        float r = MathF.Round(x, MidpointRounding.ToEven);
+        int lane = r < -1f ? -1 : r > 1f ? 1 : 0;
+        numberLaneOld = numberLaneNew = lane;
+        Transform.Position = new Vector3(moveLeftRight * lane, Transform.Position.Y, 0f);
+        oldPointBefore = Transform.Position;
     }
 
-    /// <summary>Top of the lift onto the bonus road: the hero waits up there until the road is ready.</summary>
-    void HoldBonusRoadTop()
+    /// <summary>A flight: the track runs faster, speed lines play and the hero's volume widens.</summary>
+    void CreateEffectItemFly(float speedMore)
     {
-        var p = Transform.Position;
-        Transform.Position = new System.Numerics.Vector3(p.X, jumpBonusHeight, 0f);
+        Modules.speedAddMoreUse = Modules.speedAddUseRocket * speedMore;
+        Modules.PlayParticles(Modules.parSpeedFly);
+        SetColliderWidth(2f * originScaleX);
     }
 
-    void ShowBonusEffectPanel()
+    void RemoveEffectItemFly()
     {
-        var panel = Modules.panelBGEffectBonus;
-        if (panel == null) return;
-        panel.SetActive(true);
-        panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
+        Modules.speedAddMoreUse = 1.0f;
+        Modules.StopParticles(Modules.parSpeedFly);
+        SetColliderWidth(originScaleX);
     }
 
-    void FlyBalloon()
+    void SetColliderWidth(float x)
     {
-    }
-
-    void RunFlyBalloon()
-    {
-    }
-
-    void LandBalloon(GameObject ground)
-    {
-    }
-
-    /// <summary>Repeats every 0.5 s during a run: a ceiling above locks the hoverbike.</summary>
-    void CheckCeintBlock()
-    {
+        if (myCollider == null) return;
+        var s = myCollider.Transform.LocalScale;
+        myCollider.Transform.LocalScale = new Vector3(x, s.Y, s.Z);
     }
 }

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
 
 namespace Vexlane;
@@ -5,7 +6,14 @@ namespace Vexlane;
 /// <summary>Sparks at one edge of a hoverboard during a wall ride.</summary>
 public sealed class PlaySparksSkis : Component
 {
-    public GameObject? parLeft, parRight;
+    public ParticleEmitter? parLeft, parRight;
 
-    public void PlayParticle(bool leftSide) => (leftSide ? parLeft : parRight)?.SendMessage("Play");
+    /// <summary>Restarts the effect of that side, so every call shows a fresh burst.</summary>
+    public void PlayParticle(bool leftSide)
+    {
+        var effect = leftSide ? parLeft : parRight;
+        if (effect == null) return;
+        effect.Stop();
+        effect.Play();
+    }
 }

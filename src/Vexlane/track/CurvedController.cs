@@ -7,7 +7,9 @@ namespace Vexlane;
 /// <summary>
 /// Bends the world while a run is played: each of the four bend values (horizontal and vertical bend,
 /// horizontal and vertical bias) wanders at a random rate, faster with the world speed, between its
-/// bounds. The renderer reads them from the world's render settings. Off when the setting says so.
+/// bounds. The renderer reads them from the world's render settings. The controller's object is the
+/// switch: it deactivates itself when it starts with the setting off, the settings dialog turns it on
+/// and off, and while it is inactive the world is drawn flat.
 /// </summary>
 public sealed class CurvedController : Component
 {
@@ -26,15 +28,19 @@ public sealed class CurvedController : Component
 
     protected override void Start()
     {
-        var curve = World.RenderSettings.Curve;
         if (Modules.curvedWorld == 0)
         {
-            curve.Enabled = false;
-            Enabled = false;
+            GameObject.SetActive(false);
             return;
         }
-        curve.Enabled = true;
-        Apply(curve);
+        Apply(World.RenderSettings.Curve);
+    }
+
+    protected override void OnEnable() => World.RenderSettings.Curve.Enabled = Modules.curvedWorld != 0;
+
+    protected override void OnDisable()
+    {
+        if (GameObject.World != null) GameObject.World.RenderSettings.Curve.Enabled = false;
     }
 
     protected override void FixedUpdate()

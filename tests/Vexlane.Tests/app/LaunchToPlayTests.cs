@@ -20,7 +20,7 @@ public sealed class LaunchToPlayTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "input.txt");
-        File.WriteAllText(script, "t=4 tap\n");
+        File.WriteAllText(script, "t=5 tap\n");
         var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless", "--input", script }));
         var faults = new List<string>();
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
@@ -30,8 +30,12 @@ public sealed class LaunchToPlayTests : IDisposable
 
         Assert.Equal(LoadingScene.Name, app.World.SceneName);
         Assert.Equal(1, Modules.totalUseGame);
-        Assert.True(host.RunUntil(() => app.World.SceneName == MainGameScene.Name, 3f), "the game scene did not open");
-        Assert.True(app.World.Time.UnscaledTime >= LoadController.StartDelay + LoadController.CheckInterval + LoadController.SceneDelay - 0.05f);
+        var pool = Modules.poolTerrains.GetComponent<CreatePoolTerrains>();
+        Assert.True(host.RunUntil(() => app.World.SceneName == MainGameScene.Name, 10f), "the game scene did not open");
+        // One chunk per physics step behind the bar, then the switch 1.2 s after the last one.
+        float building = pool.totalObject * app.World.Time.FixedDeltaTime;
+        Assert.True(pool.totalObject > 0 && pool.GetPercent() >= 1f);
+        Assert.True(app.World.Time.UnscaledTime >= LoadController.StartDelay + building + LoadController.SceneDelay - 0.05f);
         Assert.NotNull(app.World.Find("ListCharacterUse"));
         Assert.NotNull(app.World.Find("PoolTerrains"));
         host.RunFrames(2);
@@ -41,7 +45,7 @@ public sealed class LaunchToPlayTests : IDisposable
         Assert.NotNull(Modules.audioButton);
 
         Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.start, 3f), "the tap did not start the run");
-        Assert.True(app.World.Time.UnscaledTime >= 4f);
+        Assert.True(app.World.Time.UnscaledTime >= 5f);
         Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.play, 2f), "the start animation did not hand over");
         Assert.True(Modules.pageMainGame.containUIPlay.ActiveSelf);
         Assert.True(faults.Count == 0, string.Join("\n", faults));

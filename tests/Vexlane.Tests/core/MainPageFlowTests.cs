@@ -92,12 +92,27 @@ public sealed class MainPageFlowTests : IDisposable
     [InlineData(StatusGame.bonusEffect, false, false)]
     public void The_back_key_pauses_a_run_opens_the_settings_in_the_menu_and_is_ignored_otherwise(StatusGame state, bool pauses, bool settings)
     {
-        page.mesSetting = SettingsStandIn();
         Modules.statusGame = state;
         game.PressKey(Key.Escape);
         Assert.Equal(pauses, page.mesPauseGame.ActiveSelf);
         Assert.Equal(pauses ? 0f : 1f, game.World.Time.TimeScale);
         Assert.Equal(settings, page.mesSetting.ActiveSelf);
+    }
+
+    [Fact]
+    public void Settings_opened_from_the_pause_box_take_the_back_key_and_the_run_stays_paused()
+    {
+        Modules.statusGame = StatusGame.play;
+        page.ButtonPauseGameClick();
+        game.Frames(2);
+        page.mesPauseGame.GetComponent<MessagePauseGame>().ButtonSettingClick();
+        game.Frames(20);
+        Assert.True(page.mesSetting.ActiveSelf);
+        game.PressKey(Key.Escape);
+        game.Seconds(1f);
+        Assert.False(page.mesSetting.ActiveSelf);
+        Assert.True(page.mesPauseGame.ActiveSelf);
+        Assert.Equal(0f, game.World.Time.TimeScale);
     }
 
     [Fact]
@@ -223,13 +238,6 @@ public sealed class MainPageFlowTests : IDisposable
         game.Frames(1);
         game.Pointer(x, y, false);
         game.Frames(1);
-    }
-
-    GameObject SettingsStandIn()
-    {
-        var box = game.World.CreateObject("Settings");
-        box.SetActive(false);
-        return box;
     }
 
     static string Number(GameObject countBox)

@@ -98,10 +98,12 @@ public sealed class HeroPickupTests
         Vector3 snapped = default;
         scene.TimeUntil(() =>
         {
-            snapped = scene.HeroPosition;
+            // Where the trampoline jump set off (the hero is already rising by the end of the frame).
+            snapped = scene.Hero.GetOldPoint();
             return !pad.startNow;
         }, 2f);
-        Assert.Equal(0.4f, snapped.X, 3);
+        // Onto the pickup, and at once into the pickup's lane by the trampoline itself.
+        Assert.Equal(0f, snapped.X, 3);
         Assert.Equal(0.3f, snapped.Y, 1);
         Assert.Equal(0f, snapped.Z);
         Assert.True(pad.GameObject.ActiveSelf);

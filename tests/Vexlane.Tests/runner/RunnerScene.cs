@@ -9,10 +9,12 @@ namespace Vexlane.Tests.Runner;
 /// <summary>
 /// A headless world with a playable hero (body, unit contact volume 2 high, ray point), driven frame
 /// by frame. Any exception caught inside the world fails the test; <c>Modules</c> is put back afterwards.
+/// Progress is saved to a temporary store (a run's end saves coins and the best score).
 /// </summary>
 public sealed class RunnerScene : IDisposable
 {
     readonly List<string> faults = new();
+    readonly ProgressFixture progress = new();
     readonly StaticSnapshot snapshot = new(typeof(Modules));
 
     public RunnerScene(float frameTime = 1f / 60f)
@@ -128,5 +130,11 @@ public sealed class RunnerScene : IDisposable
 
     public void AssertClean() => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
-    public void Dispose() => snapshot.Dispose();
+    public ProgressFixture Progress => progress;
+
+    public void Dispose()
+    {
+        snapshot.Dispose();
+        progress.Dispose();
+    }
 }

@@ -143,7 +143,7 @@ public sealed class TrackAmbienceTests : IDisposable
         Modules.curvedWorld = 0;
         var curved = t.Create("Camera").AddComponent<CurvedController>();
         t.Frames(30);
-        Assert.False(curved.Enabled);
+        Assert.False(curved.IsActiveAndEnabled);
         Assert.False(t.World.RenderSettings.Curve.Enabled);
         Assert.Equal(0f, t.World.RenderSettings.Curve.HorizontalBend);
     }

@@ -48,7 +48,7 @@ public static class MenuLayout
         page.textButTopRun = RoundButton(menu.Transform, "ButTopRun", Icons.Trophy, Ui.Blue, new Vector2(56f, 78f));
         page.textButMission = RoundButton(menu.Transform, "ButMissions", Icons.Missions, Ui.Accent, new Vector2(168f, 78f));
 
-        SideButton(menu.Transform, "ButSetting", Icons.Gear, new Color(0.35f, 0.4f, 0.55f), new Vector2(0f, 0.5f), new Vector2(14f, 60f));
+        SideButton(menu.Transform, "ButSetting", Icons.Gear, new Color(0.35f, 0.4f, 0.55f), new Vector2(0f, 0.5f), new Vector2(14f, 60f)).Clicked += page.ButtonSettingClick;
         page.textButChallenge = SideLabel(SideButton(menu.Transform, "ButChallenge", Icons.Target, Ui.Red, new Vector2(1f, 0.5f), new Vector2(-14f, 60f)));
         var rate = SideButton(menu.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
         rate.Clicked += page.ButtonRateClick;

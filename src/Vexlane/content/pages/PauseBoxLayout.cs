@@ -27,8 +27,9 @@ public static class PauseBoxLayout
             out var homeText, "", 28f);
         home.Clicked += pause.ButtonHomeClick;
         pause.textGoHome = homeText;
-        DialogKit.IconButton(w, "ButSetting", Icons.Gear, new Color(0.45f, 0.5f, 0.65f), new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(300f, 76f),
+        var setting = DialogKit.IconButton(w, "ButSetting", Icons.Gear, new Color(0.45f, 0.5f, 0.65f), new Vector2(0.5f, 1f), new Vector2(0f, -280f), new Vector2(300f, 76f),
             out var settingText, "", 28f);
+        setting.Clicked += pause.ButtonSettingClick;
         pause.textSetting = settingText;
 
         pause.countTimeResume = BuildCountDown(page, canvas);

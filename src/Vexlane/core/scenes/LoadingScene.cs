@@ -25,10 +25,14 @@ public static class LoadingScene
         camera.ClearColor = new Color(0.16f, 0.42f, 0.86f);
         cameraObject.Tag = Camera.MainCameraTag;
 
-        var characters = world.CreateObject("ListCharacterUse");
-        characters.AddComponent<ListCharacterUse>();
+        var characters = world.CreateObject("ListCharacterUse").AddComponent<ListCharacterUse>();
+        characters.listHeroUse = CharacterRoster.Build();
+        characters.listSkisUse = HoverboardRoster.Build();
         var poolTerrains = Keep(world.CreateObject("PoolTerrains"));
+        // Broken chunk content stops the launch here, with every fault named.
+        TrackContent.Fill(poolTerrains.AddComponent<CreatePoolTerrains>(), TrackLibrary.Shipped, SoundBank.Shared.Horn);
         var poolOthers = Keep(world.CreateObject("PoolOthers"));
+        poolOthers.AddComponent<HighItemsController>();
         var channels = Keep(world.CreateObject("AudioChannels"));
 
         var root = world.CreateObject("Loading");

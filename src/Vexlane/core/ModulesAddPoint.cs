@@ -1,0 +1,23 @@
+using System.Globalization;
+using System.Numerics;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>The add-points popup: "+" and a number where a count grows, for a moment.</summary>
+public static partial class Modules
+{
+    public static void ShowPanelEffectAddPoint(int pointAdd, Vector3 location, GameObject parent, float timeDestroy)
+    {
+        var template = panelEffectAddPoint;
+        if (template == null || parent?.World == null) return;
+        var popup = parent.World.Instantiate(template, parent.Transform);
+        popup.Transform.LocalPosition = location;
+        popup.Transform.LocalRotation = Quaternion.Identity;
+        popup.SetActive(true);
+        var text = GetChildGameObject(popup, "TextXPoint")?.GetComponent<Label>();
+        if (text != null) text.Text = "+" + pointAdd.ToString(CultureInfo.InvariantCulture);
+        parent.World.Destroy(popup, timeDestroy);
+    }
+}

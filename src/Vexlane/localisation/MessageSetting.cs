@@ -1,0 +1,178 @@
+using Vexlane.Platform.Animation;
+using Vexlane.Platform.Device;
+using Vexlane.Platform.Input;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>
+/// The settings dialog: language (through the picker), music, sounds, level of effects, competitor
+/// source, swipe sensitivity, curved world, the privacy policy and quitting. Each change is applied
+/// and saved at once.
+/// </summary>
+public sealed class MessageSetting : Component
+{
+    // Values
+    public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
+    /// <summary>The current language's flag.</summary>
+    public Image iconFlag;
+    /// <summary>0 to 1: the sensitivity over 100.</summary>
+    public Slider sliderSensitivity;
+    /// <summary>The language picker.</summary>
+    public GameObject listLanguages;
+    /// <summary>The object that carries the curved-world controller: active while the setting is on.</summary>
+    public GameObject curvedWorld;
+
+    // Labels
+    public Label textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSkyEffect, textSensitivity;
+    public Label textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
+
+    /// <summary>The privacy-policy page (a setting); only http and https addresses are opened.</summary>
+    public string linkPrivacyPolicy = "https://www.example.com/vexlane/privacy-policy";
+    /// <summary>Opens addresses and quits; set by the scene from the launch's device.</summary>
+    public DeviceInfo device;
+
+    int openedFrame = -1;
+
+    /// <summary>Fills every label and value in the current language.</summary>
+    public void StartShowMessage()
+    {
+        openedFrame = Time.FrameCount;
+        int i = Modules.indexLanguage;
+        if (iconFlag != null && i < AllLanguages.listIconLang.Count) iconFlag.Sprite = AllLanguages.listIconLang[i];
+
+        var font = LanguageFonts.FontA(i);
+        LocalisedLabel.Set(textTitle, font, AllLanguages.menuSetting[i]);
+        LocalisedLabel.Set(textLanguage, font, AllLanguages.menuLanguage[i]);
+        LocalisedLabel.Set(textBGMusic, font, AllLanguages.menuBGMusic[i]);
+        LocalisedLabel.Set(textAGMusic, font, AllLanguages.menuActionSound[i]);
+        LocalisedLabel.Set(textLevelEffect, font, AllLanguages.menuLevelEffect[i]);
+        LocalisedLabel.Set(textSkyEffect, font, AllLanguages.menuSkyEffect[i]);
+        LocalisedLabel.Set(textSensitivity, font, AllLanguages.menuSensitivity[i]);
+        LocalisedLabel.Set(textCompetitor, font, AllLanguages.menuCompititor[i]);
+        LocalisedLabel.Set(textCurvedWorld, font, AllLanguages.menuCurvedWorld[i]);
+        LocalisedLabel.Set(textButtonPrivacyPolicy, font, AllLanguages.menuPrivacyPolicy[i]);
+        LocalisedLabel.Set(textButtonQuitGame, font, AllLanguages.menuQuitGame[i]);
+
+        LocalisedLabel.Set(valueLanguage, font, AllLanguages.listLangShort[i]);
+        LocalisedLabel.Set(valueVolumeBG, font, OnOff(Modules.volumeBackground));
+        LocalisedLabel.Set(valueVolumeAT, font, OnOff(Modules.volumeAction));
+        LocalisedLabel.Set(valueSkyEffect, font, OnOff(Modules.skyEffect));
+        LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
+        LocalisedLabel.Set(valueReducedEffect, font, EffectLevel(Modules.reducedEffect));
+        LocalisedLabel.Set(valueCountryEnemy, font, Competitor(Modules.countryEnemy));
+
+        // Placing the handle is not a change of the setting.
+        sliderSensitivity?.SetValueWithoutNotify(Modules.valueSensitivity / 100f);
+    }
+
+    /// <summary>The language row: opens the picker.</summary>
+    public void ButtonLanguageClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (listLanguages == null) return;
+        listLanguages.SetActive(true);
+        listLanguages.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
+        listLanguages.GetComponent<MessageListLanguage>()?.StartShowMessage();
+    }
+
+    /// <summary>The music row: music on or off, the background loop restarted at the new volume.</summary>
+    public void ButtonVolumeBGClick()
+    {
+        Modules.volumeBackground = Modules.volumeBackground == 1 ? 0 : 1;
+        ShowValue(valueVolumeBG, OnOff(Modules.volumeBackground));
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, Modules.pageMainGame?.GameObject);
+        Saved();
+    }
+
+    /// <summary>The sounds row: game sounds on or off; the music is left alone.</summary>
+    public void ButtonVolumeATClick()
+    {
+        Modules.volumeAction = Modules.volumeAction == 1 ? 0 : 1;
+        ShowValue(valueVolumeAT, OnOff(Modules.volumeAction));
+        Modules.ApplyAudioSettings();
+        Saved();
+    }
+
+    /// <summary>The effects row: low → medium → high → low.</summary>
+    public void ButtonReducedEffects()
+    {
+        Modules.reducedEffect = Modules.reducedEffect switch { 2 => 1, 1 => 0, _ => 2 };
+        ShowValue(valueReducedEffect, EffectLevel(Modules.reducedEffect));
+        Saved();
+    }
+
+    /// <summary>The competitor row: opponents from the player's country or friends.</summary>
+    public void ButtonCountryEnemy()
+    {
+        Modules.countryEnemy = Modules.countryEnemy != 0 ? 0 : 1;
+        ShowValue(valueCountryEnemy, Competitor(Modules.countryEnemy));
+        Saved();
+    }
+
+    /// <summary>The curved-world row: the bending controller's object follows the setting.</summary>
+    public void ButtonCurvedWorld()
+    {
+        Modules.curvedWorld = Modules.curvedWorld == 1 ? 0 : 1;
+        ShowValue(valueCurvedWorld, OnOff(Modules.curvedWorld));
+        curvedWorld?.SetActive(Modules.curvedWorld == 1);
+        Saved();
+    }
+
+    /// <summary>The slider moved: the sensitivity (0 to 100) and the swipe thresholds follow.</summary>
+    public void SliderSensitivity()
+    {
+        if (sliderSensitivity == null) return;
+        // In single precision, as the slider holds it: 0.545 gives 54.5, which rounds to the even 54.
+        Modules.valueSensitivity = MathUtil.RoundToInt(sliderSensitivity.Value * 100f);
+        Modules.UpdateValueSensitivity();
+        Modules.SaveSettingValue();
+    }
+
+    /// <summary>Opens the privacy-policy page in the browser; nothing happens without one.</summary>
+    public void ButtonPrivacyPolicy()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        device?.OpenUrl(linkPrivacyPolicy);
+    }
+
+    public void ButtonQuitGame()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        device?.Quit();
+    }
+
+    /// <summary>The close button, and the back key while the dialog is on top.</summary>
+    public void ButtonCloseMessage()
+    {
+        // A trigger set while hidden would close the dialog right after it next opens.
+        if (!GameObject.ActiveInHierarchy) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
+    }
+
+    protected override void Update()
+    {
+        if (Time.FrameCount == openedFrame || !DialogState.IsOpen(GameObject)) return;
+        // The picker above takes the back key itself.
+        if (listLanguages != null && listLanguages.ActiveSelf) return;
+        if (World.Input.GetKeyDown(Key.Escape)) ButtonCloseMessage();
+    }
+
+    void ShowValue(Label value, string text) => LocalisedLabel.Set(value, LanguageFonts.FontA(Modules.indexLanguage), text);
+
+    /// <summary>Every toggle ends the same way: all settings saved, then the button sound.</summary>
+    static void Saved()
+    {
+        Modules.SaveSettingValue();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+
+    static string OnOff(int setting) => (setting == 1 ? AllLanguages.menuOn : AllLanguages.menuOff)[Modules.indexLanguage];
+
+    static string EffectLevel(int level) =>
+        (level == 2 ? AllLanguages.menuLow : level == 1 ? AllLanguages.menuMedium : AllLanguages.menuHigh)[Modules.indexLanguage];
+
+    static string Competitor(int countryEnemy) => (countryEnemy == 1 ? AllLanguages.menuCountry : AllLanguages.menuFriend)[Modules.indexLanguage];
+}

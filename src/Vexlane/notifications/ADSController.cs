@@ -1,0 +1,55 @@
+using Vexlane.Platform;
+using Vexlane.Platform.Scene;
+
+namespace Vexlane;
+
+/// <summary>
+/// The one object through which the game asks for adverts. No advert provider is attached: the hooks keep
+/// the callers' request flags and completion, show nothing and pay nothing. A provider placed behind them
+/// must keep the contract: the rewarded-video completion is called once per request, with true only when
+/// the reward was earned.
+/// </summary>
+public sealed class ADSController : Component
+{
+    /// <summary>The hooks of the current scene, from the moment they wake.</summary>
+    public static ADSController Instance { get; private set; }
+
+    public string bannerAndroid = "", bannerIOS = "";
+    public string interstitialAndroid = "", interstitialIOS = "";
+    public bool interstitialAutoShow;
+    public AdsState interstitialState = AdsState.None;
+    public string nativeAndroid = "", nativeIOS = "";
+    public AdsState nativeState = AdsState.None;
+    public string rewardAndroid = "", rewardIOS = "";
+    public bool rewardVideoAutoShow;
+    public AdsState rewardState = AdsState.None;
+    /// <summary>Completion of the pending rewarded video; without a provider it is never called.</summary>
+    public Action<bool> callBack;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void ShowBanner() => Log.Debug("Advert: banner requested (no provider)");
+
+    public void DestroyBanner() => Log.Debug("Advert: banner removed (no provider)");
+
+    public void ShowInterstitial() => Log.Debug("Advert: interstitial requested (no provider)");
+
+    public void RequestInterstitial(bool autoShow)
+    {
+        if (interstitialState == AdsState.Loaded && autoShow) return;
+        interstitialAutoShow = autoShow;
+    }
+
+    /// <summary>Keeps the completion (an earlier one is dropped) and the auto-show flag.</summary>
+    public void RequestRewardBasedVideo(bool autoShow, Action<bool> callBack)
+    {
+        this.callBack = callBack;
+        if (rewardState == AdsState.Loaded && autoShow) return;
+        rewardVideoAutoShow = autoShow;
+    }
+}

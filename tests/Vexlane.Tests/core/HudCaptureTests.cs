@@ -1,0 +1,79 @@
+using System.Numerics;
+using Vexlane.Platform.Hosting;
+using Vexlane.Platform.UI;
+using Xunit.Abstractions;
+
+namespace Vexlane.Tests;
+
+/// <summary>
+/// Draws the run's HUD (item panels, the add-points popup, the bonus-road banner) and the save-me box
+/// in a real window and saves the pictures (needs a display: run the tests under xvfb-run). The pictures
+/// go to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set, and stay there.
+/// </summary>
+[Collection("Modules")]
+public sealed class HudCaptureTests
+{
+    readonly ITestOutputHelper output;
+
+    public HudCaptureTests(ITestOutputHelper output) { this.output = output; }
+
+    [Fact]
+    public void The_hud_and_the_save_me_box_are_drawn()
+    {
+        if (!WindowHost.IsDisplayAvailable)
+        {
+            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the pictures");
+            return;
+        }
+        var folder = Environment.GetEnvironmentVariable("VEXLANE_CAPTURE_DIR") is { Length: > 0 } dir
+            ? dir : Path.Combine(Path.GetTempPath(), "vexlane-hud-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        using var game = new GameWorld();
+        var page = game.OpenMainGame();
+        game.Seconds(1.2f);
+        Modules.listIconItem = Icons.ItemIcons();
+        Modules.statusGame = StatusGame.play;
+        page.containUIMenu.SetActive(false);
+        page.containUIPlay.SetActive(true);
+        Modules.totalHeadStart = 0;
+        Modules.totalSkis = 5;
+        Modules.SetPanelShowItem(TypeItems.hoverboard, Modules.listIconItem[0]);
+        Modules.SetPanelShowItem(TypeItems.magnet, Modules.listIconItem[2]);
+        Modules.SetPanelShowItem(TypeItems.sneaker, Modules.listIconItem[1]);
+
+        var host = new WindowHost(game.World, 480, 800, "hud") { VSync = false, TargetFps = 60, PollPointer = false };
+        host.DrawOverlay += UiRenderer.Draw;
+        float start = game.World.Time.Time;
+        var hud = Path.Combine(folder, "hud.png");
+        var saveMe = Path.Combine(folder, "save-me.png");
+        host.CaptureAt(hud, start + 1.0f);
+        host.CaptureAt(saveMe, start + 2.6f);
+        int step = 0;
+        host.BeforeFrame += w =>
+        {
+            float now = w.Time.Time - start;
+            if (step == 0 && now >= 0.5f)
+            {
+                Modules.ShowMessageBonusRoad(2);
+                Modules.ShowPanelEffectAddPoint(2, Vector3.Zero, Modules.containEffectAddPoint, 1f);
+                step++;
+            }
+            else if (step == 1 && now >= 1.5f)
+            {
+                Modules.statusGame = StatusGame.over;
+                PageMainGame.OpenBox(Modules.mesSaveMeBox);
+                Modules.mesSaveMeBox.GetComponent<MessageSaveMe>().StartShowMessage();
+                step++;
+            }
+            if (now >= 2.8f) host.RequestClose();
+        };
+        host.Run();
+        game.AssertClean();
+        foreach (var path in new[] { hud, saveMe })
+        {
+            Assert.True(File.Exists(path), $"no picture {path}");
+            output.WriteLine(path);
+        }
+        Assert.NotEqual(File.ReadAllBytes(hud), File.ReadAllBytes(saveMe));
+    }
+}
