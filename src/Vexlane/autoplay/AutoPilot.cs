@@ -22,9 +22,9 @@ public sealed class AutoPilot : Component
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
-    static readonly string[] ReviveNames = { "ButSaveMe", "ButtonSaveMe", "ButRevive" };
-    static readonly string[] OutsideNames = { "PanelOutside", "Outside", "ButOutside" };
-    static readonly string[] CloseNames = { "ButClose", "ButCancel", "ButtonClose" };
+    static readonly string[] ReviveNames = { "ButSaveMe" };
+    static readonly string[] CancelNames = { "ButCancel" };
+    static readonly string[] CloseNames = { "ButClose" };
 
     readonly PilotEyes eyes = new();
     readonly PilotMemory memory = new();
@@ -78,6 +78,13 @@ public sealed class AutoPilot : Component
         if (saveMe != null && saveMe.ActiveInHierarchy)
         {
             if (free) AnswerSaveMe(saveMe, real);
+            return;
+        }
+        var noKeys = Modules.mesNotEnoughKey;
+        if (noKeys != null && noKeys.ActiveInHierarchy)
+        {
+            // Not enough keys after all: no buying here, the run ends.
+            if (free && Waited(real, BoxPauseMin, BoxPauseMax)) Click(ScreenSpot.FindUsable(noKeys, CancelNames));
             return;
         }
         boxAnswered = false;
@@ -178,9 +185,10 @@ public sealed class AutoPilot : Component
     {
         if (boxAnswered || !Waited(real, BoxPauseMin, BoxPauseMax)) return;
         boxAnswered = true;
-        int price = 1 << Math.Min(Modules.timeSaveMe, 30);
-        if (Modules.totalKey >= price && random.NextDouble() < ReviveChance && Click(ScreenSpot.FindUsable(box, ReviveNames))) return;
-        if (random.NextDouble() < 0.5) Click(ScreenSpot.FindUsable(box, OutsideNames));
+        // The box shows the price and the keys owned.
+        if (Modules.totalKey >= Modules.RevivePrice() && random.NextDouble() < ReviveChance && Click(ScreenSpot.FindUsable(box, ReviveNames))) return;
+        if (random.NextDouble() < 0.5 && ScreenSpot.Beside(World, Modules.GetChildGameObject(box, "Outside"), Modules.GetChildGameObject(box, "Window")) is Vector2 at)
+            Add(ScriptAction.Click, at.X, at.Y);
     }
 
     /// <summary>A box in the menu: closed with its close button, or the back key.</summary>

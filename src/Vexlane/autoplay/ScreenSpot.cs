@@ -23,10 +23,27 @@ public static class ScreenSpot
         if (rect == null) return null;
         var r = rect.ScreenRect;
         if (r.Width < 1f || r.Height < 1f) return null;
-        var c = r.Center;
-        return new Vector2(c.X * InputScript.ReferenceWidth / world.ScreenWidth,
-                           InputScript.ReferenceHeight - c.Y * InputScript.ReferenceHeight / world.ScreenHeight);
+        return Reference(world, r.Center);
     }
+
+    /// <summary>
+    /// A spot on <paramref name="backdrop"/> clear of <paramref name="window"/> (halfway between their tops), in
+    /// reference units: where a tap lands outside a box. Null when either has no place on screen.
+    /// </summary>
+    public static Vector2? Beside(World world, GameObject backdrop, GameObject window)
+    {
+        var b = backdrop?.GetComponent<RectTransform>();
+        var w = window?.GetComponent<RectTransform>();
+        if (b == null || w == null) return null;
+        Rect outer = b.ScreenRect, inner = w.ScreenRect;
+        if (outer.YMax - inner.YMax < 2f) return null;
+        return Reference(world, new Vector2(inner.Center.X, (outer.YMax + inner.YMax) * 0.5f));
+    }
+
+    /// <summary>Window pixels (origin bottom left) in the input script's reference units (origin top left).</summary>
+    public static Vector2 Reference(World world, Vector2 pixels) =>
+        new(pixels.X * InputScript.ReferenceWidth / world.ScreenWidth,
+            InputScript.ReferenceHeight - pixels.Y * InputScript.ReferenceHeight / world.ScreenHeight);
 
     /// <summary>The first usable child (at any depth) with one of the names, or null.</summary>
     public static GameObject FindUsable(GameObject root, params string[] names)
