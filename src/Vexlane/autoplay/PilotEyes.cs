@@ -28,7 +28,7 @@ public sealed class PilotEyes
 
     readonly Sighting[] sightings = new Sighting[Lanes * PerLane];
     readonly int[] counts = new int[Lanes];
-    readonly bool[] sideFree = new bool[Lanes];
+    readonly bool[] sideFree = new bool[Lanes], roofBeside = new bool[Lanes];
     readonly float[] pickupAhead = new float[Lanes];
     readonly Collider[] pickup = new Collider[Lanes];
     GameObject heroObject;
@@ -62,6 +62,8 @@ public sealed class PilotEyes
     public ref Sighting Seen(int lane, int i) => ref sightings[lane * PerLane + i];
     /// <summary>Nothing stands in the lane beside the hero, so he can move into it.</summary>
     public bool SideFree(int lane) => sideFree[lane];
+    /// <summary>Beside the hero in the lane runs a roof at his height, to step across onto.</summary>
+    public bool RoofBeside(int lane) => roofBeside[lane];
     /// <summary>Distance to the nearest pickup ahead in the lane, or infinity.</summary>
     public float PickupAhead(int lane) => pickupAhead[lane];
     public Collider NearestPickup(int lane) => pickup[lane];
@@ -195,6 +197,9 @@ public sealed class PilotEyes
         sideFree[lane] = !physics.CheckSphere(new Vector3(x, y, z - 1f), SideRadius, solidMask)
                          && !physics.CheckSphere(new Vector3(x, y, z + 1.5f), SideRadius, solidMask)
                          && !physics.CheckSphere(new Vector3(x, y, z + 4f), SideRadius, solidMask);
+        roofBeside[lane] = OnRoof
+            && physics.Raycast(new Vector3(x, Level + 1f, z + 2f), -Vector3.UnitY, 1.5f, out var top, solidMask)
+            && MathF.Abs(top.Point.Y - Level) <= Sighting.StepTop;
     }
 
     void LookForPickup(PhysicsWorld physics, int lane)

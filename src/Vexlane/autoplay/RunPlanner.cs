@@ -213,7 +213,7 @@ public sealed class RunPlanner
             // Something to jump or roll, or a ramp's kerb, right where the hero arrives: no time to see to it,
             // and a ramp met before the lane change is done is met from the side.
             // Off a roof the hero first drops to the ground of that lane.
-            float arrive = eyes.OnRoof && !RoofBeside(eyes, target) ? ArriveTime + DropTime : ArriveTime;
+            float arrive = eyes.OnRoof && !eyes.RoofBeside(target) ? ArriveTime + DropTime : ArriveTime;
             if (FirstTime(eyes, memory, target) < arrive || FirstTime(eyes, memory, target, kerbs: true) < KerbArriveTime) continue;
             float score = clear - 0.25f * steps - (action ? 0.2f : 0f) + 0.1f * (float)random.NextDouble();
             if (score > bestScore)
@@ -241,17 +241,6 @@ public sealed class RunPlanner
     {
         int id = memory.Find(s.collider);
         return id >= 0 ? TimeTo(s, memory[id], eyes) : MathF.Max(0f, s.near - eyes.HeroFront) / trackSpeed;
-    }
-
-    /// <summary>A roof at the hero's height runs alongside in the lane, to step across onto.</summary>
-    static bool RoofBeside(PilotEyes eyes, int lane)
-    {
-        for (int i = 0; i < eyes.Count(lane); i++)
-        {
-            ref var s = ref eyes.Seen(lane, i);
-            if (s.atHeroLevel && s.near <= eyes.HeroFront && s.far > eyes.HeroFront + 3f) return true;
-        }
-        return false;
     }
 
     /// <summary>A lane beside the one given, chosen without looking (a slip).</summary>

@@ -55,11 +55,11 @@ public sealed class PilotOnTrack : IDisposable
         Moves += times;
     }
 
-    /// <summary>Plays until the run is over or <paramref name="seconds"/> have passed; the game seconds survived.</summary>
+    /// <summary>Plays (balloon flights and the bonus road included) until the run is over or <paramref name="seconds"/> have passed; the game seconds survived.</summary>
     public float Survive(float seconds)
     {
         float start = Run.Scene.World.Time.Time;
-        Run.Scene.Host.RunUntil(() => Modules.statusGame != StatusGame.play, seconds);
+        Run.Scene.Host.RunUntil(() => Modules.statusGame == StatusGame.over, seconds);
         Run.Scene.AssertClean();
         return Run.Scene.World.Time.Time - start;
     }

@@ -22,7 +22,7 @@ public sealed class PilotSurvivalTests
             float t = pilot.Survive(70f);
             survived.Add(t);
             notes.Add($"seed {seed}, from {starts[seed % starts.Length]}: {t:0.0} s, {pilot.Moves} moves, {RunStats.Stumbles} stumbles, " +
-                      $"{(Modules.statusGame == StatusGame.play ? "still running" : "crash " + string.Join(",", RunStats.CrashLog.Select(c => c.Kind)))}");
+                      $"{(Modules.statusGame != StatusGame.over ? "still running" : "crash " + string.Join(",", RunStats.CrashLog.Select(c => c.Kind)))}");
         }
         foreach (var n in notes) output.WriteLine(n);
         int lasting = survived.Count(t => t >= 60f);
