@@ -119,25 +119,17 @@ internal sealed class ContactTracker
         if (body != null && body != own) SendTrigger(body, other, enter);
     }
 
-    void SendCollision(GameObject go, bool begin)
-    {
-        var list = go.Components;
-        int n = list.Count; // components added by a handler wait for the next notice
-        for (int i = 0; i < n && i < list.Count; i++)
-        {
-            if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-            var c = list[i];
-            if (c.IsDestroyed) continue;
-            try
-            {
-                if (begin) c.OnCollisionEnter(collision);
-                else c.OnCollisionExit(collision);
-            }
-            catch (Exception ex) { world.ReportException(ex, begin ? $"{c}.OnCollisionEnter" : $"{c}.OnCollisionExit"); }
-        }
-    }
+    void SendCollision(GameObject go, bool begin) => Send(go, begin ? CollisionEnter : CollisionExit, begin ? "OnCollisionEnter" : "OnCollisionExit", null);
 
-    void SendTrigger(GameObject go, Collider other, bool enter)
+    void SendTrigger(GameObject go, Collider other, bool enter) => Send(go, enter ? TriggerEnter : TriggerExit, enter ? "OnTriggerEnter" : "OnTriggerExit", other);
+
+    static readonly Action<Component, ContactTracker, Collider?> CollisionEnter = static (c, t, _) => c.OnCollisionEnter(t.collision);
+    static readonly Action<Component, ContactTracker, Collider?> CollisionExit = static (c, t, _) => c.OnCollisionExit(t.collision);
+    static readonly Action<Component, ContactTracker, Collider?> TriggerEnter = static (c, _, o) => c.OnTriggerEnter(o!);
+    static readonly Action<Component, ContactTracker, Collider?> TriggerExit = static (c, _, o) => c.OnTriggerExit(o!);
+
+    /// <summary>One notice to every component of an object; a handler that throws does not stop the others.</summary>
+    void Send(GameObject go, Action<Component, ContactTracker, Collider?> notice, string what, Collider? other)
     {
         var list = go.Components;
         int n = list.Count; // components added by a handler wait for the next notice
@@ -146,12 +138,8 @@ internal sealed class ContactTracker
             if (!go.ActiveInHierarchy || go.IsDestroyed) return;
             var c = list[i];
             if (c.IsDestroyed) continue;
-            try
-            {
-                if (enter) c.OnTriggerEnter(other);
-                else c.OnTriggerExit(other);
-            }
-            catch (Exception ex) { world.ReportException(ex, enter ? $"{c}.OnTriggerEnter" : $"{c}.OnTriggerExit"); }
+            try { notice(c, this, other); }
+            catch (Exception ex) { world.ReportException(ex, $"{c}.{what}"); }
         }
     }
 }

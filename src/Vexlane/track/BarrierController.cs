@@ -33,24 +33,7 @@ public sealed class BarrierController : Component
     /// <summary>Decides whether the obstacle is present (it may show its alternative instead).</summary>
     public void CallStart()
     {
-        if (Modules.gameGuide == "YES") { Hide(); return; }
-        switch (Modules.statusGame)
-        {
-            case StatusGame.play:
-                break;
-            case StatusGame.bonusEffect when Modules.useBonus:
-                break;
-            case StatusGame.menu:
-            case StatusGame.start:
-            case StatusGame.flyScene:
-            case StatusGame.bonusEffect:
-                // The menu and the start of a run never stand inside or right in front of an obstacle.
-                if (Transform.Position.Z - lengthBarrier / 2f <= Modules.rangeTakeOff) { Hide(); return; }
-                break;
-            default:
-                Hide();
-                return;
-        }
+        if (!TrackObjects.MayShow(Transform.Position.Z - lengthBarrier / 2f)) { Hide(); return; }
         // Flights clear the low barriers; trains stay.
         if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= 3f) { Hide(); return; }
         if (GameRandom.Range(0, 100) < percentShow)

@@ -43,23 +43,7 @@ public sealed class ItemInformation : Component
     /// <summary>Decides whether the item is present (it may show its alternative instead).</summary>
     public void CallStart()
     {
-        if (Modules.gameGuide == "YES") { Hide(); return; }
-        switch (Modules.statusGame)
-        {
-            case StatusGame.play:
-                break;
-            case StatusGame.bonusEffect when Modules.useBonus:
-                break;
-            case StatusGame.menu:
-            case StatusGame.start:
-            case StatusGame.flyScene:
-            case StatusGame.bonusEffect:
-                if (Transform.Position.Z <= Modules.rangeTakeOff) { Hide(); return; }
-                break;
-            default:
-                Hide();
-                return;
-        }
+        if (!TrackObjects.MayShow(Transform.Position.Z)) { Hide(); return; }
         if ((Modules.useRocket || Modules.useCable) && !heightItem) { Hide(); return; }
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse == "") { Hide(); return; }
         if (typeItem == TypeItems.challenge && Modules.dataChallengeUse == "") { Hide(); return; }

@@ -5,6 +5,23 @@ namespace Vexlane;
 /// <summary>How placed objects of a chunk are started: obstacles and items decide for themselves whether they show.</summary>
 public static class TrackObjects
 {
+    /// <summary>
+    /// Whether a placed obstacle or item may be present in the current state; <paramref name="nearZ"/> is
+    /// its near end. The tutorial shows none; the menu, the start of a run and flights never stand inside
+    /// or right in front of one.
+    /// </summary>
+    public static bool MayShow(float nearZ)
+    {
+        if (Modules.gameGuide == "YES") return false;
+        return Modules.statusGame switch
+        {
+            StatusGame.play => true,
+            StatusGame.bonusEffect when Modules.useBonus => true,
+            StatusGame.menu or StatusGame.start or StatusGame.flyScene or StatusGame.bonusEffect => nearZ > Modules.rangeTakeOff,
+            _ => false,
+        };
+    }
+
     /// <summary>Calls the obstacle's <c>CallStart</c>, or else the item's; false when the object is neither.</summary>
     public static bool CallStart(GameObject obj)
     {
