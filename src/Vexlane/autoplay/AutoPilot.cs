@@ -22,6 +22,9 @@ public sealed class AutoPilot : Component
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
+    /// <summary>Gestures the hands hold before the ones made are let go.</summary>
+    const int KeptGestures = 256;
+
     static readonly string[] ReviveNames = { "ButSaveMe" };
     static readonly string[] CancelNames = { "ButCancel" };
     static readonly string[] CloseNames = { "ButClose" };
@@ -237,6 +240,8 @@ public sealed class AutoPilot : Component
 
     void Add(ScriptAction action, float x, float y)
     {
+        // The gestures made are in the recording; the hands keep only what is still to be made.
+        if (hands.Commands.Count >= KeptGestures) hands.DropPlayed();
         hands.Add(new ScriptCommand(MathF.Max(Time.UnscaledTime, hands.LastTime), action, Key.None, x, y, 0));
         Gestures++;
     }
