@@ -48,11 +48,13 @@ internal sealed unsafe class GpuMesh
         if (mesh.TriangleCount == 0) return;
         if (mesh.VertexCount <= MaxPartVertices)
         {
-            var idx = new ushort[mesh.Indices.Length];
-            for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)mesh.Indices[i];
-            var verts = new GpuVertex[mesh.VertexCount];
-            for (int i = 0; i < verts.Length; i++) verts[i] = Vertex(mesh, i);
-            AddPart(verts, verts.Length, idx, idx.Length);
+            // Meshes seen for the first time during play upload without garbage: the copies go through
+            // scratch buffers that only grow (the GPU keeps its own copy).
+            var idx = Scratch(ref scratchIndices, mesh.Indices.Length);
+            for (int i = 0; i < mesh.Indices.Length; i++) idx[i] = (ushort)mesh.Indices[i];
+            var verts = Scratch(ref scratchVertices, mesh.VertexCount);
+            for (int i = 0; i < mesh.VertexCount; i++) verts[i] = Vertex(mesh, i);
+            AddPart(verts, mesh.VertexCount, idx, mesh.Indices.Length);
             return;
         }
         // Each part numbers its vertices afresh; seen[v] == part marks a vertex already in this part.
@@ -82,6 +84,15 @@ internal sealed unsafe class GpuMesh
             }
         }
         if (iCount > 0) AddPart(partVerts, vCount, partIdx, iCount);
+    }
+
+    static GpuVertex[] scratchVertices = Array.Empty<GpuVertex>();
+    static ushort[] scratchIndices = Array.Empty<ushort>();
+
+    static T[] Scratch<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new T[Math.Max(length, buffer.Length * 2)];
+        return buffer;
     }
 
     static GpuVertex Vertex(Mesh m, int i) => new()

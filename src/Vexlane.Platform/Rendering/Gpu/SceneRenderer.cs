@@ -24,18 +24,13 @@ internal sealed class SceneRenderer : IDisposable
         public bool Additive;
     }
 
-    sealed class ByMaterial : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) =>
-            a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.MeshKey != b.MeshKey ? a.MeshKey.CompareTo(b.MeshKey) : a.Depth.CompareTo(b.Depth);
-    }
+    static int ByMaterial(DrawItem a, DrawItem b) =>
+        a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.MeshKey != b.MeshKey ? a.MeshKey.CompareTo(b.MeshKey) : a.Depth.CompareTo(b.Depth);
 
-    sealed class FarToNear : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
-    }
+    static int FarToNear(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
 
-    static readonly IComparer<DrawItem> MaterialOrder = new ByMaterial(), DepthOrder = new FarToNear();
+    // Kept as delegates: sorting an array range with a comparer object wraps it in a new delegate every call.
+    static readonly Comparison<DrawItem> MaterialOrder = ByMaterial, DepthOrder = FarToNear;
     static readonly Texture2D White = Texture2D.Solid(Color.White);
     static readonly Texture2D Dot = Texture2D.Radial(32, Color.White, Color.White.WithAlpha(0f), 1.5f);
 
@@ -82,8 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         Clear(cam, settings, width, height);
         var frustum = new ViewFrustum(view, cam, aspect, settings.Curve);
         Collect(scene, cam, frustum);
-        Array.Sort(opaque, 0, opaqueCount, MaterialOrder);
-        Array.Sort(blended, 0, blendedCount, DepthOrder);
+        opaque.AsSpan(0, opaqueCount).Sort(MaterialOrder);
+        blended.AsSpan(0, blendedCount).Sort(DepthOrder);
 
         // Instances in draw order: the opaque items, then the blended meshes, then one for the quads.
         instances.Clear();

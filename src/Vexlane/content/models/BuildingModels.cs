@@ -13,6 +13,9 @@ public static class BuildingModels
 {
     public const int Styles = 8;
 
+    /// <summary>Turns a panel (facing −z) to face +x, the track side before the building is turned.</summary>
+    static readonly Vector3 FacingX = new(0, -90f, 0);
+
     record Style(float Width, float Depth, float Height, string Wall, string Trim, string Window, bool Shop, bool Balconies);
 
     static readonly Style[] All =
@@ -65,18 +68,18 @@ public static class BuildingModels
             for (int c = 0; c < columns; c++)
             {
                 float z = -hz + step * (c + 0.5f);
-                p.Box(new(hx + 0.04f, y + 0.3f, z), new(0.08f, 1.6f, step * 0.6f), glass, 0f, default, ModelMaterials.Glass);
+                p.Panel(new(hx + 0.02f, y + 0.3f, z), step * 0.6f, 1.6f, glass, FacingX, ModelMaterials.Glass);
                 if (s.Balconies && c % 2 == 0)
                     p.Box(new(hx + 0.4f, y - 0.55f, z), new(0.8f, 0.12f, step * 0.9f), trim).Box(new(hx + 0.78f, y - 0.2f, z), new(0.05f, 0.6f, step * 0.9f), trim);
             }
             // The short sides get windows too, seen as the buildings pass.
             foreach (float e in new[] { -1f, 1f })
                 for (float x = -hx + 1.6f; x < hx - 1f; x += 2.6f)
-                    p.Box(new(x, y + 0.3f, e * (hz + 0.04f)), new(1.3f, 1.6f, 0.08f), glass, 0f, default, ModelMaterials.Glass);
+                    p.Panel(new(x, y + 0.3f, e * (hz + 0.02f)), 1.3f, 1.6f, glass, new(0, e < 0 ? 0f : 180f, 0), ModelMaterials.Glass);
         }
         if (s.Shop)
         {
-            p.Box(new(hx + 0.05f, 1.7f, 0), new(0.1f, 2.2f, s.Width * 0.7f), glass, 0f, default, ModelMaterials.Glass);
+            p.Panel(new(hx + 0.02f, 1.7f, 0), s.Width * 0.7f, 2.2f, glass, FacingX, ModelMaterials.Glass);
             for (int i = 0; i < 8; i++)
                 p.Box(new(hx + 0.8f, 3.2f, -s.Width * 0.4f + s.Width * 0.1f * (i + 0.5f)), new(1.6f, 0.12f, s.Width * 0.1f), i % 2 == 0 ? Palette.BarrierRed : Palette.White, 0f, new(0, 0, -18));
         }

@@ -30,6 +30,13 @@ internal sealed class ModelParts
         return Mesh(mesh, center, euler, Vector3.One, color, material);
     }
 
+    /// <summary>
+    /// A flat one-sided rectangle (4 vertices instead of a box's 24) facing −z before <paramref name="euler"/>
+    /// turns it: windows and signs seen from one side only.
+    /// </summary>
+    public ModelParts Panel(Vector3 center, float width, float height, Color color, Vector3 euler = default, Material? material = null) =>
+        Mesh(Primitives.Quad(width, height), center, euler, Vector3.One, color, material);
+
     public ModelParts Cylinder(Vector3 center, float radius, float height, Color color, int segments = 12, Vector3 euler = default, Material? material = null) =>
         Mesh(Primitives.Cylinder(radius, height, segments), center, euler, Vector3.One, color, material);
 

@@ -60,8 +60,8 @@ public static class TrainModels
             p.Box(new(0, 0.55f, bz), new(2.3f, 0.45f, 3.3f), Palette.Rubber, 0.05f);
             foreach (float s in Sides) foreach (float wz in new[] { -0.95f, 0.95f })
             {
-                p.Cylinder(new(s * 0.95f, 0.42f, bz + wz), 0.42f, 0.18f, Palette.Ink, 12, new(0, 0, 90));
-                p.Cylinder(new(s * 1.05f, 0.42f, bz + wz), 0.22f, 0.04f, Palette.Steel, 8, new(0, 0, 90));
+                p.Cylinder(new(s * 0.95f, 0.42f, bz + wz), 0.42f, 0.18f, Palette.Ink, 10, new(0, 0, 90));
+                p.Cylinder(new(s * 1.05f, 0.42f, bz + wz), 0.22f, 0.04f, Palette.Steel, 6, new(0, 0, 90));
             }
         }
         // Body shell, stripes and roof.
@@ -75,15 +75,15 @@ public static class TrainModels
         {
             foreach (float dz in new[] { -5f, 5f })
             {
-                p.Box(new(s * 2.005f, 2.45f, dz), new(0.04f, 2.5f, 1.5f), Palette.Shade(main, 0.82f), 0.01f);
+                p.Panel(new(s * 2.01f, 2.45f, dz), 1.5f, 2.5f, Palette.Shade(main, 0.82f), Facing(s));
                 foreach (float h in new[] { -0.37f, 0.37f })
-                    p.Box(new(s * 2.03f, 2.9f, dz + h), new(0.03f, 1.0f, 0.56f), Palette.WindowBlue, 0.01f, default, ModelMaterials.Glass);
+                    p.Panel(new(s * 2.02f, 2.9f, dz + h), 0.56f, 1.0f, Palette.WindowBlue, Facing(s), ModelMaterials.Glass);
                 p.Box(new(s * 2.03f, 2.45f, dz), new(0.035f, 2.5f, 0.04f), trim);
             }
             foreach (float wz in new[] { -8.1f, -6.7f, -3.3f, -1.7f, 0f, 1.7f, 3.3f, 6.7f, 8.1f })
             {
                 if (cab && wz < -7.5f) continue;
-                p.Box(new(s * 2.02f, 3.05f, wz), new(0.04f, 0.9f, 1.2f), Palette.WindowBlue, 0.04f, default, ModelMaterials.Glass);
+                p.Panel(new(s * 2.01f, 3.05f, wz), 1.2f, 0.9f, Palette.WindowBlue, Facing(s), ModelMaterials.Glass);
             }
         }
         // Rear end wall with its gangway, and the front: cab or a second end wall.
@@ -97,7 +97,7 @@ public static class TrainModels
     {
         float s = MathF.Sign(z);
         p.Box(new(0, 2.4f, z + s * 0.06f), new(1.3f, 2.6f, 0.14f), Palette.Shade(main, 0.75f), 0.05f);
-        p.Box(new(0, 2.9f, z + s * 0.14f), new(0.7f, 0.8f, 0.03f), Palette.WindowBlue, 0f, default, ModelMaterials.Glass);
+        p.Panel(new(0, 2.9f, z + s * 0.135f), 0.7f, 0.8f, Palette.WindowBlue, new(0, s > 0 ? 180f : 0f, 0), ModelMaterials.Glass);
         p.Box(new(0, 1.05f, z + s * 0.2f), new(0.5f, 0.3f, 0.4f), trim);
     }
 
@@ -105,7 +105,7 @@ public static class TrainModels
     {
         // Side profile of the nose (z, y), made solid across the width.
         p.Prism([new(-9.2f, 1.15f), new(-10f, 1.15f), new(-10f, 2.7f), new(-9.45f, 4.1f), new(-9.2f, 4.1f)], 3.96f, Vector3.Zero, main, new(0, -90, 0));
-        p.Box(new(0, 3.42f, -9.74f), new(3.3f, 1.35f, 0.05f), Palette.Shade(Palette.WindowBlue, 0.8f), 0.03f, new(21, 0, 0), ModelMaterials.Glass);
+        p.Panel(new(0, 3.42f, -9.74f), 3.3f, 1.35f, Palette.Shade(Palette.WindowBlue, 0.8f), new(21, 0, 0), ModelMaterials.Glass);
         p.Box(new(0, 3.42f, -9.715f), new(0.08f, 1.35f, 0.06f), trim, 0f, new(21, 0, 0));
         p.Box(new(0, 1.55f, -10.02f), new(3.9f, 0.42f, 0.06f), stripe);
         p.Box(new(0, 1.86f, -10.02f), new(3.9f, 0.1f, 0.06f), trim);
@@ -131,4 +131,7 @@ public static class TrainModels
     }
 
     static readonly float[] Sides = [-1f, 1f];
+
+    /// <summary>Turns a panel (facing −z) to face out of the side at x sign <paramref name="s"/>.</summary>
+    static Vector3 Facing(float s) => new(0, s > 0 ? -90f : 90f, 0);
 }

@@ -25,6 +25,10 @@ public sealed class ArtParts
     public ArtParts RoundedBox(Vector3 center, Vector3 size, float bevel, Color color, Material? material = null) =>
         Add(Primitives.RoundedBox(size, bevel), Matrix4x4.CreateTranslation(center), color, material);
 
+    /// <summary>A flat one-sided rectangle facing −z, turned by <paramref name="yaw"/> degrees about y (windows seen from one side).</summary>
+    public ArtParts Panel(Vector3 center, float width, float height, float yaw, Color color, Material? material = null) =>
+        Add(Primitives.Quad(width, height), Matrix4x4.CreateFromQuaternion(MathUtil.Euler(0f, yaw, 0f)) * Matrix4x4.CreateTranslation(center), color, material);
+
     public ArtParts Ball(Vector3 center, Vector3 radii, Color color, Material? material = null) =>
         Add(Primitives.Sphere(1f, 12, 8), Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center), color, material);
 

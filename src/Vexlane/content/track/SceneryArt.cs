@@ -86,7 +86,7 @@ public static class SceneryArt
         var material = t.litWindows ? ArtParts.Glow : ArtParts.Glass;
         for (float y = 2.5f; y < height - 1.5f; y += 3f)
             for (float wz = z + 1.2f; wz < z + depth - 1.2f; wz += 2.6f)
-                a.Box(new Vector3(faceX - side * 0.05f, y, wz + 0.7f), new Vector3(0.12f, 1.5f, 1.4f), t.window, material);
+                a.Panel(new Vector3(faceX - side * 0.02f, y, wz + 0.7f), 1.4f, 1.5f, side < 0 ? -90f : 90f, t.window, material);
     }
 
     public static void Bridge(ArtParts a, SceneTheme t, float z)

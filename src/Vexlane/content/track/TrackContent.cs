@@ -56,10 +56,10 @@ public static class TrackContent
     public static SceneTheme ThemeOf(TrackData data, int index) =>
         SceneTheme.Find(index >= 0 && index < data.scenes.Count ? data.scenes[index].theme : "") ?? SceneTheme.City;
 
-    /// <summary>Sky, fog and ambient of a scene for the renderer, with the track's fog distances.</summary>
-    public static void ApplyLook(RenderSettings settings, TrackData data, int sceneIndex)
+    /// <summary>Sky, fog and ambient of a scene for the renderer, with the track's fog distances; the sun's colour when given.</summary>
+    public static void ApplyLook(RenderSettings settings, TrackData data, int sceneIndex, Light? sun = null)
     {
-        ThemeOf(data, sceneIndex).ApplyTo(settings);
+        ThemeOf(data, sceneIndex).ApplyTo(settings, sun);
         settings.Fog = true;
         settings.FogMode = FogMode.Linear;
         settings.FogStart = TrackTuning.FogStart;

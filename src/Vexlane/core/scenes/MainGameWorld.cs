@@ -12,7 +12,7 @@ namespace Vexlane;
 public static class MainGameWorld
 {
     /// <summary>The follow offset from the hero during a run (and the camera's pose at a menu reset).</summary>
-    public static readonly Vector3 RunPoint = new(0f, 7f, -8.4f), RunAngle = new(23f, 0f, 0f);
+    public static readonly Vector3 RunPoint = new(0f, 6.4f, -9.2f), RunAngle = new(16f, 0f, 0f);
     /// <summary>The menu shot: in front of the hero and to its right, looking back at it and the guard.</summary>
     public static readonly Vector3 MenuPoint = new(2.6f, 4.0f, 6.4f), MenuAngle = new(20f, 202f, 0f);
     public const float FieldOfView = 54f;
@@ -23,27 +23,30 @@ public static class MainGameWorld
     /// <summary>Sun, sky and the camera rig; returns the rig (the main page's <c>parentCam</c>).</summary>
     public static GameObject BuildWorld(World world, TrackData track)
     {
-        var settings = world.RenderSettings;
-        TrackContent.ApplyLook(settings, track, Modules.indexTypeTerrain);
-
         var sun = world.CreateObject("Sun");
-        sun.AddComponent<Light>().Intensity = 1.05f;
+        var light = sun.AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
+        TrackContent.ApplyLook(world.RenderSettings, track, Modules.indexTypeTerrain, light);
 
         var rig = world.CreateObject("CameraRig");
         var cameraObject = world.CreateObject("Main Camera", rig.Transform);
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;
-        camera.Far = 400f;
+        // Past the fog's end everything is fog colour: what lies beyond is not drawn at all.
+        camera.Far = TrackTuning.FogEnd + 10f;
         cameraObject.Transform.LocalPosition = MenuPoint;
         cameraObject.Transform.LocalEulerAngles = MenuAngle;
         cameraObject.AddComponent<Animator>().Controller = CameraAnimation();
         var follow = cameraObject.AddComponent<CameraController>();
         follow.originPoint = follow.originDeltaPoint = RunPoint;
         follow.originAngle = RunAngle;
+        var sky = SkyDome.Build(world, camera);
+        sky.Show(TrackContent.ThemeOf(track, Modules.indexTypeTerrain), instant: true);
         var fog = cameraObject.AddComponent<ChangeHeightFog>();
         fog.fogOrigin = new Vector2(TrackTuning.FogStart, TrackTuning.FogEnd);
+        fog.materialBackdrop = sky.skylineMaterial;
+        fog.colorOrigin = Color.White;
         fog.Enabled = false;
         return rig;
     }
@@ -63,6 +66,7 @@ public static class MainGameWorld
         var look = content.AddComponent<TrackLook>();
         look.data = track;
         look.terrain = terrain;
+        look.sky = content.World!.FindObjectOfType<SkyLook>();
         return terrain;
     }
 

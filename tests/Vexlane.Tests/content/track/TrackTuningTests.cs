@@ -81,7 +81,7 @@ public sealed class TrackTuningTests
         var host = new HeadlessHost(world, 1f / 60f);
         var go = world.CreateObject("Track");
         var terrain = go.AddComponent<TerrainController>();
-        var look = go.AddComponent<TrackSceneLook>();
+        var look = go.AddComponent<TrackLook>();
         look.terrain = terrain;
         look.data = Data;
         terrain.indexScenesNow = Data.scenes.FindIndex(s => s.theme == "park");

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane.Bench;
+
+/// <summary>
+/// The real game in a 540 x 960 window, uncapped: launch, loading, the menu, a tap, then a run on the
+/// shipped track. Prints the median and p95 frame time and the draw calls of the menu and of the run,
+/// and the bytes allocated on the main thread over the measured run frames (goal: 0). The hero runs
+/// through obstacles (the bench turns off hero–barrier contacts), so the run lasts and shows the full
+/// content. Needs a display (xvfb-run). Args: [--run SECONDS] measured seconds of running (default 20);
+/// [--scene N] the scene the track starts on (default 0); [--capture FILE] the last frame;
+/// [--alloc] names the types allocated during the run (sampled by the runtime every 100 KB or so).
+/// </summary>
+public sealed class GameRenderBench : IBench
+{
+    public string Name => "game-render";
+
+    const float MenuFrom = 3f, TapAt = 5f, RunFrom = 10f;
+
+    public void Run(string[] args)
+    {
+        if (!WindowHost.IsDisplayAvailable)
+        {
+            Console.WriteLine("game-render: no display (run under xvfb-run)");
+            return;
+        }
+        float runSeconds = FloatArg(args, "--run", 20f);
+        int scene = (int)FloatArg(args, "--scene", 0f);
+        string? capture = StringArg(args, "--capture");
+        var dataDir = Directory.CreateTempSubdirectory("vexlane-bench-");
+        var script = Path.Combine(dataDir.FullName, "input.txt");
+        File.WriteAllText(script, $"t={TapAt} tap\n");
+        try
+        {
+            var options = GameOptions.Parse(new[] { "--data-dir", dataDir.FullName, "--input", script, "--seed", "7", "--size", StringArg(args, "--size") ?? "540x960" });
+            var app = new GameApp(options);
+            // The tutorial hides the obstacles: a played-in profile runs the real track.
+            Modules.gameGuide = "NO";
+            Modules.indexTypeTerrain = scene;
+            GameApp.OpenAudio(headless: true);
+            app.Start();
+            Measure(app, runSeconds, capture, args);
+        }
+        finally
+        {
+            dataDir.Delete(recursive: true);
+        }
+    }
+
+    static void Measure(GameApp app, float runSeconds, string? capture, string[] args)
+    {
+        var host = new WindowHost(app.World, app.Options.Width, app.Options.Height, "game-render bench")
+        {
+            VSync = false,
+            TargetFps = 0,
+            PollPointer = false,
+            MaxSeconds = RunFrom + runSeconds,
+            CaptureOnExit = capture,
+        };
+        var menu = new Phase();
+        var run = new Phase();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        long allocatedLast = 0;
+        bool contactsOff = false, runStarted = false;
+        host.DrawOverlay += UiRenderer.Draw;
+        using var allocations = args.Contains("--alloc") ? new AllocationSampler() : null;
+        host.BeforeFrame += w =>
+        {
+            double now = clock.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            float t = w.Time.UnscaledTime;
+            if (host.FramesRendered > 0)
+            {
+                // The frame just shown was drawn at the previous frame's time.
+                if (t > MenuFrom && t < TapAt - 0.1f && Modules.statusGame == StatusGame.menu) menu.Add(now - last, host.DrawCalls, allocated - allocatedLast);
+                if (t > RunFrom && Modules.statusGame == StatusGame.play)
+                {
+                    if (!runStarted) allocations?.Start();
+                    else run.Add(now - last, host.DrawCalls, allocated - allocatedLast);
+                    runStarted = true;
+                }
+            }
+            last = now;
+            allocatedLast = allocated;
+            if (!contactsOff) contactsOff = PassThroughObstacles(w);
+            app.BeforeFrame(w);
+        };
+        host.Run();
+        allocations?.Print();
+        Console.WriteLine($"game-render: menu {menu.Report()}; run {run.Report()} (state at the end: {Modules.statusGame})");
+    }
+
+    static bool PassThroughObstacles(World w)
+    {
+        int hero = Layers.NameToLayer("RNX-Hero"), barrier = Layers.NameToLayer("RNX-Barrier");
+        if (hero < 0 || barrier < 0) return false;
+        w.Physics.IgnoreLayerCollision(hero, barrier);
+        return true;
+    }
+
+    /// <summary>Frame times, draw calls and bytes allocated on the main thread, frame by frame.</summary>
+    sealed class Phase
+    {
+        readonly List<double> times = new(8192);
+        readonly List<long> allocated = new(8192);
+        long drawCalls;
+
+        public void Add(double ms, int calls, long bytes)
+        {
+            times.Add(ms);
+            allocated.Add(bytes);
+            drawCalls += calls;
+        }
+
+        public string Report()
+        {
+            if (times.Count == 0) return "no frames";
+            var sorted = new List<double>(times);
+            sorted.Sort();
+            double median = sorted[sorted.Count / 2], p95 = sorted[(int)(sorted.Count * 0.95)];
+            // Meshes met for the first time still set up their GPU copies; the second half shows the steady state.
+            int half = allocated.Count / 2;
+            long first = 0, second = 0;
+            for (int i = 0; i < allocated.Count; i++) if (i < half) first += allocated[i]; else second += allocated[i];
+            return $"median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, {drawCalls / times.Count} draw calls, {times.Count} frames, " +
+                   $"{first} + {second} bytes allocated (first + second half)";
+        }
+    }
+
+    static float FloatArg(string[] args, string name, float fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out float v) ? v : fallback;
+    }
+
+    static string? StringArg(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}
