@@ -2,7 +2,8 @@ namespace Vexlane.Bench;
 
 /// <summary>
 /// Bytes allocated per frame in steady play (goal 0): the pilot plays headless with the full content and
-/// the allocations of the frames it spends running are summed. Args: [frames] [seed].
+/// the allocations of the frames it spends running are summed. Args: [frames] [seed] [--types] (names the
+/// types allocated, from the runtime's samples).
 /// </summary>
 public sealed class AllocBench : IBench
 {
@@ -10,10 +11,13 @@ public sealed class AllocBench : IBench
 
     public void Run(string[] args)
     {
-        int frames = args.Length > 0 ? int.Parse(args[0]) : 20000;
-        int seed = args.Length > 1 ? int.Parse(args[1]) : 7;
+        var numbers = args.Where(a => !a.StartsWith("--")).ToArray();
+        int frames = numbers.Length > 0 ? int.Parse(numbers[0]) : 20000;
+        int seed = numbers.Length > 1 ? int.Parse(numbers[1]) : 7;
+        using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
         using var session = new PlaySession(seed);
         session.WarmUp(120f);
+        sampler?.Start();
         long total = 0;
         int counted = 0, allocating = 0;
         while (counted < frames)
@@ -29,5 +33,6 @@ public sealed class AllocBench : IBench
         }
         Console.WriteLine($"alloc: {frames} frames of play: {total / (double)frames:F1} bytes a frame on average, " +
                           $"{allocating} frames allocated at all, {total} bytes in all");
+        sampler?.Print();
     }
 }
