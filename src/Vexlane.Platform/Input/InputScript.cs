@@ -29,6 +29,7 @@ public sealed class InputScript
 
     readonly List<ScriptCommand> commands;
     readonly List<Key> keysDown = new();
+    float droppedLast;
     int next;
     bool gestureActive;
     ScriptCommand gesture;
@@ -42,8 +43,19 @@ public sealed class InputScript
     /// <summary>Every command has run and nothing is left pressed.</summary>
     public bool IsFinished => next >= commands.Count && !gestureActive && keysDown.Count == 0;
 
-    /// <summary>Time of the last command, 0 when there is none.</summary>
-    public float LastTime => commands.Count > 0 ? commands[^1].Time : 0f;
+    /// <summary>Time of the last command, 0 when there has been none.</summary>
+    public float LastTime => commands.Count > 0 ? commands[^1].Time : droppedLast;
+
+    /// <summary>Forgets the commands that have run, so a script fed for hours holds only what is still to come.</summary>
+    public void DropPlayed()
+    {
+        if (next == 0) return;
+        var last = commands[^1];
+        commands.RemoveRange(0, next);
+        next = 0;
+        // The time order still holds against the last command, played or not.
+        if (commands.Count == 0) droppedLast = last.Time;
+    }
 
     /// <summary>Appends a command; it may not be earlier than the last one.</summary>
     public void Add(ScriptCommand command)

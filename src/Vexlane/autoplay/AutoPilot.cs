@@ -22,6 +22,9 @@ public sealed class AutoPilot : Component
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
+    /// <summary>Gestures the hands hold before the ones made are let go.</summary>
+    const int KeptGestures = 256;
+
     static readonly string[] ReviveNames = { "ButSaveMe" };
     static readonly string[] CancelNames = { "ButCancel" };
     static readonly string[] CloseNames = { "ButClose" };
@@ -38,13 +41,8 @@ public sealed class AutoPilot : Component
     bool buttonsDecided;
     float earlyHoverboardAt = float.NaN;
     int guideStep = -1;
-    float guideSince;
+    float guideSince, guidePause;
     bool boxAnswered;
-
-    public PilotEyes Eyes => eyes;
-    public RunPlanner Planner => planner;
-    /// <summary>Gestures made so far.</summary>
-    public int Gestures { get; private set; }
 
     /// <summary>Seats a pilot in the world: an object kept across scene loads, playing through <paramref name="hands"/>.</summary>
     public static AutoPilot Create(World world, InputScript hands, int seed)
@@ -90,7 +88,7 @@ public sealed class AutoPilot : Component
         boxAnswered = false;
         if (status == StatusGame.play)
         {
-            Play(page, game, free);
+            Play(game, free);
             return;
         }
         if (!free) return;
@@ -111,7 +109,7 @@ public sealed class AutoPilot : Component
         earlyHoverboardAt = random.NextDouble() < EarlyHoverboardChance ? game + 1.5f + 2.5f * (float)random.NextDouble() : float.NaN;
     }
 
-    void Play(PageMainGame page, float game, bool free)
+    void Play(float game, bool free)
     {
         eyes.Look(World, Modules.mainCharacter);
         if (Modules.gameGuide == "YES")
@@ -140,11 +138,11 @@ public sealed class AutoPilot : Component
         {
             guideStep = step;
             guideSince = game;
-            pause = 0.8f + 0.7f * (float)random.NextDouble();
+            guidePause = 0.8f + 0.7f * (float)random.NextDouble();
         }
-        if (game - guideSince < pause) return;
+        if (game - guideSince < guidePause) return;
         guideSince = game;
-        pause = 0f;
+        guidePause = 0f;
         switch (step)
         {
             case 0: Make(PilotMove.left, 1); break;
@@ -237,7 +235,8 @@ public sealed class AutoPilot : Component
 
     void Add(ScriptAction action, float x, float y)
     {
+        // The gestures made are in the recording; the hands keep only what is still to be made.
+        if (hands.Commands.Count >= KeptGestures) hands.DropPlayed();
         hands.Add(new ScriptCommand(MathF.Max(Time.UnscaledTime, hands.LastTime), action, Key.None, x, y, 0));
-        Gestures++;
     }
 }

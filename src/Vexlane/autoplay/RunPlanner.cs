@@ -48,8 +48,6 @@ public sealed class RunPlanner
 
     /// <summary>The lane the pilot is heading for (0 left, 1 centre, 2 right).</summary>
     public int IntendedLane { get; private set; } = 1;
-    /// <summary>How fast the track comes, as the pilot judges it.</summary>
-    public float TrackSpeed => trackSpeed;
 
     /// <summary>A new run: the hero starts in the centre lane.</summary>
     public void Reset()

@@ -227,6 +227,24 @@ public class InputScriptTests
         Assert.Equal(now, script.LastTime);
     }
 
+    [Fact]
+    public void Played_commands_can_be_let_go_and_the_rest_still_plays_in_order()
+    {
+        var t = new TestWorld();
+        var probe = t.Create().AddComponent<Probe>();
+        var script = InputScript.Parse("t=0 tap\nt=0.5 tap");
+        script.Attach(t.Host);
+        t.Frames(5);
+        script.DropPlayed();
+        Assert.Single(script.Commands);
+        t.Seconds(1f);
+        script.DropPlayed();
+        Assert.Empty(script.Commands);
+        Assert.Equal(0.5f, script.LastTime);
+        Assert.Throws<ArgumentException>(() => script.Add(new ScriptCommand(0.2f, ScriptAction.Tap, Key.None, 0, 0, 0)));
+        Assert.Equal(2, probe.Pointer.Count(p => p.down));
+    }
+
     static (bool down, bool held, bool up, Vector2 pos) Pick(Probe p, int frame)
     {
         var f = p.Pointer[frame];

@@ -90,7 +90,8 @@ public sealed class SoakTests : IDisposable
         runs.Sort();
         if (runs.Count > 0)
             output.WriteLine($"runs to the first crash: {runs.Count}, shortest {runs[0]:0} s, median {runs[runs.Count / 2]:0} s, longest {runs[^1]:0} s, " +
-                             $"{runs.Count(r => r >= 60f)} lasted 60 s; summary {RunSummary.Build(app.World)}");
+                             $"{runs.Count(r => r >= 60f)} lasted 60 s ({string.Join(", ", runs.Select(r => r.ToString("0", CultureInfo.InvariantCulture)))}); " +
+                             $"summary {RunSummary.Build(app.World)}");
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
         Assert.Equal(exceptionsBefore, Platform.Log.ExceptionCount);
