@@ -19,11 +19,12 @@ public static class Program
         }
 
         GameApp app;
-        try
+        try { app = new GameApp(options); }
+        catch (FormatException ex)
         {
-            app = new GameApp(options);
-            GameApp.OpenAudio(options.Headless);
-            app.Start();
+            // A replay file that cannot be played.
+            Console.Error.WriteLine("Vexlane: " + ex.Message);
+            return 2;
         }
         catch (Exception ex)
         {
@@ -32,16 +33,32 @@ public static class Program
             return 1;
         }
 
-        if (options.Headless) RunHeadless(app);
-        else if (!RunWindow(app)) return 1;
-        if (options.Summary) Console.WriteLine(RunSummary.Build(app.World));
+        using (app)
+        {
+            try
+            {
+                GameApp.OpenAudio(options.Headless);
+                app.Start();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, "start-up");
+                Console.Error.WriteLine("Vexlane could not start: " + ex.Message);
+                return 1;
+            }
+
+            if (options.Headless) RunHeadless(app);
+            else if (!RunWindow(app)) return 1;
+            bool? replayMatches = app.Finish();
+            if (options.Summary) Console.WriteLine(RunSummary.Build(app.World, replayMatches));
+        }
         return 0;
     }
 
-    /// <summary>Fixed 1/60 s frames as fast as they go, until a limit or a quit.</summary>
+    /// <summary>Fixed frames as fast as they go, until a limit or a quit.</summary>
     static void RunHeadless(GameApp app)
     {
-        var host = new HeadlessHost(app.World);
+        var host = new HeadlessHost(app.World, app.FrameTime);
         host.BeforeFrame += app.BeforeFrame;
         while (!app.LimitReached && !app.Device.IsQuitRequested) host.Step();
     }
@@ -50,14 +67,19 @@ public static class Program
     static bool RunWindow(GameApp app)
     {
         var o = app.Options;
-        var host = new WindowHost(app.World, o.Width, o.Height)
+        var host = new WindowHost(app.World, app.Width, app.Height)
         {
-            // The game asks for 60 frames a second without vertical sync.
+            // The game asks for 60 frames a second without vertical sync, and steps each by the same
+            // fixed time, so a launch depends on its input alone and its replay plays it exactly;
+            // a machine that cannot keep up sees the game slow down rather than jump.
             TargetFps = 60,
             VSync = false,
-            MaxFrames = o.Frames ?? 0,
+            FixedFrameTime = app.FrameTime,
+            MaxFrames = app.FrameLimit ?? 0,
             MaxSeconds = o.Seconds ?? 0f,
             PollPointer = app.Input == null,
+            // A replay is all the input there is.
+            PollKeys = app.Replay == null,
         };
         if (o.CapturePath != null)
         {

@@ -23,7 +23,7 @@ internal sealed class RaylibInput
     const float StickOn = 0.5f, StickOff = 0.3f; // a gap so a stick resting near the edge does not chatter
     bool stickLeft, stickRight, stickUp, stickDown;
 
-    public void Poll(InputState input, int windowHeight, bool pointer = true)
+    public void Poll(InputState input, int windowHeight, bool pointer = true, bool keys = true)
     {
         if (pointer)
         {
@@ -36,6 +36,7 @@ internal sealed class RaylibInput
             if (wheel != 0f) input.AddScroll(wheel);
         }
 
+        if (!keys) return;
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad) PollStick();
         foreach (var (key, rl) in Keys)

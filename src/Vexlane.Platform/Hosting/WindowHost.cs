@@ -34,6 +34,13 @@ public sealed class WindowHost
     public bool ShowFps { get; set; }
     /// <summary>Feed the real mouse as the pointer (off while a script drives the pointer).</summary>
     public bool PollPointer { get; set; } = true;
+    /// <summary>Feed the real keyboard and gamepad as keys (off while a replay drives every input).</summary>
+    public bool PollKeys { get; set; } = true;
+    /// <summary>
+    /// Seconds every frame steps the world by, the first one too (0: the real time since the last frame).
+    /// With a fixed frame time a run depends on its input only, so it can be replayed exactly.
+    /// </summary>
+    public float FixedFrameTime { get; set; }
     /// <summary>Stop after this many frames (0: no limit).</summary>
     public int MaxFrames { get; set; }
     /// <summary>Stop after this many seconds of the world's unscaled time (0: no limit).</summary>
@@ -102,10 +109,10 @@ public sealed class WindowHost
         bool exitCaptured = false;
         while (!Raylib.WindowShouldClose())
         {
-            float dt = FramesRendered == 0 ? 0f : Raylib.GetFrameTime();
+            float dt = FixedFrameTime > 0f ? FixedFrameTime : FramesRendered == 0 ? 0f : Raylib.GetFrameTime();
             World.ScreenWidth = Raylib.GetScreenWidth();
             World.ScreenHeight = Raylib.GetScreenHeight();
-            input.Poll(World.Input, World.ScreenHeight, PollPointer);
+            input.Poll(World.Input, World.ScreenHeight, PollPointer, PollKeys);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
             BeforeFrame?.Invoke(World);
             World.Frame(dt);

@@ -7,9 +7,15 @@ namespace Vexlane.Platform.Input;
 
 /// <summary>
 /// Scripted input for tests, demos and soak runs: lines "t=SECONDS COMMAND" fed into a world's
-/// <see cref="InputState"/> at its unscaled time. Commands: tap, left, right, up, down, double,
+/// <see cref="InputState"/> at its unscaled time. Gestures: tap, left, right, up, down, double,
 /// back, key NAME, click X Y (reference units of a 480 × 800 screen, origin top left).
-/// Commands run in script order; a pointer gesture waits until the one before it has released.
+/// Raw input, as recordings write it: press X Y, drag X Y, release X Y (the pointer goes down,
+/// moves held, goes up there), keydown NAME, keyup NAME, scroll N X Y (N wheel notches with the
+/// pointer at X Y); raw positions are window pixels as the device gives them (origin bottom left),
+/// so they replay exactly on a window of the recorded size. Commands run in script order; a pointer gesture waits until the one before it
+/// has released; raw commands all apply in the frame they are due, in order, so several of them in
+/// one frame give what a device gives in one frame. More commands can be added while it runs
+/// (<see cref="Add"/>): a pilot feeds its gestures this way.
 /// </summary>
 public sealed class InputScript
 {
@@ -21,25 +27,43 @@ public sealed class InputScript
     // Frame times add up in floats; an event due at exactly 1 s must not slip a frame.
     const float TimeTolerance = 1e-4f;
 
-    readonly ScriptCommand[] commands;
-    readonly Key[] keysDown;
-    int keysDownCount;
+    readonly List<ScriptCommand> commands;
+    readonly List<Key> keysDown = new();
+    float droppedLast;
     int next;
     bool gestureActive;
     ScriptCommand gesture;
     int step;
     float firstPressTime;
 
-    InputScript(ScriptCommand[] commands)
-    {
-        this.commands = commands;
-        keysDown = new Key[commands.Length];
-    }
+    InputScript(List<ScriptCommand> commands) { this.commands = commands; }
 
     public IReadOnlyList<ScriptCommand> Commands => commands;
 
     /// <summary>Every command has run and nothing is left pressed.</summary>
-    public bool IsFinished => next >= commands.Length && !gestureActive && keysDownCount == 0;
+    public bool IsFinished => next >= commands.Count && !gestureActive && keysDown.Count == 0;
+
+    /// <summary>Time of the last command, 0 when there has been none.</summary>
+    public float LastTime => commands.Count > 0 ? commands[^1].Time : droppedLast;
+
+    /// <summary>Forgets the commands that have run, so a script fed for hours holds only what is still to come.</summary>
+    public void DropPlayed()
+    {
+        if (next == 0) return;
+        var last = commands[^1];
+        commands.RemoveRange(0, next);
+        next = 0;
+        // The time order still holds against the last command, played or not.
+        if (commands.Count == 0) droppedLast = last.Time;
+    }
+
+    /// <summary>Appends a command; it may not be earlier than the last one.</summary>
+    public void Add(ScriptCommand command)
+    {
+        if (!(command.Time >= LastTime) || !float.IsFinite(command.Time))
+            throw new ArgumentException($"command at {Format(command.Time)} is earlier than the last one ({Format(LastTime)})", nameof(command));
+        commands.Add(command);
+    }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
 
@@ -62,7 +86,7 @@ public sealed class InputScript
             last = c.Time;
             list.Add(c);
         }
-        return new InputScript(list.ToArray());
+        return new InputScript(list);
     }
 
     /// <summary>Feeds the script before every frame of <paramref name="host"/>.</summary>
@@ -72,19 +96,24 @@ public sealed class InputScript
     public void Apply(World world)
     {
         var input = world.Input;
-        for (int i = 0; i < keysDownCount; i++) input.SetKey(keysDown[i], false);
-        keysDownCount = 0;
+        for (int i = 0; i < keysDown.Count; i++) input.SetKey(keysDown[i], false);
+        keysDown.Clear();
 
         float now = world.Time.UnscaledTime + TimeTolerance;
         bool pointerUsed = gestureActive && StepGesture(world, now);
-        while (next < commands.Length && commands[next].Time <= now)
+        while (next < commands.Count && commands[next].Time <= now)
         {
             var c = commands[next];
             if (c.Action is ScriptAction.Back or ScriptAction.Key)
             {
                 var key = c.Action == ScriptAction.Back ? Key.Escape : c.Key;
                 input.SetKey(key, true);
-                keysDown[keysDownCount++] = key;
+                keysDown.Add(key);
+                next++;
+                continue;
+            }
+            if (ApplyRaw(input, c))
+            {
                 next++;
                 continue;
             }
@@ -95,6 +124,24 @@ public sealed class InputScript
             gestureActive = true;
             step = 0;
             pointerUsed = StepGesture(world, now);
+        }
+    }
+
+    /// <summary>Applies a raw command at once; false for a gesture.</summary>
+    static bool ApplyRaw(InputState input, ScriptCommand c)
+    {
+        switch (c.Action)
+        {
+            case ScriptAction.Press:
+            case ScriptAction.Drag: input.SetPointer(new Vector2(c.X, c.Y), true); return true;
+            case ScriptAction.Release: input.SetPointer(new Vector2(c.X, c.Y), false); return true;
+            case ScriptAction.KeyDown: input.SetKey(c.Key, true); return true;
+            case ScriptAction.KeyUp: input.SetKey(c.Key, false); return true;
+            case ScriptAction.Scroll:
+                input.SetPointer(new Vector2(c.X, c.Y), input.PointerHeld);
+                input.AddScroll(c.Amount);
+                return true;
+            default: return false;
         }
     }
 
@@ -161,6 +208,11 @@ public sealed class InputScript
             if (args != n) throw Bad($"'{name}' takes {n} argument{(n == 1 ? "" : "s")}, got {args}");
         }
 
+        Key ParseKey(string text) =>
+            char.IsLetter(text[0]) && text.All(char.IsLetterOrDigit) && Enum.TryParse(text, true, out Key key) && key != Key.None
+                ? key
+                : throw Bad($"unknown key '{text}'");
+
         switch (name)
         {
             case "tap": Expect(0); return new(time, ScriptAction.Tap, Key.None, 0, 0, number);
@@ -172,14 +224,35 @@ public sealed class InputScript
             case "back": Expect(0); return new(time, ScriptAction.Back, Key.Escape, 0, 0, number);
             case "key":
                 Expect(1);
-                if (!char.IsLetter(parts[2][0]) || !parts[2].All(char.IsLetterOrDigit) || !Enum.TryParse(parts[2], true, out Key key) || key == Key.None)
-                    throw Bad($"unknown key '{parts[2]}'");
-                return new(time, ScriptAction.Key, key, 0, 0, number);
+                return new(time, ScriptAction.Key, ParseKey(parts[2]), 0, 0, number);
             case "click":
+            case "press":
+            case "drag":
+            case "release":
+            {
                 Expect(2);
                 if (!TryNumber(parts[2], out float x) || !TryNumber(parts[3], out float y))
-                    throw Bad("click needs two numbers X Y");
-                return new(time, ScriptAction.Click, Key.None, x, y, number);
+                    throw Bad($"{name} needs two numbers X Y");
+                var action = name switch
+                {
+                    "click" => ScriptAction.Click,
+                    "press" => ScriptAction.Press,
+                    "drag" => ScriptAction.Drag,
+                    _ => ScriptAction.Release,
+                };
+                return new(time, action, Key.None, x, y, number);
+            }
+            case "keydown":
+            case "keyup":
+                Expect(1);
+                return new(time, name == "keydown" ? ScriptAction.KeyDown : ScriptAction.KeyUp, ParseKey(parts[2]), 0, 0, number);
+            case "scroll":
+            {
+                Expect(3);
+                if (!TryNumber(parts[2], out float n) || !TryNumber(parts[3], out float x) || !TryNumber(parts[4], out float y))
+                    throw Bad("scroll needs three numbers N X Y");
+                return new(time, ScriptAction.Scroll, Key.None, x, y, number, n);
+            }
             default:
                 throw Bad($"unknown command '{parts[1]}'");
         }

@@ -53,6 +53,18 @@ public sealed class PreferencesStore
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
+    /// <summary>Every key held now, in ordinal order.</summary>
+    public string[] GetKeys()
+    {
+        lock (gate)
+        {
+            var keys = new string[values.Count];
+            values.Keys.CopyTo(keys, 0);
+            Array.Sort(keys, StringComparer.Ordinal);
+            return keys;
+        }
+    }
+
     public bool HasKey(string key)
     {
         lock (gate) return values.ContainsKey(key);

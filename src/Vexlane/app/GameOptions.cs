@@ -16,10 +16,17 @@ public sealed class GameOptions
     public bool Summary { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+    /// <summary>The pilot plays; on a throwaway profile unless <see cref="DataDir"/> is given.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>A recorded launch to play again, on a throwaway profile made from its recorded progress.</summary>
+    public string? ReplayPath { get; private set; }
+    /// <summary>Where to write this launch's recording as well (it is also kept in the data folder).</summary>
+    public string? RecordPath { get; private set; }
+    public bool SizeGiven { get; private set; }
 
     public const string Usage =
         "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
-        "               [--seed N] [--input FILE] [--summary] [--size WxH]";
+        "               [--seed N] [--input FILE] [--summary] [--size WxH] [--autoplay] [--replay FILE] [--record FILE]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message naming the bad option.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -40,12 +47,23 @@ public sealed class GameOptions
                 case "--seed": o.Seed = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number"); break;
                 case "--input": o.InputPath = Next(); break;
                 case "--summary": o.Summary = true; break;
-                case "--size": (o.Width, o.Height) = Size(Next()); break;
+                case "--size": (o.Width, o.Height) = Size(Next()); o.SizeGiven = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--replay": o.ReplayPath = Next(); break;
+                case "--record": o.RecordPath = Next(); break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
         if (o.CaptureAt != null && o.CapturePath == null) throw new ArgumentException("--capture-at needs --capture FILE");
         if (o.CapturePath != null && o.Headless) throw new ArgumentException("--capture needs a window (no --headless)");
+        if (o.Autoplay && o.InputPath != null) throw new ArgumentException("--autoplay and --input both drive the input: give one");
+        if (o.ReplayPath != null)
+        {
+            // A replay brings its own input, seed, size and profile.
+            if (o.Autoplay || o.InputPath != null) throw new ArgumentException("--replay brings its own input: no --autoplay or --input");
+            if (o.Seed != null || o.SizeGiven) throw new ArgumentException("--replay brings its own seed and size: no --seed or --size");
+            if (o.DataDir != null || o.RecordPath != null) throw new ArgumentException("--replay plays on a throwaway profile: no --data-dir or --record");
+        }
         return o;
     }
 

@@ -7,14 +7,42 @@ namespace Vexlane;
 /// <summary>The one JSON line <c>--summary</c> prints at exit.</summary>
 public static class RunSummary
 {
-    public static string Build(World world) => JsonSerializer.Serialize(new Dictionary<string, object>
+    public static string Build(World world, bool? replayMatches = null)
     {
-        ["state"] = Modules.statusGame.ToString(),
-        ["score"] = MathUtil.RoundToInt(Modules.scorePlayer),
-        ["coins"] = Modules.coinPlayer,
-        ["exceptions"] = Log.ExceptionCount,
-        ["frames"] = world.Time.FrameCount,
-        ["seconds"] = MathF.Round(world.Time.UnscaledTime, 2),
-        ["scene"] = world.SceneName,
-    });
+        var line = new Dictionary<string, object>
+        {
+            ["state"] = Modules.statusGame.ToString(),
+            ["score"] = MathUtil.RoundToInt(Modules.scorePlayer),
+            ["coins"] = Modules.coinPlayer,
+            ["exceptions"] = Log.ExceptionCount,
+            ["frames"] = world.Time.FrameCount,
+            ["seconds"] = MathF.Round(world.Time.UnscaledTime, 2),
+            ["scene"] = world.SceneName,
+            ["runs"] = RunStats.Runs,
+            ["distance"] = MathF.Round(RunStats.Distance, 1),
+            ["powerups"] = PowerUps(),
+            ["crashes"] = Crashes(),
+            ["stumbles"] = RunStats.Stumbles,
+            ["revivals"] = RunStats.Revivals,
+            ["peakManagedBytes"] = RunStats.PeakManagedBytes,
+        };
+        if (replayMatches is bool matches) line["replayMatches"] = matches;
+        return JsonSerializer.Serialize(line);
+    }
+
+    static Dictionary<string, int> PowerUps()
+    {
+        var taken = new Dictionary<string, int>();
+        foreach (var kind in Enum.GetValues<TypeItems>())
+            if (RunStats.TakenCount(kind) > 0) taken[kind.ToString()] = RunStats.TakenCount(kind);
+        return taken;
+    }
+
+    static Dictionary<string, int> Crashes()
+    {
+        var crashes = new Dictionary<string, int>();
+        foreach (var kind in RunStats.CrashKinds)
+            if (RunStats.CrashCount(kind) > 0) crashes[kind] = RunStats.CrashCount(kind);
+        return crashes;
+    }
 }

@@ -18,6 +18,7 @@ public static partial class Modules
         var hero = mainCharacter?.GetComponent<HeroController>();
         hero?.ResetItemUse();
         RebornGame();
+        RunStats.Revived();
         if (hero != null)
         {
             hero.ReStart();

@@ -43,6 +43,7 @@ public sealed partial class PageMainGame
         mesAniStart = false;
         if (hero != null) hero.Transform.Position = pointHeroTarget;
         Modules.statusGame = StatusGame.play;
+        RunStats.RunStarted();
         containUIPlay?.SetActive(true);
         buttonPause?.Enable();
         CreateButtonItemBuys();

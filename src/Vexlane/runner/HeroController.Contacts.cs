@@ -178,6 +178,7 @@ public sealed partial class HeroController
     public void ColliderObjectSlowSpeed()
     {
         if (Modules.statusGame != StatusGame.play || Modules.gameGuide == "YES") return;
+        RunStats.Stumbled();
         Modules.distanceEnemy -= 1;
         if (Modules.distanceEnemy == 0)
         {
@@ -213,6 +214,7 @@ public sealed partial class HeroController
             SetDownBonusRoad(1);
             return;
         }
+        RunStats.Crashed(typeDie);
         mesStartJump = false;
         doneJumpHero = true;
         SetBackObjectFollow();

@@ -83,6 +83,7 @@ public sealed partial class HeroController
                 go.SetActive(false);
                 break;
         }
+        RunStats.Took(item.typeItem);
         RunFunctionItem(item.typeItem, at.X, false);
     }
 }

@@ -128,6 +128,7 @@ public sealed partial class HeroController : Component
         {
             Modules.startViewOnline = false;
             Modules.statusGame = StatusGame.over;
+            RunStats.FellOff();
             Modules.HandleGameOver();
         }
     }

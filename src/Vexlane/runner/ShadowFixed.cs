@@ -41,9 +41,12 @@ public sealed class ShadowFixed : Component
 
     public void SetActiveShadow(bool value) => shadowShow?.SetActive(value);
 
+    /// <summary>The shadow goes for good: the character is leaving (its own removal waits for the frame's end).</summary>
     public void RemoveShadow()
     {
         if (shadowShow != null) World.Destroy(shadowShow);
         shadowShow = null;
+        // Otherwise this frame's update would lay a new shadow that outlives the character.
+        Enabled = false;
     }
 }

@@ -120,6 +120,7 @@ public sealed partial class TerrainController : Component
 
         float step = numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * Time.DeltaTime;
         MoveAll(-step * runFront);
+        if (runFront >= 1) RunStats.Travelled(step);
         Recycle();
         if (Modules.gameGuide != "YES" && runFront >= 1)
         {

@@ -162,6 +162,89 @@ public class InputScriptTests
         Assert.True(script.IsFinished);
     }
 
+    [Fact]
+    public void Raw_pointer_commands_apply_in_the_frame_they_are_due_and_several_share_a_frame()
+    {
+        // Window pixels as they are: a press and release in one frame (a quick click), then a held drag.
+        var (_, probe, script) = Run("t=0 press 100.25 100\nt=0 release 100.25 100\nt=0.03 press 10 10\nt=0.04 drag 20 20\nt=0.06 release 30 30", 6);
+        Assert.Equal((true, false, true, new Vector2(100.25f, 100)), Pick(probe, 0));
+        Assert.Equal((true, true, false, new Vector2(10, 10)), Pick(probe, 2));
+        Assert.Equal((false, true, false, new Vector2(20, 20)), Pick(probe, 3));
+        Assert.Equal((false, false, true, new Vector2(30, 30)), Pick(probe, 4));
+        Assert.True(script.IsFinished);
+    }
+
+    [Fact]
+    public void Raw_keys_stay_held_until_their_keyup_and_scroll_moves_the_pointer_first()
+    {
+        var t = new TestWorld();
+        var probe = t.Create().AddComponent<Probe>();
+        var wheel = new List<(float delta, Vector2 pos)>();
+        var script = InputScript.Parse("t=0 keydown Left\nt=0.05 keyup left\nt=0.05 scroll -2 240 400.5");
+        t.Host.BeforeFrame += w =>
+        {
+            script.Apply(w);
+            wheel.Add((w.Input.ScrollDelta, w.Input.PointerPosition));
+        };
+        t.Frames(6);
+        var left = probe.Keys.Where(k => k.key == Key.Left).ToList();
+        Assert.Equal(4, left.Count);
+        Assert.True(left[0].down && left[0].held);
+        Assert.True(left[1].held && !left[1].down && left[2].held);
+        Assert.True(left[3].up && !left[3].held);
+        Assert.Equal((-2f, new Vector2(240, 400.5f)), wheel[3]);
+        Assert.Equal(0f, wheel[4].delta);
+    }
+
+    [Theory]
+    [InlineData("t=1 press 10", "'press' takes 2 arguments")]
+    [InlineData("t=1 drag a b", "drag needs two numbers")]
+    [InlineData("t=1 keydown Banana", "unknown key 'Banana'")]
+    [InlineData("t=1 keyup", "'keyup' takes 1 argument")]
+    [InlineData("t=1 scroll 1 2", "'scroll' takes 3 arguments")]
+    [InlineData("t=1 scroll x 2 3", "scroll needs three numbers")]
+    public void Bad_raw_lines_name_their_fault(string text, string fragment)
+    {
+        var ex = Assert.Throws<FormatException>(() => InputScript.Parse(text));
+        Assert.Contains("line 1:", ex.Message);
+        Assert.Contains(fragment, ex.Message);
+    }
+
+    [Fact]
+    public void Commands_added_while_running_are_played_in_their_frame_and_never_earlier_than_the_last()
+    {
+        var t = new TestWorld();
+        var probe = t.Create().AddComponent<Probe>();
+        var script = InputScript.Parse("");
+        script.Attach(t.Host);
+        t.Frames(3);
+        Assert.True(script.IsFinished);
+        float now = t.World.Time.UnscaledTime;
+        script.Add(new ScriptCommand(now, ScriptAction.Tap, Key.None, 0, 0, 0));
+        t.Frames(1);
+        Assert.True(probe.Pointer[^1].down);
+        Assert.Throws<ArgumentException>(() => script.Add(new ScriptCommand(now - 0.5f, ScriptAction.Tap, Key.None, 0, 0, 0)));
+        Assert.Equal(now, script.LastTime);
+    }
+
+    [Fact]
+    public void Played_commands_can_be_let_go_and_the_rest_still_plays_in_order()
+    {
+        var t = new TestWorld();
+        var probe = t.Create().AddComponent<Probe>();
+        var script = InputScript.Parse("t=0 tap\nt=0.5 tap");
+        script.Attach(t.Host);
+        t.Frames(5);
+        script.DropPlayed();
+        Assert.Single(script.Commands);
+        t.Seconds(1f);
+        script.DropPlayed();
+        Assert.Empty(script.Commands);
+        Assert.Equal(0.5f, script.LastTime);
+        Assert.Throws<ArgumentException>(() => script.Add(new ScriptCommand(0.2f, ScriptAction.Tap, Key.None, 0, 0, 0)));
+        Assert.Equal(2, probe.Pointer.Count(p => p.down));
+    }
+
     static (bool down, bool held, bool up, Vector2 pos) Pick(Probe p, int frame)
     {
         var f = p.Pointer[frame];

@@ -73,6 +73,19 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void Keys_are_listed_in_ordinal_order_whatever_their_kind()
+    {
+        using var dir = new TempFolder();
+        var store = new PreferencesStore(dir.Path);
+        store.SetString("b", "x");
+        store.SetInt("B", 1);
+        store.SetFloat("a", 2f);
+        store.SetInt("gone", 3);
+        store.DeleteKey("gone");
+        Assert.Equal(new[] { "B", "a", "b" }, store.GetKeys());
+    }
+
+    [Fact]
     public void Unsaved_changes_are_not_on_disk()
     {
         using var dir = new TempFolder();

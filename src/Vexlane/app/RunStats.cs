@@ -1,0 +1,82 @@
+using Vexlane.Platform.Scene;
+
+namespace Vexlane;
+
+/// <summary>
+/// What the runs of one launch came to, for the summary line and the replay check: runs started,
+/// distance, pickups by kind, crashes by kind, stumbles, revivals, and the peak of managed memory.
+/// The game's hooks call in where these happen; nothing here changes the game.
+/// </summary>
+public static class RunStats
+{
+    /// <summary>A crash with the run's score (rounded) and coins at that moment.</summary>
+    public readonly record struct Crash(string Kind, int Score, int Coins);
+
+    /// <summary>Crash kinds: the hero's falls, and running off the track.</summary>
+    public static readonly string[] CrashKinds = { nameof(TypeFalling.front), nameof(TypeFalling.back), nameof(TypeFalling.backScene), nameof(TypeFalling.policeCatch), Fall };
+    public const string Fall = "fall";
+    /// <summary>Crashes kept in order for the replay check; an hour of play stays far below it.</summary>
+    public const int MaxCrashLog = 1000;
+
+    static readonly int[] taken = new int[Enum.GetValues<TypeItems>().Length];
+    static readonly int[] crashes = new int[CrashKinds.Length];
+    static readonly List<Crash> crashLog = new();
+
+    public static int Runs { get; private set; }
+    public static float Distance { get; private set; }
+    public static int Stumbles { get; private set; }
+    public static int Revivals { get; private set; }
+    public static long PeakManagedBytes { get; private set; }
+    public static IReadOnlyList<Crash> CrashLog => crashLog;
+
+    public static void Reset()
+    {
+        Runs = Stumbles = Revivals = 0;
+        Distance = 0f;
+        PeakManagedBytes = 0;
+        Array.Clear(taken);
+        Array.Clear(crashes);
+        crashLog.Clear();
+    }
+
+    /// <summary>A run began (the start animation handed over to play).</summary>
+    public static void RunStarted() => Runs++;
+
+    /// <summary>The track came <paramref name="units"/> nearer.</summary>
+    public static void Travelled(float units) => Distance += units;
+
+    /// <summary>The hero took a pickup. Coins have their own count and markers are not taken, so neither counts here.</summary>
+    public static void Took(TypeItems kind)
+    {
+        if (kind is TypeItems.coin or TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner) return;
+        taken[(int)kind]++;
+    }
+
+    public static void Crashed(TypeFalling kind) => AddCrash((int)kind);
+
+    public static void FellOff() => AddCrash(CrashKinds.Length - 1);
+
+    public static void Stumbled() => Stumbles++;
+
+    public static void Revived() => Revivals++;
+
+    /// <summary>Times each pickup kind was taken.</summary>
+    public static int TakenCount(TypeItems kind) => taken[(int)kind];
+
+    /// <summary>Crashes of the kind named as in <see cref="CrashKinds"/>.</summary>
+    public static int CrashCount(string kind) => crashes[Array.IndexOf(CrashKinds, kind)];
+
+    /// <summary>Looks at the managed heap; hosts call it once a frame.</summary>
+    public static void SampleMemory()
+    {
+        long bytes = GC.GetTotalMemory(false);
+        if (bytes > PeakManagedBytes) PeakManagedBytes = bytes;
+    }
+
+    static void AddCrash(int kind)
+    {
+        crashes[kind]++;
+        if (crashLog.Count < MaxCrashLog)
+            crashLog.Add(new Crash(CrashKinds[kind], MathUtil.RoundToInt(Modules.scorePlayer), Modules.coinPlayer));
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Vexlane.Platform.Input;
+using Vexlane.Platform.Scene;
+
+namespace Vexlane;
+
+/// <summary>
+/// The autoplay pilot: plays the game as a fair player would, with nothing but a player's gestures —
+/// swipes, the double tap, taps on the menu's play area and clicks on the buttons it sees (the run-start
+/// buttons, the save-me box) — fed into the world's input through an input script, so they reach the
+/// game exactly as a person's would. It sees the run through the physics world (<see cref="PilotEyes"/>),
+/// judges it like a person (<see cref="RunPlanner"/>) and knows the screen it is on from the game's state,
+/// as a player sees it. The host calls <see cref="Look"/> before every frame, when the screen shows
+/// what the last frame left. Its own random draws are its own: the game's are not touched.
+/// </summary>
+public sealed class AutoPilot : Component
+{
+    /// <summary>Chances, per run, of using a head start or a score booster when the run offers one, and of riding a hoverboard early.</summary>
+    public const double HeadStartChance = 0.35, BoosterChance = 0.35, EarlyHoverboardChance = 0.2;
+    /// <summary>Chance of paying for a revival the save-me box offers, when the keys are there.</summary>
+    public const double ReviveChance = 0.75;
+    /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
+    public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
+
+    /// <summary>Gestures the hands hold before the ones made are let go.</summary>
+    const int KeptGestures = 256;
+
+    static readonly string[] ReviveNames = { "ButSaveMe" };
+    static readonly string[] CancelNames = { "ButCancel" };
+    static readonly string[] CloseNames = { "ButClose" };
+
+    readonly PilotEyes eyes = new();
+    readonly PilotMemory memory = new();
+    InputScript hands;
+    Random random;
+    RunPlanner planner;
+
+    StatusGame lastStatus = StatusGame.menu;
+    float screenSince = float.NaN, pause;
+    float runStart;
+    bool buttonsDecided;
+    float earlyHoverboardAt = float.NaN;
+    int guideStep = -1;
+    float guideSince, guidePause;
+    bool boxAnswered;
+
+    /// <summary>Seats a pilot in the world: an object kept across scene loads, playing through <paramref name="hands"/>.</summary>
+    public static AutoPilot Create(World world, InputScript hands, int seed)
+    {
+        var go = world.CreateObject("AutoPilot");
+        go.Persistent = true;
+        var pilot = go.AddComponent<AutoPilot>();
+        pilot.hands = hands;
+        pilot.random = new Random(unchecked(seed * 31 + 7));
+        pilot.planner = new RunPlanner(pilot.random);
+        return pilot;
+    }
+
+    /// <summary>Looks at the screen and, when its hands are free, makes its next gesture.</summary>
+    public void Look()
+    {
+        if (IsDestroyed || hands == null) return;
+        float real = Time.UnscaledTime, game = Time.Time;
+        var status = Modules.statusGame;
+        if (status != lastStatus)
+        {
+            if (status == StatusGame.play && lastStatus == StatusGame.start) BeginRun(game);
+            lastStatus = status;
+            screenSince = float.NaN;
+        }
+        bool free = hands.IsFinished;
+        var page = Modules.pageMainGame;
+        if (page == null) return;
+
+        var saveMe = Modules.mesSaveMeBox;
+        if (saveMe != null && saveMe.ActiveInHierarchy)
+        {
+            if (free) AnswerSaveMe(saveMe, real);
+            return;
+        }
+        var noKeys = Modules.mesNotEnoughKey;
+        if (noKeys != null && noKeys.ActiveInHierarchy)
+        {
+            // Not enough keys after all: no buying here, the run ends.
+            if (free && Waited(real, BoxPauseMin, BoxPauseMax)) Click(ScreenSpot.FindUsable(noKeys, CancelNames));
+            return;
+        }
+        boxAnswered = false;
+        if (status == StatusGame.play)
+        {
+            Play(game, free);
+            return;
+        }
+        if (!free) return;
+        if (status == StatusGame.menu && page.containUIMenu != null && page.containUIMenu.ActiveInHierarchy)
+        {
+            if (!page.CheckNoMessageShow()) CloseBoxes(page, real);
+            else if (Waited(real, MenuPauseMin, MenuPauseMax)) Tap();
+        }
+    }
+
+    void BeginRun(float game)
+    {
+        runStart = game;
+        planner.Reset();
+        memory.Clear();
+        buttonsDecided = false;
+        guideStep = -1;
+        earlyHoverboardAt = random.NextDouble() < EarlyHoverboardChance ? game + 1.5f + 2.5f * (float)random.NextDouble() : float.NaN;
+    }
+
+    void Play(float game, bool free)
+    {
+        eyes.Look(World, Modules.mainCharacter);
+        if (Modules.gameGuide == "YES")
+        {
+            if (free) FollowGuide(game);
+            return;
+        }
+        if (!free) return;
+        if (!buttonsDecided && game - runStart > 0.5f && UseRunStartButtons()) return;
+        if (game >= earlyHoverboardAt)
+        {
+            earlyHoverboardAt = float.NaN;
+            Make(PilotMove.hoverboard, 1);
+            return;
+        }
+        var move = planner.Decide(eyes, memory, game, out int times);
+        Make(move, times);
+    }
+
+    /// <summary>The first run's guide asks for each gesture in turn; the pilot does what it reads.</summary>
+    void FollowGuide(float game)
+    {
+        int step = Modules.stepGuide;
+        if (step == guideStep && game - guideSince < 2.5f) return; // waiting for the guide to move on
+        if (step != guideStep)
+        {
+            guideStep = step;
+            guideSince = game;
+            guidePause = 0.8f + 0.7f * (float)random.NextDouble();
+        }
+        if (game - guideSince < guidePause) return;
+        guideSince = game;
+        guidePause = 0f;
+        switch (step)
+        {
+            case 0: Make(PilotMove.left, 1); break;
+            case 1: Make(PilotMove.right, 1); break;
+            case 2: Make(PilotMove.up, 1); break;
+            case 3: Make(PilotMove.down, 1); break;
+            case 4: Make(PilotMove.hoverboard, 1); break;
+            default: ClickRunStartButton(ButtonItemBuy.HeadStart); break;
+        }
+    }
+
+    /// <summary>Once a run, once the run-start buttons are up: maybe a head start, maybe a booster. True when it clicked.</summary>
+    bool UseRunStartButtons()
+    {
+        buttonsDecided = true;
+        bool head = random.NextDouble() < HeadStartChance, booster = random.NextDouble() < BoosterChance;
+        if (head && ClickRunStartButton(ButtonItemBuy.HeadStart)) return true;
+        return booster && ClickRunStartButton(ButtonItemBuy.ScoreBooster);
+    }
+
+    bool ClickRunStartButton(string code)
+    {
+        var column = Modules.containButtonBuy;
+        if (column == null) return false;
+        var t = column.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var go = t.GetChild(i).GameObject;
+            var button = go.GetComponent<ButtonItemBuy>();
+            if (button == null || button.codeItem != code || !ScreenSpot.Usable(go)) continue;
+            return Click(go);
+        }
+        return false;
+    }
+
+    /// <summary>The save-me box: after reading it, a revival when the keys are there (most times), else a tap outside or letting it run out.</summary>
+    void AnswerSaveMe(GameObject box, float real)
+    {
+        if (boxAnswered || !Waited(real, BoxPauseMin, BoxPauseMax)) return;
+        boxAnswered = true;
+        // The box shows the price and the keys owned.
+        if (Modules.totalKey >= Modules.RevivePrice() && random.NextDouble() < ReviveChance && Click(ScreenSpot.FindUsable(box, ReviveNames))) return;
+        if (random.NextDouble() < 0.5 && ScreenSpot.Beside(World, Modules.GetChildGameObject(box, "Outside"), Modules.GetChildGameObject(box, "Window")) is Vector2 at)
+            Add(ScriptAction.Click, at.X, at.Y);
+    }
+
+    /// <summary>A box in the menu: closed with its close button, or the back key.</summary>
+    void CloseBoxes(PageMainGame page, float real)
+    {
+        if (!Waited(real, BoxPauseMin, BoxPauseMax)) return;
+        if (page.rateBox != null && page.rateBox.ActiveInHierarchy && Click(ScreenSpot.FindUsable(page.rateBox, CloseNames))) return;
+        Add(ScriptAction.Back, 0f, 0f);
+    }
+
+    /// <summary>True once the screen has been looked at for a person's pause.</summary>
+    bool Waited(float real, float min, float max)
+    {
+        if (float.IsNaN(screenSince))
+        {
+            screenSince = real;
+            pause = min + (max - min) * (float)random.NextDouble();
+        }
+        if (real - screenSince < pause) return false;
+        screenSince = float.NaN;
+        return true;
+    }
+
+    void Make(PilotMove move, int times)
+    {
+        if (move == PilotMove.none) return;
+        var action = move switch
+        {
+            PilotMove.left => ScriptAction.Left,
+            PilotMove.right => ScriptAction.Right,
+            PilotMove.up => ScriptAction.Up,
+            PilotMove.down => ScriptAction.Down,
+            _ => ScriptAction.Double,
+        };
+        for (int i = 0; i < times; i++) Add(action, 0f, 0f);
+    }
+
+    void Tap() => Add(ScriptAction.Tap, 0f, 0f);
+
+    bool Click(GameObject go)
+    {
+        if (go == null || ScreenSpot.Centre(World, go) is not Vector2 at) return false;
+        Add(ScriptAction.Click, at.X, at.Y);
+        return true;
+    }
+
+    void Add(ScriptAction action, float x, float y)
+    {
+        // The gestures made are in the recording; the hands keep only what is still to be made.
+        if (hands.Commands.Count >= KeptGestures) hands.DropPlayed();
+        hands.Add(new ScriptCommand(MathF.Max(Time.UnscaledTime, hands.LastTime), action, Key.None, x, y, 0));
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Vexlane;
+
+/// <summary>
+/// What a replay file says about its launch, in comment lines ahead of the input: the game version,
+/// the seed, the window size and frame time, the number of frames, the clock and system language
+/// at launch, the progress it started from, and how it ended (state, score, coins, and each crash)
+/// so a replay can tell whether it ended the same.
+/// </summary>
+public sealed class ReplayHeader
+{
+    public const string Title = "Vexlane replay";
+
+    /// <summary>The version of this build: the game's version and the commit it was built from.</summary>
+    public static readonly string CurrentVersion =
+        typeof(ReplayHeader).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public string Version { get; set; } = CurrentVersion;
+    public int Seed { get; set; }
+    public int Width { get; set; }
+    public int Height { get; set; }
+    public float FrameTime { get; set; }
+    public int Frames { get; set; }
+    public DateTime Clock { get; set; }
+    public string Language { get; set; } = "";
+    /// <summary>The progress store at launch (<see cref="ProgressSnapshot"/>); empty for a fresh profile.</summary>
+    public string Progress { get; set; } = "";
+    public RunEnd End { get; set; }
+    public List<RunStats.Crash> Crashes { get; } = new();
+
+    /// <summary>State, score and coins when the launch ended.</summary>
+    public readonly record struct RunEnd(string State, int Score, int Coins);
+
+    public void Write(TextWriter w)
+    {
+        var c = CultureInfo.InvariantCulture;
+        w.WriteLine("# " + Title);
+        w.WriteLine("# version " + Version);
+        w.WriteLine("# seed " + Seed.ToString(c));
+        w.WriteLine($"# size {Width.ToString(c)}x{Height.ToString(c)}");
+        w.WriteLine("# frame-time " + FrameTime.ToString(c));
+        w.WriteLine("# frames " + Frames.ToString(c));
+        w.WriteLine("# clock " + Clock.ToString("o", c));
+        w.WriteLine("# language " + Language);
+        w.WriteLine("# progress " + (Progress.Length > 0 ? Progress : "-"));
+        w.WriteLine($"# end {End.State} {End.Score.ToString(c)} {End.Coins.ToString(c)}");
+        foreach (var crash in Crashes) w.WriteLine($"# crash {crash.Kind} {crash.Score.ToString(c)} {crash.Coins.ToString(c)}");
+    }
+
+    /// <summary>Reads the comment lines at the top of a replay; a missing or bad entry throws a <see cref="FormatException"/> naming it.</summary>
+    public static ReplayHeader Parse(string text, string source)
+    {
+        var h = new ReplayHeader();
+        var seen = new HashSet<string>();
+        using var reader = new StringReader(text);
+        string? line;
+        int number = 0;
+        bool titled = false;
+        while ((line = reader.ReadLine()) != null)
+        {
+            number++;
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            var body = line.StartsWith('#') ? line[1..].Trim() : null;
+            if (!titled)
+            {
+                if (body != Title) throw new FormatException($"{source}: not a replay (it does not begin with \"# {Title}\")");
+                titled = true;
+                continue;
+            }
+            if (body == null) break;
+            int space = body.IndexOf(' ');
+            string key = space < 0 ? body : body[..space], value = space < 0 ? "" : body[(space + 1)..].Trim();
+            try { Read(h, key, value); }
+            catch (Exception ex) when (ex is FormatException or OverflowException)
+            {
+                throw new FormatException($"{source} line {number}: bad {key} '{value}'");
+            }
+            seen.Add(key);
+        }
+        if (!titled) throw new FormatException($"{source}: the file is empty");
+        foreach (var required in new[] { "version", "seed", "size", "frame-time", "frames", "progress" })
+            if (!seen.Contains(required)) throw new FormatException($"{source}: the header has no {required}");
+        return h;
+    }
+
+    static void Read(ReplayHeader h, string key, string value)
+    {
+        var c = CultureInfo.InvariantCulture;
+        switch (key)
+        {
+            case "version": h.Version = value; break;
+            case "seed": h.Seed = int.Parse(value, NumberStyles.Integer, c); break;
+            case "size":
+                var wh = value.Split('x');
+                if (wh.Length != 2) throw new FormatException();
+                h.Width = Positive(int.Parse(wh[0], NumberStyles.None, c));
+                h.Height = Positive(int.Parse(wh[1], NumberStyles.None, c));
+                break;
+            case "frame-time":
+                float ft = float.Parse(value, NumberStyles.Float, c);
+                h.FrameTime = ft > 0f && ft <= 0.1f ? ft : throw new FormatException();
+                break;
+            case "frames": h.Frames = Positive(int.Parse(value, NumberStyles.None, c)); break;
+            case "clock": h.Clock = DateTime.Parse(value, c, DateTimeStyles.RoundtripKind); break;
+            case "language": h.Language = value; break;
+            case "progress":
+                h.Progress = value == "-" ? "" : value;
+                if (h.Progress.Length > 0) Convert.FromBase64String(h.Progress);
+                break;
+            case "end":
+                var e = Fields(value, 3);
+                h.End = new RunEnd(e[0], int.Parse(e[1], NumberStyles.Integer, c), int.Parse(e[2], NumberStyles.Integer, c));
+                break;
+            case "crash":
+                var k = Fields(value, 3);
+                h.Crashes.Add(new RunStats.Crash(k[0], int.Parse(k[1], NumberStyles.Integer, c), int.Parse(k[2], NumberStyles.Integer, c)));
+                break;
+            // Other comments are notes for people.
+        }
+    }
+
+    static string[] Fields(string value, int n)
+    {
+        var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return parts.Length == n ? parts : throw new FormatException();
+    }
+
+    static int Positive(int v) => v > 0 ? v : throw new FormatException();
+}

@@ -1,0 +1,94 @@
+using Vexlane.Platform.Hosting;
+
+namespace Vexlane.Tests.Replay;
+
+/// <summary>Whole launches recorded and replayed in the headless host with the real game.</summary>
+[Collection("Modules")]
+public sealed class ReplayTests : IDisposable
+{
+    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
+    readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-replay-test-" + Guid.NewGuid().ToString("N"));
+
+    public ReplayTests()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "preferences.json"),
+            "{\"ints\":{},\"floats\":{},\"strings\":{\"SaveGameGuide\":\"NO\",\"SaveKey\":\"3\"}}");
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    sealed record Ended(ReplayHeader.RunEnd End, RunStats.Crash[] Crashes, int Runs, int Frames, bool? Matches, string DataDir);
+
+    /// <summary>One launch, headless, from start to its limit, finished as the command line finishes it; the statics are put back after.</summary>
+    Ended Launch(params string[] args)
+    {
+        var faults = new List<string>();
+        Ended ended;
+        using (var app = new GameApp(GameOptions.Parse(args)))
+        {
+            app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
+            app.Start();
+            var host = new HeadlessHost(app.World, app.FrameTime);
+            host.BeforeFrame += app.BeforeFrame;
+            while (!app.LimitReached) host.Step();
+            bool? matches = app.Finish();
+            ended = new Ended(GameApp.EndNow(), RunStats.CrashLog.ToArray(), RunStats.Runs, app.World.Time.FrameCount, matches, app.DataDir);
+        }
+        statics.Restore();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return ended;
+    }
+
+    [Fact]
+    public void The_pilot_s_recorded_input_alone_replays_its_launch_to_the_same_score_coins_crashes_and_end()
+    {
+        // A first launch, so the profile the recorded one starts from has been played (stamps, check copies, a saved stretch).
+        Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "15", "--seed", "3");
+        var record = Path.Combine(folder, "launch.replay");
+        var original = Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "240", "--seed", "11", "--record", record);
+        Assert.True(original.Crashes.Length >= 1, "the recorded launch never crashed");
+        Assert.True(original.End.Coins > 0 || original.Crashes.Any(c => c.Coins > 0));
+        Assert.Equal(2, ReplayArchive.List(folder).Length);
+        Assert.Equal(File.ReadAllText(record), File.ReadAllText(ReplayArchive.List(folder)[^1]));
+        var progress = File.ReadAllBytes(Path.Combine(folder, "preferences.json"));
+
+        var replay = Launch("--headless", "--replay", record);
+        Assert.True(replay.Matches);
+        Assert.Equal(original.End, replay.End);
+        Assert.Equal(original.Crashes, replay.Crashes);
+        Assert.Equal((original.Runs, original.Frames), (replay.Runs, replay.Frames));
+        // The replay played on a profile of its own, gone afterwards; the player's is untouched.
+        Assert.NotEqual(folder, replay.DataDir);
+        Assert.False(Directory.Exists(replay.DataDir));
+        Assert.Equal(progress, File.ReadAllBytes(Path.Combine(folder, "preferences.json")));
+        Assert.Equal(2, ReplayArchive.List(folder).Length);
+    }
+
+    [Fact]
+    public void A_replay_that_ends_otherwise_than_recorded_says_so()
+    {
+        var record = Path.Combine(folder, "launch.replay");
+        Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "30", "--seed", "4", "--record", record);
+        // The recorded end is edited: the replay cannot match it.
+        var lines = File.ReadAllLines(record).Select(l => l.StartsWith("# end ") ? "# end over 999999 5" : l);
+        File.WriteAllLines(record, lines);
+        Assert.False(Launch("--headless", "--replay", record).Matches);
+    }
+
+    [Fact]
+    public void Autoplay_on_a_throwaway_profile_keeps_no_replay_unless_asked_for_one()
+    {
+        var record = Path.Combine(folder, "asked.replay");
+        var first = Launch("--headless", "--autoplay", "--seconds", "3");
+        var second = Launch("--headless", "--autoplay", "--seconds", "3", "--record", record);
+        Assert.False(Directory.Exists(first.DataDir));
+        Assert.False(Directory.Exists(second.DataDir));
+        Assert.StartsWith("# " + ReplayHeader.Title, File.ReadAllText(record));
+        Assert.Equal(180, ReplayHeader.Parse(File.ReadAllText(record), record).Frames);
+    }
+}

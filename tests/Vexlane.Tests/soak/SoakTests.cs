@@ -1,0 +1,140 @@
+using System.Globalization;
+using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Scene;
+using Xunit.Abstractions;
+
+namespace Vexlane.Tests.Soak;
+
+/// <summary>
+/// An hour of simulated autoplay in the headless host (opt-in: VEXLANE_SOAK=1; VEXLANE_SOAK_SECONDS sets
+/// the length): no exception, the managed heap after a full collection does not grow once warmed up, and
+/// every pool — each top object's tree, the physics volumes, the delayed calls and the routines — stays
+/// within what the warm-up reached. Prints the figures and the pilot's run lengths.
+/// </summary>
+[Collection("Modules")]
+public sealed class SoakTests : IDisposable
+{
+    /// <summary>Simulated seconds of warm-up: the first runs, every scene and power-up met at least once.</summary>
+    const float WarmUp = 600f;
+    const float SampleEvery = 60f, HeapEvery = 300f;
+    /// <summary>What the heap after a full collection may gain over the warm-up's largest: a few stray buffers, not a leak.</summary>
+    const long HeapSlack = 2 << 20;
+
+    readonly ITestOutputHelper output;
+    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
+    readonly string record = Path.Combine(Path.GetTempPath(), "vexlane-soak-" + Guid.NewGuid().ToString("N") + ".replay");
+
+    public SoakTests(ITestOutputHelper output) { this.output = output; }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        File.Delete(record);
+    }
+
+    [Fact]
+    public void An_hour_of_autoplay_runs_clean_with_flat_memory_and_bounded_pools()
+    {
+        if (Environment.GetEnvironmentVariable("VEXLANE_SOAK") != "1")
+        {
+            output.WriteLine("soak skipped: set VEXLANE_SOAK=1 to run it (VEXLANE_SOAK_SECONDS for another length than 3600)");
+            return;
+        }
+        float length = float.Parse(Environment.GetEnvironmentVariable("VEXLANE_SOAK_SECONDS") ?? "3600", CultureInfo.InvariantCulture);
+        Assert.True(length > WarmUp + HeapEvery, $"the soak needs more than {WarmUp + HeapEvery} s");
+        int exceptionsBefore = Platform.Log.ExceptionCount;
+        var faults = new List<string>();
+        using var app = new GameApp(GameOptions.Parse(new[] { "--headless", "--autoplay", "--seed", "2024", "--record", record }));
+        app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex.Message}");
+        app.Start();
+        var host = new HeadlessHost(app.World, app.FrameTime);
+        host.BeforeFrame += app.BeforeFrame;
+
+        var warm = new Dictionary<string, int>();
+        var late = new Dictionary<string, int>();
+        long warmHeap = 0, lateHeap = 0;
+        var runs = new List<float>();
+        float runStart = float.NaN, nextSample = SampleEvery, nextHeap = HeapEvery;
+        var last = Modules.statusGame;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (app.World.Time.UnscaledTime < length)
+        {
+            host.Step();
+            float now = app.World.Time.UnscaledTime;
+            var status = Modules.statusGame;
+            if (status != last)
+            {
+                if (status == StatusGame.play && last == StatusGame.start) runStart = now;
+                if (status == StatusGame.over && !float.IsNaN(runStart)) { runs.Add(now - runStart); runStart = float.NaN; }
+                last = status;
+            }
+            if (now >= nextSample)
+            {
+                nextSample += SampleEvery;
+                Merge(now < WarmUp ? warm : late, Pools(app.World));
+            }
+            if (now >= nextHeap)
+            {
+                nextHeap += HeapEvery;
+                long heap = GC.GetTotalMemory(forceFullCollection: true);
+                output.WriteLine($"{now / 60f:0} min: heap {heap / 1048576.0:0.0} MB, runs {RunStats.Runs}, distance {RunStats.Distance:0}, objects {Pools(app.World)["all objects"]}");
+                if (now < WarmUp) warmHeap = Math.Max(warmHeap, heap);
+                else lateHeap = Math.Max(lateHeap, heap);
+            }
+        }
+        app.Finish();
+
+        output.WriteLine($"{length} s simulated in {wall.Elapsed.TotalSeconds:0} s; peak managed {RunStats.PeakManagedBytes / 1048576.0:0.0} MB; " +
+                         $"heap after warm-up {warmHeap / 1048576.0:0.0} MB, later at most {lateHeap / 1048576.0:0.0} MB");
+        foreach (var (name, count) in late) output.WriteLine($"  {name}: warm-up at most {warm.GetValueOrDefault(name)}, later at most {count}");
+        runs.Sort();
+        if (runs.Count > 0)
+            output.WriteLine($"runs to the first crash: {runs.Count}, shortest {runs[0]:0} s, median {runs[runs.Count / 2]:0} s, longest {runs[^1]:0} s, " +
+                             $"{runs.Count(r => r >= 60f)} lasted 60 s ({string.Join(", ", runs.Select(r => r.ToString("0", CultureInfo.InvariantCulture)))}); " +
+                             $"summary {RunSummary.Build(app.World)}");
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+        Assert.Equal(exceptionsBefore, Platform.Log.ExceptionCount);
+        Assert.True(RunStats.Runs >= 5, $"only {RunStats.Runs} runs in an hour");
+        Assert.True(lateHeap <= warmHeap + HeapSlack, $"the heap grew from {warmHeap} to {lateHeap} bytes after the warm-up");
+        foreach (var (name, count) in late)
+            Assert.True(count <= Bound(warm.GetValueOrDefault(name)), $"{name} grew from {warm.GetValueOrDefault(name)} to {count} after the warm-up");
+    }
+
+    /// <summary>A pool may still meet a slightly fuller moment than any of the warm-up's samples (a few effects in flight), no more.</summary>
+    static int Bound(int warm) => warm + 8;
+
+    static void Merge(Dictionary<string, int> into, Dictionary<string, int> sample)
+    {
+        foreach (var (name, count) in sample) into[name] = Math.Max(into.GetValueOrDefault(name), count);
+    }
+
+    static Dictionary<string, int> Pools(World world)
+    {
+        var pools = new Dictionary<string, int>
+        {
+            ["delayed calls"] = world.Scheduler.PendingCount,
+            ["routines"] = world.Routines.Count,
+        };
+        int all = 0, volumes = 0;
+        foreach (var root in world.Roots)
+        {
+            int n = Count(root.Transform);
+            all += n;
+            pools["tree " + root.Name] = Math.Max(pools.GetValueOrDefault("tree " + root.Name), n);
+            volumes += root.GetComponentsInChildren<Platform.Physics.Collider>(includeInactive: true).Length;
+        }
+        // Volumes in use come and go with the stretch of track in view; those that exist are the pool.
+        pools["volumes"] = volumes;
+        pools["top objects"] = world.Roots.Count;
+        pools["all objects"] = all;
+        return pools;
+    }
+
+    static int Count(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
+}
