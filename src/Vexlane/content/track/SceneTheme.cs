@@ -63,11 +63,11 @@ public sealed class SceneTheme
     public static readonly SceneTheme Sky = new()
     {
         name = "sky",
-        ground = Color.Hex("d98e2b"), gravel = Color.Hex("f2b84b"), sidewalk = Color.Hex("b27ae8"),
-        rail = Color.Hex("fff6e0"), sleeper = Color.Hex("9c5d14"),
+        ground = Color.Hex("c77a22"), gravel = Color.Hex("e0a23a"), sidewalk = Color.Hex("a66ce0"),
+        rail = Color.Hex("fff6e0"), sleeper = Color.Hex("8a4a12"),
         fronts = new[] { Color.Hex("ffffff"), Color.Hex("f4f8ff") },
         roof = Color.Hex("ffffff"), window = Color.Hex("ffffff"),
-        skyTop = Color.Hex("6a4fd0"), skyBottom = Color.Hex("f7b3e0"), fog = Color.Hex("f7d6f0"), ambient = Color.Hex("b9a7d9"),
+        skyTop = Color.Hex("6a4fd0"), skyBottom = Color.Hex("f7b3e0"), fog = Color.Hex("f7d6f0"), ambient = Color.Hex("9388b8"),
         sunColor = new Color(1f, 0.92f, 0.85f), cloud = Color.Hex("fff0fa"), sunDisc = Color.Hex("ffe08a"),
         litWindows = true,
     };
