@@ -39,6 +39,20 @@ public sealed class EffectPictureTests
         Shoot(scene.World, name + "-back", scene.Faults, 540, 960);
     }
 
+    [Theory]
+    [InlineData("City Day", 8, "bridge")]
+    [InlineData("City Day", 9, "tunnel")]
+    [InlineData("City Day", 11, "gate")]
+    [InlineData("Harbour Dusk", 7, "tunnel")]
+    [InlineData("Park Suburb", 5, "bridge")]
+    public void Bridges_tunnels_and_gates_stand_over_the_track(string sceneName, int position, string what)
+    {
+        if (!Display()) return;
+        using var snapshot = new StaticSnapshot(typeof(Modules));
+        var scene = new SceneStage(Data, sceneName, position);
+        Shoot(scene.World, $"structure-{sceneName.Replace(' ', '-')}-{position}-{what}", scene.Faults, 540, 960);
+    }
+
     [Fact]
     public void Effects_caught_in_flight_are_not_blank()
     {
