@@ -34,7 +34,7 @@ public sealed class PilotEyes
     GameObject heroObject;
     Collider heroVolume;
     int solidMask, terrainMask, allButHero;
-    float roofEnd;
+    float roofEnd, lastFeet, lastTime = float.NegativeInfinity;
 
     /// <summary>A hero is on screen (the rest is only meaningful then).</summary>
     public bool HeroSeen { get; private set; }
@@ -44,6 +44,10 @@ public sealed class PilotEyes
     public float HeroHeight { get; private set; }
     /// <summary>Height of the hero's feet above the running surface.</summary>
     public float Lift { get; private set; }
+    /// <summary>How fast the hero's feet come down, units per second of game time (negative while rising).</summary>
+    public float Descent { get; private set; }
+    /// <summary>Seconds until the hero lands at the rate he comes down; infinity while he rises or stays up.</summary>
+    public float LandingIn => Lift <= 0.05f ? 0f : Descent > 0.5f ? Lift / Descent : float.PositiveInfinity;
     /// <summary>Height of the surface the hero last stood on.</summary>
     public float Level { get; private set; }
     /// <summary>The volume under the hero, whose motion gives the speed of the track.</summary>
@@ -85,8 +89,13 @@ public sealed class PilotEyes
         HeroBack = b.Min.Z;
         HeroHeight = b.Max.Y - b.Min.Y;
         var physics = world.Physics;
-        float feet = b.Min.Y;
-        // The surface under the hero counts once he is (nearly) on it: in the air the old level stays.
+        float feet = b.Min.Y, now = world.Time.Time;
+        float dt = now - lastTime;
+        Descent = dt > 0f && dt < 0.1f ? (lastFeet - feet) / dt : 0f;
+        lastFeet = feet;
+        lastTime = now;
+        // The surface under the hero counts once he is (nearly) on it, or once his feet are below the old one
+        // (he has dropped off a roof); in the air over a barrier or the gap between two cars the old level stays.
         if (physics.Raycast(new Vector3(HeroPosition.X, feet + 0.5f, HeroPosition.Z), -Vector3.UnitY, 60f, out var under, solidMask))
         {
             Ground = under.Collider;

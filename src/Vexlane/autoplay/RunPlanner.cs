@@ -21,7 +21,7 @@ public sealed class RunPlanner
     public const float PanicTime = 0.55f;
     /// <summary>Chance that the pilot goes for a pickup in the next lane when it safely can.</summary>
     public const double ChaseChance = 0.6;
-    /// <summary>Feet this far above the running surface: flying, nothing to dodge.</summary>
+    /// <summary>Feet this far above the running surface: flying, nothing to dodge until the landing nears.</summary>
     public const float FlightLift = 7f;
     /// <summary>A rolling hero is about half as tall as a running one.</summary>
     public const float RollingHeight = 1.5f;
@@ -29,7 +29,7 @@ public sealed class RunPlanner
     const float ClearCap = 3f;
     /// <summary>Seconds the way through the centre lane takes when crossing two lanes, and to settle into a new lane.</summary>
     const float CrossTime = 0.6f, ArriveTime = 0.4f;
-    /// <summary>Feet this high over the surface: in the air; a jump made now waits for the landing, which takes up to this long.</summary>
+    /// <summary>Feet this high over the surface: in the air; a jump made now waits for the landing, which comes within this long after an ordinary jump.</summary>
     const float AirborneLift = 0.3f, AirborneDodgeTime = 0.7f;
     /// <summary>A pickup is not worth a lane change that meets something to dodge sooner than this.</summary>
     const float ChaseClearTime = 1f;
@@ -67,7 +67,8 @@ public sealed class RunPlanner
         if (!eyes.HeroSeen) return PilotMove.none;
         Observe(eyes, memory, now);
         SettleLane(eyes, now);
-        if (eyes.Lift > FlightLift) return PilotMove.none;
+        // High up and not coming down soon (a flight, a balloon): nothing to dodge yet.
+        if (eyes.Lift > FlightLift && eyes.LandingIn > AttentionTime) return PilotMove.none;
 
         int lane = IntendedLane;
         for (int i = 0; i < eyes.Count(lane); i++)
@@ -96,8 +97,9 @@ public sealed class RunPlanner
         if (jump)
         {
             if (note.handled) { next = true; return PilotMove.none; }
-            // Still in the air from the last jump and this one comes before he can take off again: another lane, if there is one.
-            if (eyes.Lift > AirborneLift && ttc < AirborneDodgeTime && !wrong)
+            // Still in the air and this one comes before he can land and take off again: another lane, if there is one.
+            float landing = MathF.Min(eyes.LandingIn, AirborneDodgeTime);
+            if (eyes.Lift > AirborneLift && ttc < landing + JumpLead && !wrong)
             {
                 int side = BestLane(eyes, memory, IntendedLane, ttc);
                 if (side >= 0)

@@ -50,11 +50,16 @@ public sealed class ReplayTests : IDisposable
         // A first launch, so the profile the recorded one starts from has been played (stamps, check copies, a saved stretch).
         Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "15", "--seed", "3");
         var record = Path.Combine(folder, "launch.replay");
-        var original = Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "240", "--seed", "11", "--record", record);
-        Assert.True(original.Crashes.Length >= 1, "the recorded launch never crashed");
+        // A launch with a crash in it (a fair player crashes now and then; the seed decides when).
+        Ended original = null!;
+        int launches = 1;
+        for (int seed = 11; seed < 16 && (original == null || original.Crashes.Length == 0); seed++, launches++)
+            original = Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "200", "--seed", seed.ToString(), "--record", record);
+        Assert.True(original.Crashes.Length >= 1, "no recorded launch crashed");
         Assert.True(original.End.Coins > 0 || original.Crashes.Any(c => c.Coins > 0));
-        Assert.Equal(2, ReplayArchive.List(folder).Length);
-        Assert.Equal(File.ReadAllText(record), File.ReadAllText(ReplayArchive.List(folder)[^1]));
+        Assert.Equal(Math.Min(launches, ReplayArchive.Kept), ReplayArchive.List(folder).Length);
+        var replays = ReplayArchive.List(folder);
+        Assert.Equal(File.ReadAllText(record), File.ReadAllText(replays[^1]));
         var progress = File.ReadAllBytes(Path.Combine(folder, "preferences.json"));
 
         var replay = Launch("--headless", "--replay", record);
@@ -66,7 +71,7 @@ public sealed class ReplayTests : IDisposable
         Assert.NotEqual(folder, replay.DataDir);
         Assert.False(Directory.Exists(replay.DataDir));
         Assert.Equal(progress, File.ReadAllBytes(Path.Combine(folder, "preferences.json")));
-        Assert.Equal(2, ReplayArchive.List(folder).Length);
+        Assert.Equal(replays, ReplayArchive.List(folder));
     }
 
     [Fact]
