@@ -18,7 +18,9 @@ public sealed class GameRenderBench : IBench
 {
     public string Name => "game-render";
 
-    const float MenuFrom = 3f, TapAt = 5f, RunFrom = 10f;
+    /// <summary>The tap comes this long after launch (the menu is measured from a second after it opens until
+    /// then); the run is measured from <see cref="RunFrom"/>, well after the start animation.</summary>
+    const float TapAt = 8f, RunFrom = 13f;
 
     public void Run(string[] args)
     {
@@ -66,6 +68,7 @@ public sealed class GameRenderBench : IBench
         double last = 0;
         long allocatedLast = 0;
         bool contactsOff = false, runStarted = false;
+        float menuFrom = float.MaxValue;
         host.DrawOverlay += UiRenderer.Draw;
         using var allocations = args.Contains("--alloc") ? new AllocationSampler() : null;
         host.BeforeFrame += w =>
@@ -76,7 +79,8 @@ public sealed class GameRenderBench : IBench
             if (host.FramesRendered > 0)
             {
                 // The frame just shown was drawn at the previous frame's time.
-                if (t > MenuFrom && t < TapAt - 0.1f && Modules.statusGame == StatusGame.menu) menu.Add(now - last, host.DrawCalls, allocated - allocatedLast);
+                if (menuFrom == float.MaxValue && w.SceneName == MainGameScene.Name) menuFrom = t + 1f;
+                if (t > menuFrom && t < TapAt - 0.1f && Modules.statusGame == StatusGame.menu) menu.Add(now - last, host.DrawCalls, allocated - allocatedLast);
                 if (t > RunFrom && Modules.statusGame == StatusGame.play)
                 {
                     if (!runStarted) allocations?.Start();
