@@ -124,7 +124,8 @@ public static class TrainModels
         foreach (float s in Sides)
         {
             p.Box(new(s * 1.35f, 2.2f, -10.09f), new(0.42f, 0.2f, 0.03f), Palette.WarmLight, 0.03f, default, ModelMaterials.Glow);
-            p.Cone(new(s * 1.35f, 2.0f, -13.1f), 1.1f, 0.15f, 6f, new Color(1f, 0.93f, 0.7f, 0.35f), 10, new(90, 0, 0), ModelMaterials.Beam);
+            // Faint: added to a sunlit track, more would turn it white.
+            p.Cone(new(s * 1.35f, 2.0f, -13.1f), 1.1f, 0.15f, 6f, new Color(1f, 0.93f, 0.7f, 0.14f), 10, new(90, 0, 0), ModelMaterials.Beam);
         }
         p.Box(new(0, 2.45f, -10.06f), new(0.9f, 0.22f, 0.02f), Color.Hex("#FFB23A"), 0f, default, ModelMaterials.Glow);
         return p.Build("train lights");
