@@ -87,4 +87,63 @@ public class WindowCaptureTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void What_is_blended_after_an_additive_glow_still_shows()
+    {
+        if (!WindowHost.IsDisplayAvailable)
+        {
+            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the capture");
+            return;
+        }
+        var t = new TestWorld();
+        var cam = t.Create("MainCamera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.ClearColor = Color.Black;
+        // Drawn far to near: the additive glow first, then the alpha-blended quad and mesh.
+        Quad(t, "Glow", new Vector3(-2, 0, 4), new Color(1f, 0.1f, 0.1f), additive: true);
+        Quad(t, "Leaf", new Vector3(2, 0, 2), new Color(0.1f, 1f, 0.1f), additive: false);
+        var glass = t.Create("Glass");
+        glass.Transform.Position = new Vector3(0, -2, 0);
+        MeshRenderer.Attach(glass, Primitives.Box(2, 1, 0.2f), new Material(new Color(0.1f, 0.1f, 1f, 0.8f)) { Unlit = true, Transparent = true });
+
+        var path = Path.Combine(Path.GetTempPath(), $"vexlane-blend-{Guid.NewGuid():N}.png");
+        new WindowHost(t.World, 320, 240, "blend test") { MaxFrames = 2, CaptureOnExit = path, VSync = false }.Run();
+        t.AssertClean();
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            int red = 0, green = 0, blue = 0;
+            for (int y = 0; y < image.Height; y++)
+                for (int x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R > 150 && c.G < 80) red++;
+                    if (c.G > 150 && c.R < 80) green++;
+                    if (c.B > 150 && c.R < 80) blue++;
+                }
+            output.WriteLine($"{path}: red {red}, green {green}, blue {blue}");
+            Assert.True(red > 100, "the additive glow is missing");
+            Assert.True(green > 100, "the billboard drawn after the glow is missing");
+            Assert.True(blue > 100, "the transparent mesh drawn after the glow is missing");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    static void Quad(TestWorld t, string name, Vector3 at, Color color, bool additive)
+    {
+        var go = t.Create(name);
+        go.Transform.Position = at;
+        var b = go.AddComponent<Billboard>();
+        b.Size = new Vector2(2, 2);
+        b.Color = color;
+        b.Additive = additive;
+    }
 }

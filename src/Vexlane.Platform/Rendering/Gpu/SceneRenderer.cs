@@ -241,7 +241,13 @@ internal sealed class SceneRenderer : IDisposable
         return instances.Add(InstanceData.From(model, normal));
     }
 
-    static void SetBlend(bool additive) => Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+    // A change of blend mode makes rlgl draw its own batch, which unbinds the shader in use: bind ours again,
+    // or every draw after the first additive one goes nowhere.
+    void SetBlend(bool additive)
+    {
+        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+        shader.Bind();
+    }
 
     static void Push(ref DrawItem[] items, ref int count, in DrawItem item)
     {

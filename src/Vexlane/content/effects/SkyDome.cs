@@ -30,7 +30,8 @@ public static class SkyDome
         var camera = cameraObject.AddComponent<Camera>();
         camera.Depth = main.Depth - 1f;
         camera.CullingMask = 1 << layer;
-        camera.ClearFlags = CameraClearFlags.Sky;
+        // The dome covers the whole view: a plain clear (in the horizon colour) is enough under it.
+        camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.Near = 1f;
         camera.Far = Radius * 1.6f;
         camera.FieldOfView = main.FieldOfView;
@@ -38,6 +39,7 @@ public static class SkyDome
         var root = world.CreateObject("Sky");
         root.Layer = layer;
         var look = root.AddComponent<SkyLook>();
+        look.skyCamera = camera;
         var domeObject = Child(root, "Dome");
         look.dome = DomeMesh(out look.elevations);
         MeshRenderer.Attach(domeObject, look.dome, new Material(Color.White) { Name = "Sky", Unlit = true });

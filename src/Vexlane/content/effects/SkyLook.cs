@@ -14,6 +14,8 @@ public sealed class SkyLook : Component
     public const float HorizonBand = 5f, ZenithAt = 38f;
 
     public Mesh dome;
+    /// <summary>The camera that draws the sky: it clears to the horizon colour.</summary>
+    public Camera skyCamera;
     /// <summary>Elevation in degrees of each vertex of <see cref="dome"/>.</summary>
     public float[] elevations = Array.Empty<float>();
     public Material cloudMaterial;
@@ -57,6 +59,7 @@ public sealed class SkyLook : Component
         if (to == null) return;
         var a = from ?? to;
         if (cloudMaterial != null) cloudMaterial.Color = Color.Lerp(a.cloud, to.cloud, k);
+        if (skyCamera != null) skyCamera.ClearColor = Color.Lerp(a.fog, to.fog, k);
         var colors = dome?.Colors;
         if (colors == null) return;
         for (int i = 0; i < elevations.Length && i < colors.Length; i++)

@@ -31,7 +31,7 @@ public static class BarrierModels
 
     static ModelParts LowParts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         Striped(p, new(0, 0.85f, 0), 4.4f, 0.5f, 0.14f);
         p.Box(new(0, 0.35f, 0), new(4.0f, 0.12f, 0.1f), Palette.White, 0.03f);
         foreach (float s in new[] { -1f, 1f })
@@ -46,7 +46,7 @@ public static class BarrierModels
 
     static ModelParts Overhead(float boardY, float boardHeight, float postHeight)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         Striped(p, new(0, boardY, 0), 4.4f, boardHeight, 0.16f);
         foreach (float s in new[] { -1f, 1f })
         {

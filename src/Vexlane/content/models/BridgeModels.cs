@@ -43,7 +43,7 @@ public static class BridgeModels
 
     static ModelParts Piece(float length, int portal)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         TrackModels.AddLanes(p, length, 0.8f);
         p.Box(new(0, -1.4f, 0), new(19f, 0.9f, length), Palette.DarkSteel);
         p.Box(new(0, -7f, 0), new(80f, 0.2f, length), Color.Hex("#3FA7D6"));
@@ -81,7 +81,7 @@ public static class BridgeModels
 
     static ModelParts OverpassParts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         p.Box(new(0, 8.1f, 0), new(40f, 1.2f, 6f), Palette.Concrete, 0.1f);
         p.Box(new(0, 8.72f, 0), new(40f, 0.04f, 5f), Palette.Asphalt);
         p.Box(new(0, 8.75f, 0), new(40f, 0.02f, 0.15f), Palette.HazardYellow);

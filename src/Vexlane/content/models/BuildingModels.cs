@@ -52,7 +52,7 @@ public static class BuildingModels
 
     static ModelParts Parts(Style s, bool leftSide)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         using var side = p.At(Vector3.Zero, new(0, leftSide ? 0f : 180f, 0));
         Color wall = Color.Hex(s.Wall), trim = Color.Hex(s.Trim), glass = Color.Hex(s.Window);
         float hx = s.Depth * 0.5f, hz = s.Width * 0.5f;
@@ -64,13 +64,13 @@ public static class BuildingModels
         float step = s.Width / columns;
         for (float y = firstRow; y < s.Height - 1.5f; y += 3f)
         {
-            p.Box(new(hx + 0.03f, y - 0.75f, 0), new(0.06f, 0.16f, s.Width - 0.4f), trim);
+            p.Panel(new(hx + 0.02f, y - 0.75f, 0), s.Width - 0.4f, 0.16f, trim, FacingX);
             for (int c = 0; c < columns; c++)
             {
                 float z = -hz + step * (c + 0.5f);
                 p.Panel(new(hx + 0.02f, y + 0.3f, z), step * 0.6f, 1.6f, glass, FacingX, ModelMaterials.Glass);
                 if (s.Balconies && c % 2 == 0)
-                    p.Box(new(hx + 0.4f, y - 0.55f, z), new(0.8f, 0.12f, step * 0.9f), trim).Box(new(hx + 0.78f, y - 0.2f, z), new(0.05f, 0.6f, step * 0.9f), trim);
+                    p.Box(new(hx + 0.4f, y - 0.55f, z), new(0.8f, 0.12f, step * 0.9f), trim).Panel(new(hx + 0.8f, y - 0.2f, z), step * 0.9f, 0.6f, trim, FacingX);
             }
             // The short sides get windows too, seen as the buildings pass.
             foreach (float e in new[] { -1f, 1f })

@@ -25,7 +25,7 @@ public static class BusModels
 
     static ModelParts Body(Color main)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         var dark = Palette.Ink;
         p.Box(new(0, 1.85f, 0), new(3.2f, 2.9f, 9.9f), main, 0.3f);
         p.Box(new(0, 0.6f, 0), new(3.1f, 0.5f, 9.7f), Palette.DarkSteel, 0.1f);

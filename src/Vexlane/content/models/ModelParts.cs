@@ -24,9 +24,18 @@ internal sealed class ModelParts
         return new Scope(this);
     }
 
+    /// <summary>
+    /// Chamfers smaller than this are left out (a plain box has 24 vertices, a chamfered one 96). Models seen
+    /// from the track at play distance use <see cref="TrackBevel"/>: there a chamfer that small is under a pixel.
+    /// </summary>
+    public float MinBevel { get; init; }
+
+    /// <summary>The least chamfer drawn on what lines the track: obstacles, vehicles, buildings, scenery.</summary>
+    public const float TrackBevel = 0.05f;
+
     public ModelParts Box(Vector3 center, Vector3 size, Color color, float bevel = 0f, Vector3 euler = default, Material? material = null)
     {
-        var mesh = bevel > 0f ? Primitives.RoundedBox(size, bevel) : Primitives.Box(size);
+        var mesh = bevel > 0f && bevel >= MinBevel ? Primitives.RoundedBox(size, bevel) : Primitives.Box(size);
         return Mesh(mesh, center, euler, Vector3.One, color, material);
     }
 

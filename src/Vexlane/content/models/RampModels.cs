@@ -26,7 +26,7 @@ public static class RampModels
 
     static ModelParts Parts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         float half = Length * 0.5f;
         // Deck: a wedge seen from the side (z, y).
         p.Prism([new(-half, 0), new(half, 0), new(half, Height), new(half - 0.25f, Height), new(-half, 0.12f)], 3.9f, Vector3.Zero, Color.Hex("#6F8296"), new(0, -90, 0));

@@ -50,13 +50,27 @@ public static class SceneryModels
         string key = Length(length);
         var go = Make("Fence", "scenery/fence/" + key, () => FenceParts(length));
         if (!withSignal) return go;
-        var post = new GameObject("Signal", null, go.Transform);
+        var post = Signal();
+        post.Transform.SetParent(go.Transform, false);
         post.Transform.LocalPosition = new Vector3(0, 0, -length * 0.5f);
-        ModelCache.Get("scenery/signal", () => SignalParts().Build("signal")).AttachTo(post);
-        var light = new GameObject("Light", null, post.Transform);
-        light.Transform.LocalPosition = new Vector3(0.2f, 3.25f, 0);
-        MeshRenderer.Attach(light, ModelCache.Get("scenery/signal/lamp", () => Primitives.Sphere(0.17f, 10, 6)), ModelMaterials.SignalRed);
+        var light = SignalLamp();
+        light.Transform.SetParent(post.Transform, false);
+        light.Transform.LocalPosition = SignalLampPoint;
         return go;
+    }
+
+    /// <summary>Where a signal post carries its lamp, facing +x.</summary>
+    public static readonly Vector3 SignalLampPoint = new(0.2f, 3.25f, 0);
+
+    /// <summary>A signal post without its lamp (3.6 tall, the head facing +x): the lamp is <see cref="SignalLamp"/>.</summary>
+    public static GameObject Signal() => Make("Signal", "scenery/signal", SignalParts);
+
+    /// <summary>A signal's lamp, lit red; the fence light swaps its material.</summary>
+    public static GameObject SignalLamp()
+    {
+        var light = new GameObject("Light");
+        MeshRenderer.Attach(light, ModelCache.Get("scenery/signal/lamp", () => Primitives.Sphere(0.17f, 10, 6)), ModelMaterials.SignalRed);
+        return light;
     }
 
     /// <summary>The skyline far behind the track; unlit, drawn with <see cref="ModelMaterials.Backdrop"/> so it can fade.</summary>
@@ -77,7 +91,7 @@ public static class SceneryModels
 
     static ModelParts GateParts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         var frame = Color.Hex("#2F6FD1");
         foreach (float s in new[] { -1f, 1f })
         {
@@ -96,7 +110,7 @@ public static class SceneryModels
 
     static ModelParts WallParts(float length)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         p.Box(new(0, 1.6f, 0), new(0.8f, 3.2f, length), Palette.Concrete);
         p.Box(new(0, 3.25f, 0), new(1f, 0.15f, length), Palette.Shade(Palette.Concrete, 0.85f));
         string[] paint = ["#FF5E8A", "#3CC4E8", "#FFD23A", "#7C5CE0", "#5DBB4A"];
@@ -113,7 +127,7 @@ public static class SceneryModels
 
     static ModelParts TreeParts(int kind)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         var leaf = Palette.Leaf;
         switch (kind)
         {
@@ -139,7 +153,7 @@ public static class SceneryModels
 
     static ModelParts LampParts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         p.Cylinder(new(0, 3.1f, 0), 0.12f, 6.2f, Palette.DarkSteel, 8);
         p.Cylinder(new(0, 0.3f, 0), 0.22f, 0.6f, Palette.DarkSteel, 8);
         p.Box(new(0.8f, 6.15f, 0), new(1.6f, 0.1f, 0.12f), Palette.DarkSteel);
@@ -148,24 +162,23 @@ public static class SceneryModels
         return p;
     }
 
+    /// <summary>A railing: posts every 2.5 and three rails (cheap to draw: no bars between them).</summary>
     static ModelParts FenceParts(float length)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         var metal = Color.Hex("#7D8A96");
         int posts = Math.Max(1, (int)MathF.Round(length / 2.5f));
         float step = length / posts;
         for (int i = 0; i <= posts; i++)
-            p.Box(new(0, 1.1f, -length * 0.5f + i * step), new(0.1f, 2.2f, 0.1f), metal);
-        foreach (float y in new[] { 0.15f, 2.15f })
-            p.Box(new(0, y, 0), new(0.08f, 0.08f, length), metal);
-        for (float z = -length * 0.5f + 0.25f; z < length * 0.5f; z += 0.25f)
-            p.Box(new(0, 1.15f, z), new(0.02f, 2f, 0.02f), Palette.Shade(metal, 1.15f));
+            p.Box(new(0, 1.1f, -length * 0.5f + i * step), new(0.12f, 2.2f, 0.12f), metal);
+        foreach (float y in new[] { 0.35f, 1.25f, 2.15f })
+            p.Box(new(0, y, 0), new(0.07f, y > 2f ? 0.12f : 0.07f, length), Palette.Shade(metal, y > 2f ? 1f : 1.15f));
         return p;
     }
 
     static ModelParts SignalParts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         p.Cylinder(new(0, 1.6f, 0), 0.09f, 3.2f, Palette.DarkSteel, 8);
         p.Box(new(0.05f, 3.25f, 0), new(0.3f, 0.55f, 0.45f), Palette.Ink, 0.06f);
         p.Box(new(0.22f, 3.42f, 0), new(0.2f, 0.05f, 0.45f), Palette.Ink);
@@ -175,7 +188,7 @@ public static class SceneryModels
 
     static ModelParts BackdropParts()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         var random = new Random(7);
         string[] tones = ["#A9C4E0", "#B8CDE6", "#9DB8D8", "#C4D3EA"];
         for (float x = -205f; x < 205f;)

@@ -49,7 +49,7 @@ public static class TrainModels
     {
         var (mainHex, stripeHex, trimHex) = Paint[livery];
         Color main = Color.Hex(mainHex), stripe = Color.Hex(stripeHex), trim = Color.Hex(trimHex);
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         float front = cab ? -9.2f : -9.9f;
         float bodyLength = 9.9f - front;
         float bodyCentre = (9.9f + front) * 0.5f;
@@ -60,7 +60,7 @@ public static class TrainModels
             p.Box(new(0, 0.55f, bz), new(2.3f, 0.45f, 3.3f), Palette.Rubber, 0.05f);
             foreach (float s in Sides) foreach (float wz in new[] { -0.95f, 0.95f })
             {
-                p.Cylinder(new(s * 0.95f, 0.42f, bz + wz), 0.42f, 0.18f, Palette.Ink, 10, new(0, 0, 90));
+                p.Cylinder(new(s * 0.95f, 0.42f, bz + wz), 0.42f, 0.18f, Palette.Ink, 8, new(0, 0, 90));
                 p.Cylinder(new(s * 1.05f, 0.42f, bz + wz), 0.22f, 0.04f, Palette.Steel, 6, new(0, 0, 90));
             }
         }
@@ -120,7 +120,7 @@ public static class TrainModels
 
     static MeshSet HeadLights()
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         foreach (float s in Sides)
         {
             p.Box(new(s * 1.35f, 2.2f, -10.09f), new(0.42f, 0.2f, 0.03f), Palette.WarmLight, 0.03f, default, ModelMaterials.Glow);

@@ -38,7 +38,7 @@ public static class TunnelModels
     /// <summary>Walls, ceiling and lamps; a portal at the −z end (<paramref name="portal"/> −1), the +z end (+1) or none (0).</summary>
     static ModelParts Piece(float length, int portal)
     {
-        var p = new ModelParts();
+        var p = new ModelParts { MinBevel = ModelParts.TrackBevel };
         var wall = Color.Hex("#8E8A84");
         var inner = Color.Hex("#6E6B67");
         foreach (float s in new[] { -1f, 1f })

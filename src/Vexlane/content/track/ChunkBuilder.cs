@@ -47,6 +47,12 @@ public static class ChunkBuilder
         }
         if (theme == SceneTheme.City || theme == SceneTheme.Park) SideModels.Buildings(still, theme, data.length, StableSeed(data.code));
         else SceneryArt.Sides(scenery, theme, data.length, StableSeed(data.code));
+        if (data.ground && !sky)
+        {
+            SideModels.Fences(still, data.length);
+            if (theme != SceneTheme.Park) SideModels.Signals(still, Child(root, "Signals", terrainLayer), data.length, StableSeed(data.code));
+            if (theme == SceneTheme.City) SideModels.StreetTrees(still, data.length, StableSeed(data.code));
+        }
         if (!sky) SideModels.Lamps(twoSide, data.length);
         foreach (var p in data.objects) builder.Place(p, scenery, still);
         Art(still, "Scenery", scenery, data.length);
@@ -98,6 +104,26 @@ public static class ChunkBuilder
             if (!child.Name.StartsWith("Batch ", StringComparison.Ordinal) && child.GameObject.GetComponent<Collider>() == null)
                 child.SetParent(null, false);
         }
+    }
+
+    /// <summary>
+    /// A pickup of the model library with its item component and trigger volume (<paramref name="size"/>). The
+    /// model stands on its pivot with its "Mesh" floating <paramref name="lift"/> above, where the trigger is
+    /// centred; pads and markers stand on the ground, their trigger half its height up.
+    /// </summary>
+    public static GameObject Pickup(TypeItems kind, Vector3 size, out float lift)
+    {
+        var go = PickupModels.Build(kind);
+        var mesh = go.Transform.Find("Mesh")?.GameObject;
+        lift = mesh != null && mesh.Transform.LocalPosition.Y > 0f ? mesh.Transform.LocalPosition.Y : size.Y * 0.5f;
+        var item = go.AddComponent<ItemInformation>();
+        item.typeItem = kind;
+        item.meshShow = mesh;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size;
+        volume.Center = new Vector3(0f, lift, 0f);
+        return go;
     }
 
     /// <summary>Places the objects of one chunk into its containers.</summary>
@@ -268,22 +294,11 @@ public static class ChunkBuilder
             go.GetComponent<ItemInformation>()!.pointFllow = point;
         }
 
-        // The library's pickup stands on the ground with its "Mesh" floating above; the trigger is put round
-        // the place the library gives (the centre of the catalogue's volume).
+        // The trigger is put round the place the library gives (the centre of the catalogue's volume).
         GameObject Pickup(GameObject parent, TypeItems kind, Vector3 center, Vector3 size)
         {
-            var go = PickupModels.Build(kind);
-            var mesh = go.Transform.Find("Mesh")?.GameObject;
-            // Floating pickups hang their trigger round the "Mesh"; pads and markers stand on the ground.
-            float lift = mesh != null && mesh.Transform.LocalPosition.Y > 0f ? mesh.Transform.LocalPosition.Y : size.Y * 0.5f;
+            var go = ChunkBuilder.Pickup(kind, size, out float lift);
             SideModels.Put(parent, go, center - new Vector3(0f, lift, Half));
-            var item = go.AddComponent<ItemInformation>();
-            item.typeItem = kind;
-            item.meshShow = mesh;
-            var volume = go.AddComponent<BoxCollider>();
-            volume.IsTrigger = true;
-            volume.Size = size;
-            volume.Center = new Vector3(0f, lift, 0f);
             return go;
         }
 
@@ -305,7 +320,7 @@ public static class ChunkBuilder
             sag.parentTran = go;
             sag.percentPlay = p.percent;
             var look = new ArtParts();
-            SceneryArt.Platform(look, len);
+            SceneryArt.Platform(look, theme, len);
             ArtParts.AttachTo(go, look.Build($"platform {len}"));
         }
     }

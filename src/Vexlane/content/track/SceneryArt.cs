@@ -16,17 +16,23 @@ public static class SceneryArt
     {
         float w = PieceCatalog.TrackHalfWidth;
         a.Box(new Vector3(0f, -0.5f, length * 0.5f), new Vector3(2f * w, 1f, length), t.ground);
+        Rails(a, t, 0f, length);
+        for (int side = -1; side <= 1; side += 2)
+            a.Box(new Vector3(side * (w + 2f), 0.2f, length * 0.5f), new Vector3(4f, 1.4f, length), t.sidewalk);
+    }
+
+    // The three tracks of the deck from z0, length long: gravel strips, sleepers, rails.
+    static void Rails(ArtParts a, SceneTheme t, float z0, float length)
+    {
         for (int lane = -1; lane <= 1; lane++)
         {
             float x = PieceCatalog.LaneX(lane);
-            a.Box(new Vector3(x, 0.02f, length * 0.5f), new Vector3(3.6f, 0.04f, length), t.gravel);
+            a.Box(new Vector3(x, 0.02f, z0 + length * 0.5f), new Vector3(3.6f, 0.04f, length), t.gravel);
             for (float z = 1f; z < length; z += 2f)
-                a.Box(new Vector3(x, 0.07f, z), new Vector3(3.2f, 0.1f, 0.5f), t.sleeper);
+                a.Box(new Vector3(x, 0.07f, z0 + z), new Vector3(3.2f, 0.1f, 0.5f), t.sleeper);
             for (int side = -1; side <= 1; side += 2)
-                a.Box(new Vector3(x + side * 1.1f, 0.17f, length * 0.5f), new Vector3(0.15f, 0.16f, length), t.rail);
+                a.Box(new Vector3(x + side * 1.1f, 0.17f, z0 + length * 0.5f), new Vector3(0.15f, 0.16f, length), t.rail);
         }
-        for (int side = -1; side <= 1; side += 2)
-            a.Box(new Vector3(side * (w + 2f), 0.2f, length * 0.5f), new Vector3(4f, 1.4f, length), t.sidewalk);
     }
 
     /// <summary>Harbour lots or clouds along both sides; <paramref name="seed"/> varies them from chunk to chunk, always the same for one chunk.</summary>
@@ -99,9 +105,17 @@ public static class SceneryArt
             a.Box(new Vector3(side * (w + 1.5f), y * 0.5f, z + 3f), new Vector3(2.5f, y, 4f), Color.Hex("c9ada7"));
     }
 
-    public static void Platform(ArtParts a, float length)
+    /// <summary>
+    /// A floating piece of the bonus road (it sinks once run over): the golden deck with its three tracks,
+    /// glowing kerbs and a darker underside, the gap to the next piece showing between them.
+    /// </summary>
+    public static void Platform(ArtParts a, SceneTheme t, float length)
     {
-        a.RoundedBox(new Vector3(0f, -0.5f, length * 0.5f), new Vector3(15f, 1f, length - 0.3f), 0.2f, Color.Hex("f5d76e"));
-        a.Box(new Vector3(0f, 0.01f, length * 0.5f), new Vector3(0.4f, 0.02f, length - 1f), Color.Hex("ffffff"), ArtParts.Glow);
+        float half = length * 0.5f, deck = length - 0.4f;
+        a.RoundedBox(new Vector3(0f, -0.45f, half), new Vector3(15f, 0.9f, deck), 0.2f, t.ground);
+        a.Box(new Vector3(0f, -1.1f, half), new Vector3(13f, 0.5f, deck - 1f), Palette.Shade(t.ground, 0.6f));
+        Rails(a, t, 0.2f, deck);
+        for (int side = -1; side <= 1; side += 2)
+            a.Box(new Vector3(side * 7.3f, 0.12f, half), new Vector3(0.35f, 0.24f, deck), t.sidewalk, ArtParts.Glow);
     }
 }

@@ -38,6 +38,45 @@ public static class SideModels
         }
     }
 
+    /// <summary>Railings between the platforms and the roads, the whole length of the chunk, on both sides.</summary>
+    public static void Fences(GameObject still, float length)
+    {
+        for (int side = -1; side <= 1; side += 2)
+            Put(still, SceneryModels.Fence(length), new Vector3(side * 11.35f, 0.1f, 0f));
+    }
+
+    /// <summary>Street trees on the grass beyond the roads, every 12 or so, varied per chunk by <paramref name="seed"/>.</summary>
+    public static void StreetTrees(GameObject still, float length, int seed)
+    {
+        var rnd = new Random(seed ^ 0x5eed);
+        for (int side = -1; side <= 1; side += 2)
+            for (float z = -length * 0.5f + 4f + (float)rnd.NextDouble() * 4f; z < length * 0.5f - 2f; z += 10f + (float)rnd.NextDouble() * 5f)
+                Put(still, SceneryModels.Tree(rnd.Next(2)), new Vector3(side * 19.6f, 0.1f, z), new Vector3(0.8f + (float)rnd.NextDouble() * 0.3f));
+    }
+
+    /// <summary>
+    /// A rail signal on each platform edge, facing the tracks; the lamps go to <paramref name="lamps"/>, which is
+    /// not merged, each with its fence light cycling red, green and yellow.
+    /// </summary>
+    public static void Signals(GameObject still, GameObject lamps, float length, int seed)
+    {
+        var rnd = new Random(seed ^ 0x51a1);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float z = -length * 0.5f + 3f + (float)rnd.NextDouble() * (length - 6f);
+            var at = new Vector3(side * 8.1f, TrackModels.PlatformTop, z);
+            var turn = MathUtil.Euler(0f, side < 0 ? 0f : 180f, 0f);
+            var post = Put(still, SceneryModels.Signal(), at);
+            post.Transform.LocalRotation = turn;
+            var lamp = Put(lamps, SceneryModels.SignalLamp(), at + System.Numerics.Vector3.Transform(SceneryModels.SignalLampPoint, turn));
+            var light = lamp.AddComponent<ChangeLightFence>();
+            light.meshLight = lamp.GetComponent<Platform.Rendering.MeshRenderer>();
+            light.materialRed = ModelMaterials.SignalRed;
+            light.materialGreen = ModelMaterials.SignalGreen;
+            light.materialYellow = ModelMaterials.SignalYellow;
+        }
+    }
+
     /// <summary>Lamp posts on both platforms, every 20: only in the higher graphics levels.</summary>
     public static void Lamps(GameObject twoSide, float length)
     {

@@ -32,7 +32,7 @@ public static class LoadingScene
         // Broken chunk content stops the launch here, with every fault named.
         TrackContent.Fill(poolTerrains.AddComponent<CreatePoolTerrains>(), TrackLibrary.Shipped, SoundBank.Shared.Horn);
         var poolOthers = Keep(world.CreateObject("PoolOthers"));
-        poolOthers.AddComponent<HighItemsController>();
+        PickupEffects.Fill(poolOthers.AddComponent<HighItemsController>(), SoundBank.Shared);
         var channels = Keep(world.CreateObject("AudioChannels"));
 
         var root = world.CreateObject("Loading");

@@ -70,7 +70,7 @@ public static class MainGameWorld
         return terrain;
     }
 
-    /// <summary>The main page's characters: the chaser, the police car, where they stand, the worn item models.</summary>
+    /// <summary>The main page's characters: the chaser, the police car, where they stand, the worn item models; and the effects.</summary>
     public static void SetCharacters(PageMainGame page, GameObject rig)
     {
         page.parentCam = rig;
@@ -83,6 +83,18 @@ public static class MainGameWorld
         page.itemMagnet = WornItems.Build("Magnet");
         page.itemRocket = WornItems.Build("Rocket");
         page.itemCable = WornItems.Build("Cable");
+        SetEffects(page, rig);
+    }
+
+    /// <summary>The scene's shared effects: speed lines on the camera, the revival and hoverboard-hit bursts, the crack panel.</summary>
+    static void SetEffects(PageMainGame page, GameObject rig)
+    {
+        var world = rig.World!;
+        var camera = rig.GetComponentInChildren<CameraController>()!.GetComponent<Camera>()!;
+        page.parSpeedFly = HeroEffects.SpeedLines(camera);
+        page.parReborn = HeroEffects.Reborn(world);
+        page.parSkisCollider = HeroEffects.SkisHit(world);
+        page.panelCrackGlass = CrackGlass.Build(world);
     }
 
     /// <summary>
