@@ -22,7 +22,6 @@ public sealed class GameOptions
     public string? ReplayPath { get; private set; }
     /// <summary>Where to write this launch's recording as well (it is also kept in the data folder).</summary>
     public string? RecordPath { get; private set; }
-    public bool SizeGiven { get; private set; }
 
     public const string Usage =
         "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
@@ -32,6 +31,7 @@ public sealed class GameOptions
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
+        bool sizeGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -47,7 +47,7 @@ public sealed class GameOptions
                 case "--seed": o.Seed = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number"); break;
                 case "--input": o.InputPath = Next(); break;
                 case "--summary": o.Summary = true; break;
-                case "--size": (o.Width, o.Height) = Size(Next()); o.SizeGiven = true; break;
+                case "--size": (o.Width, o.Height) = Size(Next()); sizeGiven = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--replay": o.ReplayPath = Next(); break;
                 case "--record": o.RecordPath = Next(); break;
@@ -61,7 +61,7 @@ public sealed class GameOptions
         {
             // A replay brings its own input, seed, size and profile.
             if (o.Autoplay || o.InputPath != null) throw new ArgumentException("--replay brings its own input: no --autoplay or --input");
-            if (o.Seed != null || o.SizeGiven) throw new ArgumentException("--replay brings its own seed and size: no --seed or --size");
+            if (o.Seed != null || sizeGiven) throw new ArgumentException("--replay brings its own seed and size: no --seed or --size");
             if (o.DataDir != null || o.RecordPath != null) throw new ArgumentException("--replay plays on a throwaway profile: no --data-dir or --record");
         }
         return o;

@@ -9,11 +9,18 @@ namespace Vexlane;
 /// </summary>
 public sealed class RunPlanner
 {
-    /// <summary>Seconds before reaching an obstacle at which it gets the pilot's attention.</summary>
+    /// <summary>Seconds before reaching an obstacle at which it gets the pilot's attention, at the start speed.</summary>
     public const float AttentionTime = 1.5f;
     public const float ReactionMin = 0.15f, ReactionMax = 0.25f;
-    /// <summary>Chances that the pilot reacts late to an obstacle, or makes the wrong gesture for it.</summary>
+    /// <summary>Chances, at the start speed, that the pilot reacts late to an obstacle or makes the wrong gesture for it.</summary>
     public const double LateChance = 0.04, WrongChance = 0.006;
+    /// <summary>
+    /// How fast the track comes at the start of a run (units per second), the pace the pilot is at home in.
+    /// Faster, it takes things in later (attention shrinks with the square root of the speed, to no less than
+    /// <see cref="AttentionFloor"/> of it) and errs more (slips grow with the square of the speed, at most
+    /// <see cref="SlipCeiling"/> times), as a player does once the world races.
+    /// </summary>
+    public const float StartSpeed = 20f, AttentionFloor = 0.6f, SlipCeiling = 4f;
     public const float LateMin = 0.2f, LateMax = 0.45f;
     /// <summary>Seconds before an obstacle at which a jump or a roll is made, about which the eye scatters.</summary>
     public const float JumpLead = 0.3f, RollLead = 0.26f, LeadScatter = 0.06f;
@@ -39,7 +46,7 @@ public sealed class RunPlanner
     const float KerbArriveTime = 0.26f;
 
     readonly Random random;
-    float trackSpeed = 15f;
+    float trackSpeed = StartSpeed;
     Platform.Physics.Collider lastGround;
     float lastGroundNear, lastGroundTime;
     float lastMoveTime = float.NegativeInfinity, lastHoverboardTime = float.NegativeInfinity;
@@ -78,7 +85,7 @@ public sealed class RunPlanner
             int id = memory.Find(s.collider);
             ref var note = ref memory[id];
             float ttc = TimeTo(s, note, eyes);
-            if (ttc > AttentionTime) break;
+            if (ttc > Attention) break;
             if (!memory.Noticed(id)) Attend(ref note, now);
             if (now < note.noticedAt + note.reaction) return PilotMove.none;
             var move = Answer(ref note, s, ttc, eyes, memory, now, out times, out bool next);
@@ -185,12 +192,16 @@ public sealed class RunPlanner
     {
         note.noticedAt = now;
         note.reaction = Between(ReactionMin, ReactionMax);
-        double roll = random.NextDouble();
-        note.slip = roll < WrongChance ? PilotMemory.Slip.wrongMove : roll < WrongChance + LateChance ? PilotMemory.Slip.late : PilotMemory.Slip.none;
+        double roll = random.NextDouble(), pace = Math.Clamp(trackSpeed * trackSpeed / (StartSpeed * StartSpeed), 1f, SlipCeiling);
+        double wrong = WrongChance * pace, late = LateChance * pace;
+        note.slip = roll < wrong ? PilotMemory.Slip.wrongMove : roll < wrong + late ? PilotMemory.Slip.late : PilotMemory.Slip.none;
         if (note.slip == PilotMemory.Slip.late) note.reaction += Between(LateMin, LateMax);
         note.preferJump = random.NextDouble() < 0.5;
         note.scatter = Between(-LeadScatter, LeadScatter);
     }
+
+    /// <summary>Seconds ahead at which an obstacle gets attention now, at the pace the track comes.</summary>
+    float Attention => AttentionTime * Math.Clamp(MathF.Sqrt(StartSpeed / trackSpeed), AttentionFloor, 1f);
 
     float TimeTo(in Sighting s, in PilotMemory.Note note, PilotEyes eyes)
     {
