@@ -4,12 +4,16 @@ namespace Vexlane;
 // (the newest wins) and hide the hoverboard; the bonus road ends every timed power-up.
 public sealed partial class HeroController
 {
-    /// <summary>A new running mode: its run clip starts and a roll ends; nothing when the mode is unchanged.</summary>
+    /// <summary>
+    /// A new running mode: its run clip starts and a roll ends; nothing when the mode is unchanged.
+    /// During a balloon ride the balloon's clips stay (the ride waits for them; a power-up whose panel
+    /// closes as the balloon is taken would otherwise leave it hanging): the landing starts the run clip.
+    /// </summary>
     void ChangeRunningMode(TypeAniRun mode)
     {
         if (mode == typeAniRun) return;
         typeAniRun = mode;
-        StartRunClip();
+        if (Modules.statusGame != StatusGame.flyScene) StartRunClip();
         ResetDown(false, false);
     }
 
