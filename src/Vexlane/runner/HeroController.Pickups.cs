@@ -59,15 +59,7 @@ public sealed partial class HeroController
             case TypeItems.nextGate:
                 if (item.pointFllow != null)
                 {
-                    // The camera looks at the gate for a moment.
-                    itemCamera = go;
-                    go.Transform.SetParent(null, true);
-                    if (Camera is { } cam)
-                    {
-                        cam.objectFollow = item.pointFllow;
-                        cam.timeFollow = 0.5f;
-                    }
-                    Invoke(nameof(SetBackObjectFollow), 2.0f);
+                    LookAtGate(go, item.pointFllow);
                     return;
                 }
                 break;
@@ -85,5 +77,25 @@ public sealed partial class HeroController
         }
         RunStats.Took(item.typeItem);
         RunFunctionItem(item.typeItem, at.X, false);
+    }
+
+    /// <summary>
+    /// The camera looks at the gate's point for a moment, a point that stays where the gate was passed.
+    /// The gate belongs to its pooled chunk: it is only hidden (passed once per placement), and the
+    /// chunk's next placement shows it again; the camera's point is a marker of the hero's own.
+    /// </summary>
+    void LookAtGate(GameObject gate, GameObject point)
+    {
+        if (itemCamera != null) World.Destroy(itemCamera);
+        itemCamera = World.CreateObject("GateView");
+        itemCamera.Transform.Position = point.Transform.Position;
+        itemCamera.Transform.Rotation = point.Transform.Rotation;
+        gate.SetActive(false);
+        if (Camera is { } cam)
+        {
+            cam.objectFollow = itemCamera;
+            cam.timeFollow = 0.5f;
+        }
+        Invoke(nameof(SetBackObjectFollow), 2.0f);
     }
 }

@@ -134,7 +134,7 @@ public sealed class HeroPickupTests
     }
 
     [Fact]
-    public void A_gate_turns_the_camera_to_its_point_for_two_seconds()
+    public void A_gate_turns_the_camera_to_its_point_for_two_seconds_and_stays_in_its_chunk()
     {
         using var scene = Running();
         var camera = scene.World.CreateObject("MainCamera").AddComponent<CameraController>();
@@ -142,14 +142,24 @@ public sealed class HeroPickupTests
         var gate = AddPickup(scene, TypeItems.nextGate, new Vector3(0f, 1f, 3f));
         gate.Transform.SetParent(chunk.Transform, true);
         var point = scene.World.CreateObject("Look", gate.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, 4f, 6f);
         gate.pointFllow = point;
-        scene.TimeUntil(() => camera.objectFollow == point, 2f);
+        scene.TimeUntil(() => camera.objectFollow != null && camera.objectFollow != scene.HeroObject, 2f);
+        var look = camera.objectFollow;
+        var at = look.Transform.Position;
+        Assert.Equal(point.Transform.Position, at);
         Assert.Equal(0.5f, camera.timeFollow);
-        Assert.Null(gate.Transform.Parent);
+        // Passed: hidden, but still part of its chunk.
+        Assert.False(gate.GameObject.ActiveSelf);
+        Assert.Same(chunk.Transform, gate.Transform.Parent);
+        chunk.Transform.Position += new Vector3(0f, 0f, -10f);
         scene.Seconds(1.9f);
-        Assert.Equal(point, camera.objectFollow);
+        Assert.Same(look, camera.objectFollow);
+        Assert.Equal(at, look.Transform.Position);
         scene.Seconds(0.2f);
         Assert.Equal(scene.HeroObject, camera.objectFollow);
-        Assert.True(gate.GameObject.IsDestroyed);
+        Assert.True(look.IsDestroyed);
+        Assert.False(gate.GameObject.IsDestroyed);
+        Assert.Same(chunk.Transform, gate.Transform.Parent);
     }
 }
