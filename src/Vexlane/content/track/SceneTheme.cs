@@ -32,7 +32,7 @@ public sealed class SceneTheme
         rail = Color.Hex("c9ced6"), sleeper = Color.Hex("6b4f3a"),
         fronts = new[] { Color.Hex("f2c14e"), Color.Hex("f78154"), Color.Hex("4d9de0"), Color.Hex("e8e1d3"), Color.Hex("7bc47f"), Color.Hex("d96c9a") },
         roof = Color.Hex("59606b"), window = Color.Hex("bfe3ff"),
-        skyTop = Color.Hex("3f86e0"), skyBottom = Color.Hex("a9d4fb"), fog = Color.Hex("d6ebfa"), ambient = Color.Hex("8a93a6"),
+        skyTop = Color.Hex("3a7fdc"), skyBottom = Color.Hex("9ccdf7"), fog = Color.Hex("c6e1f6"), ambient = Color.Hex("8a93a6"),
         skylineBack = Color.Hex("b9d3ec"), skylineFront = Color.Hex("9dbcdc"), skyline = "city",
     };
 
@@ -56,7 +56,7 @@ public sealed class SceneTheme
         rail = Color.Hex("c4c9cf"), sleeper = Color.Hex("6e5238"),
         fronts = new[] { Color.Hex("f6e7c1"), Color.Hex("f1b5a5"), Color.Hex("a8d5e2"), Color.Hex("f9dc8c"), Color.Hex("c7e4b8") },
         roof = Color.Hex("b5523b"), window = Color.Hex("d6f0ff"),
-        skyTop = Color.Hex("4aa8ee"), skyBottom = Color.Hex("bfe3fb"), fog = Color.Hex("dcefe6"), ambient = Color.Hex("8fa08f"),
+        skyTop = Color.Hex("44a2ec"), skyBottom = Color.Hex("b2dcf8"), fog = Color.Hex("cfe8df"), ambient = Color.Hex("8fa08f"),
         skylineBack = Color.Hex("b8d8cf"), skylineFront = Color.Hex("93c2ae"), skyline = "park",
     };
 
