@@ -69,12 +69,13 @@ public static class Program
         var o = app.Options;
         var host = new WindowHost(app.World, app.Width, app.Height)
         {
-            // The game asks for 60 frames a second without vertical sync, and steps each by the same
-            // fixed time, so a launch depends on its input alone and its replay plays it exactly;
-            // a machine that cannot keep up sees the game slow down rather than jump.
+            // The game asks for 60 frames a second without vertical sync and steps the world in steps of
+            // the same fixed time, so a launch depends on its input alone and its replay plays it exactly;
+            // a machine that draws slower takes more steps a frame and still plays at the right speed.
             TargetFps = 60,
             VSync = false,
             FixedFrameTime = app.FrameTime,
+            StepsFollowRealTime = true,
             MaxFrames = app.FrameLimit ?? 0,
             MaxSeconds = o.Seconds ?? 0f,
             PollPointer = app.Input == null,

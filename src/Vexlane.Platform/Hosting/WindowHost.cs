@@ -41,6 +41,14 @@ public sealed class WindowHost
     /// With a fixed frame time a run depends on its input only, so it can be replayed exactly.
     /// </summary>
     public float FixedFrameTime { get; set; }
+    /// <summary>
+    /// With a fixed frame time, step the world as often as real time asks (up to <see cref="MaxStepsPerFrame"/>
+    /// steps a drawn frame), so a machine that draws slower than the step rate still plays at the right
+    /// speed; off, every drawn frame is one step.
+    /// </summary>
+    public bool StepsFollowRealTime { get; set; }
+    /// <summary>Beyond this many steps a frame the game slows down rather than stall on catching up.</summary>
+    public const int MaxStepsPerFrame = 4;
     /// <summary>Stop after this many frames (0: no limit).</summary>
     public int MaxFrames { get; set; }
     /// <summary>Stop after this many seconds of the world's unscaled time (0: no limit).</summary>
@@ -52,7 +60,7 @@ public sealed class WindowHost
     public int FramesRendered { get; private set; }
     public bool IsRunning { get; private set; }
 
-    /// <summary>Called before each frame's world step (scripted input, pilots).</summary>
+    /// <summary>Called before each world step (scripted input, pilots).</summary>
     public event Action<World>? BeforeFrame;
     /// <summary>Called after the 3D world is drawn, to draw the interface on top.</summary>
     public event Action<World>? DrawOverlay;
@@ -107,15 +115,20 @@ public sealed class WindowHost
     {
         float start = World.Time.UnscaledTime;
         bool exitCaptured = false;
+        var clock = new StepClock(FixedFrameTime, MaxStepsPerFrame);
         while (!Raylib.WindowShouldClose())
         {
-            float dt = FixedFrameTime > 0f ? FixedFrameTime : FramesRendered == 0 ? 0f : Raylib.GetFrameTime();
             World.ScreenWidth = Raylib.GetScreenWidth();
             World.ScreenHeight = Raylib.GetScreenHeight();
+            // Input gathers until a step takes it, so a press in a frame without a step is not lost.
             input.Poll(World.Input, World.ScreenHeight, PollPointer, PollKeys);
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowFps = !ShowFps;
-            BeforeFrame?.Invoke(World);
-            World.Frame(dt);
+            if (FixedFrameTime <= 0f) Step(FramesRendered == 0 ? 0f : Raylib.GetFrameTime());
+            else
+            {
+                int steps = !StepsFollowRealTime || FramesRendered == 0 ? 1 : clock.StepsFor(Raylib.GetFrameTime());
+                for (int i = 0; i < steps; i++) Step(FixedFrameTime);
+            }
             bool last = closeRequested
                 || (MaxFrames > 0 && FramesRendered + 1 >= MaxFrames)
                 || (MaxSeconds > 0f && World.Time.UnscaledTime - start >= MaxSeconds);
@@ -135,6 +148,12 @@ public sealed class WindowHost
             Capture(CaptureOnExit);
             Raylib.EndDrawing();
         }
+    }
+
+    void Step(float dt)
+    {
+        BeforeFrame?.Invoke(World);
+        World.Frame(dt);
     }
 
     void Draw(SceneRenderer renderer)
