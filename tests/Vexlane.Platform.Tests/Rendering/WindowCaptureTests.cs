@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vexlane.Platform.Scene;
-using Raylib = Raylib_cs.Raylib;
 using Vexlane.Platform.Hosting;
 using Vexlane.Platform.Rendering;
 using Xunit.Abstractions;
@@ -18,16 +17,9 @@ public class WindowCaptureTests
     [Fact]
     public void Capture_shows_the_scene_with_plus_x_on_the_right()
     {
-        if (!WindowHost.IsDisplayAvailable)
-        {
-            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the capture");
-            return;
-        }
+        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
-        var cam = t.Create("MainCamera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0, 2, -10);
-        var camera = cam.AddComponent<Camera>();
+        var camera = MainCamera(t, new Vector3(0, 2, -10));
         int night = Layers.Define("RNX-Night");
         camera.CullingMask = ~(1 << night);
         var sun = t.Create("Sun");
@@ -60,47 +52,33 @@ public class WindowCaptureTests
         Assert.Equal(3, host.FramesRendered);
         Assert.Equal(3, host.DrawCalls); // ground (two parts) and red box: the excluded layer and the box behind are culled
 
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            int redLeft = 0, redRight = 0, green = 0, blue = 0, groundRow = 0;
-            var colours = new HashSet<uint>();
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-                    if (c.R > 120 && c.G < 80 && c.B < 80) { if (x < image.Width / 2) redLeft++; else redRight++; }
-                    if (c.G > c.R + 30 && c.G > c.B + 10) { green++; if (y == image.Height - 1) groundRow++; }
-                    if (c.B > 120 && c.R < 60 && c.G < 60) blue++;
-                }
-            output.WriteLine($"{path}: {colours.Count} colours, red left {redLeft} right {redRight}, green {green}");
-            Assert.True(colours.Count > 20, $"the capture looks blank ({colours.Count} colours)");
-            Assert.True(green > 1000, "the ground is missing");
-            Assert.Equal(image.Width, groundRow); // the ground reaches the bottom edge unbroken
-            Assert.Equal(0, blue);
-            Assert.True(redRight > 500 && redLeft < redRight / 20, $"the box at +x should show on the right: left {redLeft}, right {redRight}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            File.Delete(path);
-        }
+        var pixels = WindowShot.Pixels(path);
+        File.Delete(path);
+        int width = pixels.GetLength(0), height = pixels.GetLength(1);
+        int redLeft = 0, redRight = 0, green = 0, blue = 0, groundRow = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var c = pixels[x, y];
+                if (c.R > 120 && c.G < 80 && c.B < 80) { if (x < width / 2) redLeft++; else redRight++; }
+                if (c.G > c.R + 30 && c.G > c.B + 10) { green++; if (y == height - 1) groundRow++; }
+                if (c.B > 120 && c.R < 60 && c.G < 60) blue++;
+            }
+        int colours = WindowShot.CountColours(pixels);
+        output.WriteLine($"{path}: {colours} colours, red left {redLeft} right {redRight}, green {green}");
+        Assert.True(colours > 20, $"the capture looks blank ({colours} colours)");
+        Assert.True(green > 1000, "the ground is missing");
+        Assert.Equal(width, groundRow); // the ground reaches the bottom edge unbroken
+        Assert.Equal(0, blue);
+        Assert.True(redRight > 500 && redLeft < redRight / 20, $"the box at +x should show on the right: left {redLeft}, right {redRight}");
     }
 
     [Fact]
     public void What_is_blended_after_an_additive_glow_still_shows()
     {
-        if (!WindowHost.IsDisplayAvailable)
-        {
-            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the capture");
-            return;
-        }
+        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
-        var cam = t.Create("MainCamera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cam.AddComponent<Camera>();
+        var camera = MainCamera(t, new Vector3(0, 0, -10));
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.ClearColor = Color.Black;
         // Drawn far to near: the additive glow first, then the alpha-blended quad and mesh.
@@ -113,28 +91,27 @@ public class WindowCaptureTests
         var path = Path.Combine(Path.GetTempPath(), $"vexlane-blend-{Guid.NewGuid():N}.png");
         new WindowHost(t.World, 320, 240, "blend test") { MaxFrames = 2, CaptureOnExit = path, VSync = false }.Run();
         t.AssertClean();
-        var image = Raylib.LoadImage(path);
-        try
+        var pixels = WindowShot.Pixels(path);
+        File.Delete(path);
+        int red = 0, green = 0, blue = 0;
+        foreach (var c in pixels)
         {
-            int red = 0, green = 0, blue = 0;
-            for (int y = 0; y < image.Height; y++)
-                for (int x = 0; x < image.Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    if (c.R > 150 && c.G < 80) red++;
-                    if (c.G > 150 && c.R < 80) green++;
-                    if (c.B > 150 && c.R < 80) blue++;
-                }
-            output.WriteLine($"{path}: red {red}, green {green}, blue {blue}");
-            Assert.True(red > 100, "the additive glow is missing");
-            Assert.True(green > 100, "the billboard drawn after the glow is missing");
-            Assert.True(blue > 100, "the transparent mesh drawn after the glow is missing");
+            if (c.R > 150 && c.G < 80) red++;
+            if (c.G > 150 && c.R < 80) green++;
+            if (c.B > 150 && c.R < 80) blue++;
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            File.Delete(path);
-        }
+        output.WriteLine($"{path}: red {red}, green {green}, blue {blue}");
+        Assert.True(red > 100, "the additive glow is missing");
+        Assert.True(green > 100, "the billboard drawn after the glow is missing");
+        Assert.True(blue > 100, "the transparent mesh drawn after the glow is missing");
+    }
+
+    static Camera MainCamera(TestWorld t, Vector3 at)
+    {
+        var go = t.Create("MainCamera");
+        go.Tag = Camera.MainCameraTag;
+        go.Transform.Position = at;
+        return go.AddComponent<Camera>();
     }
 
     static void Quad(TestWorld t, string name, Vector3 at, Color color, bool additive)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Tests.Rendering;
 using Vexlane.Platform.UI;
 using Xunit.Abstractions;
 
@@ -20,14 +21,8 @@ public sealed class HudCaptureTests
     [Fact]
     public void The_hud_and_the_save_me_box_are_drawn()
     {
-        if (!WindowHost.IsDisplayAvailable)
-        {
-            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the pictures");
-            return;
-        }
-        var folder = Environment.GetEnvironmentVariable("VEXLANE_CAPTURE_DIR") is { Length: > 0 } dir
-            ? dir : Path.Combine(Path.GetTempPath(), "vexlane-hud-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        if (!WindowShot.CanOpen(output)) return;
+        var folder = CaptureFolder.For("hud");
         using var game = new GameWorld();
         var page = game.OpenMainGame();
         game.Seconds(1.2f);

@@ -1,4 +1,5 @@
 using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Tests.Rendering;
 using Vexlane.Platform.UI;
 using Xunit.Abstractions;
 
@@ -22,14 +23,8 @@ public sealed class SettingsCaptureTests
     [Fact]
     public void The_dialogs_are_drawn_in_every_script()
     {
-        if (!WindowHost.IsDisplayAvailable)
-        {
-            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the pictures");
-            return;
-        }
-        var folder = Environment.GetEnvironmentVariable("VEXLANE_CAPTURE_DIR") is { Length: > 0 } dir
-            ? dir : Path.Combine(Path.GetTempPath(), "vexlane-settings-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
+        if (!WindowShot.CanOpen(output)) return;
+        var folder = CaptureFolder.For("settings");
         using var stage = new SettingsStage();
         stage.OpenSettings();
 

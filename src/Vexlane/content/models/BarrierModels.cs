@@ -18,16 +18,9 @@ public static class BarrierModels
     /// <summary>2.1 tall with the lamps; the board is solid from y = 1.15 to 1.75: low enough to jump, high enough to roll under.</summary>
     public static readonly ModelInfo BothInfo = new(new Vector3(4.8f, 2.1f, 0.4f), new Vector3(0, 1.45f, 0), new Vector3(4.4f, 0.6f, 0.4f));
 
-    public static GameObject Low() => Make("BarrierLow", "barrier/low", LowParts);
-    public static GameObject High() => Make("BarrierHigh", "barrier/high", () => Overhead(1.85f, 1.0f, 3.0f));
-    public static GameObject Both() => Make("BarrierBoth", "barrier/both", () => Overhead(1.45f, 0.6f, 1.9f));
-
-    static GameObject Make(string name, string key, Func<ModelParts> parts)
-    {
-        var go = new GameObject(name);
-        ModelCache.Get(key, () => parts().Build(name)).AttachTo(go);
-        return go;
-    }
+    public static GameObject Low() => ModelCache.Model("BarrierLow", "barrier/low", LowParts);
+    public static GameObject High() => ModelCache.Model("BarrierHigh", "barrier/high", () => Overhead(1.85f, 1.0f, 3.0f));
+    public static GameObject Both() => ModelCache.Model("BarrierBoth", "barrier/both", () => Overhead(1.45f, 0.6f, 1.9f));
 
     static ModelParts LowParts()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
@@ -22,24 +21,13 @@ public static class BridgeModels
 
     static readonly Color Steel = Color.Hex("#C2452D");
 
-    public static GameObject Start() => Make("BridgeStart", "bridge/start", () => Piece(PieceLength, -1));
-    public static GameObject End() => Make("BridgeEnd", "bridge/end", () => Piece(PieceLength, 1));
+    public static GameObject Start() => ModelCache.Model("BridgeStart", "bridge/start", () => Piece(PieceLength, -1));
+    public static GameObject End() => ModelCache.Model("BridgeEnd", "bridge/end", () => Piece(PieceLength, 1));
 
-    public static GameObject Middle(float length)
-    {
-        if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, "a bridge piece needs a length");
-        string key = length.ToString("0.###", CultureInfo.InvariantCulture);
-        return Make("Bridge", "bridge/" + key, () => Piece(length, 0));
-    }
+    public static GameObject Middle(float length) =>
+        ModelCache.Model("Bridge", "bridge/" + ModelCache.LengthKey(length, "bridge piece"), () => Piece(length, 0));
 
-    public static GameObject Overpass() => Make("Overpass", "bridge/overpass", OverpassParts);
-
-    static GameObject Make(string name, string key, Func<ModelParts> parts)
-    {
-        var go = new GameObject(name);
-        ModelCache.Get(key, () => parts().Build(name)).AttachTo(go);
-        return go;
-    }
+    public static GameObject Overpass() => ModelCache.Model("Overpass", "bridge/overpass", OverpassParts);
 
     static ModelParts Piece(float length, int portal)
     {

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Vexlane.Platform.Scene;
+
 namespace Vexlane;
 
 /// <summary>
@@ -18,5 +21,20 @@ internal static class ModelCache
             Items[key] = made;
             return made;
         }
+    }
+
+    /// <summary>A new object named <paramref name="name"/> wearing the model kept under <paramref name="key"/>, built from its parts the first time.</summary>
+    public static GameObject Model(string name, string key, Func<ModelParts> parts)
+    {
+        var go = new GameObject(name);
+        Get(key, () => parts().Build(name)).AttachTo(go);
+        return go;
+    }
+
+    /// <summary>The key of a piece's length: pieces whose lengths print alike share their meshes.</summary>
+    public static string LengthKey(float length, string piece)
+    {
+        if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, $"a {piece} needs a length");
+        return length.ToString("0.###", CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
@@ -24,21 +23,21 @@ public static class SceneryModels
     /// <summary>The far city: 416 wide, up to 62 tall, flat (2 deep), facing −z.</summary>
     public static readonly ModelInfo BackdropInfo = ModelInfo.Standing(new Vector3(416f, 62f, 2f));
 
-    public static GameObject Gate() => Make("Gate", "scenery/gate", GateParts);
+    public static GameObject Gate() => ModelCache.Model("Gate", "scenery/gate", GateParts);
 
     public static GameObject SideWall(float length)
     {
-        string key = Length(length);
-        return Make("SideWall", "scenery/wall/" + key, () => WallParts(length));
+        string key = ModelCache.LengthKey(length, "piece");
+        return ModelCache.Model("SideWall", "scenery/wall/" + key, () => WallParts(length));
     }
 
     public static GameObject Tree(int kind)
     {
         kind = Math.Clamp(kind, 0, TreeKinds - 1);
-        return Make("Tree", "scenery/tree/" + kind, () => TreeParts(kind));
+        return ModelCache.Model("Tree", "scenery/tree/" + kind, () => TreeParts(kind));
     }
 
-    public static GameObject LampPost() => Make("LampPost", "scenery/lamp", LampParts);
+    public static GameObject LampPost() => ModelCache.Model("LampPost", "scenery/lamp", LampParts);
 
     /// <summary>
     /// A fence along z; <paramref name="withSignal"/> adds a signal post whose lamp is the child "Light", lit
@@ -47,8 +46,8 @@ public static class SceneryModels
     /// </summary>
     public static GameObject Fence(float length, bool withSignal = false)
     {
-        string key = Length(length);
-        var go = Make("Fence", "scenery/fence/" + key, () => FenceParts(length));
+        string key = ModelCache.LengthKey(length, "piece");
+        var go = ModelCache.Model("Fence", "scenery/fence/" + key, () => FenceParts(length));
         if (!withSignal) return go;
         var post = Signal();
         post.Transform.SetParent(go.Transform, false);
@@ -63,7 +62,7 @@ public static class SceneryModels
     public static readonly Vector3 SignalLampPoint = new(0.2f, 3.25f, 0);
 
     /// <summary>A signal post without its lamp (3.6 tall, the head facing +x): the lamp is <see cref="SignalLamp"/>.</summary>
-    public static GameObject Signal() => Make("Signal", "scenery/signal", SignalParts);
+    public static GameObject Signal() => ModelCache.Model("Signal", "scenery/signal", SignalParts);
 
     /// <summary>A signal's lamp, lit red; the fence light swaps its material.</summary>
     public static GameObject SignalLamp()
@@ -74,20 +73,7 @@ public static class SceneryModels
     }
 
     /// <summary>The skyline far behind the track; unlit, drawn with <see cref="ModelMaterials.Backdrop"/> so it can fade.</summary>
-    public static GameObject CityBackdrop() => Make("CityBackdrop", "scenery/backdrop", BackdropParts);
-
-    static GameObject Make(string name, string key, Func<ModelParts> parts)
-    {
-        var go = new GameObject(name);
-        ModelCache.Get(key, () => parts().Build(name)).AttachTo(go);
-        return go;
-    }
-
-    static string Length(float length)
-    {
-        if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, "a piece needs a length");
-        return length.ToString("0.###", CultureInfo.InvariantCulture);
-    }
+    public static GameObject CityBackdrop() => ModelCache.Model("CityBackdrop", "scenery/backdrop", BackdropParts);
 
     static ModelParts GateParts()
     {

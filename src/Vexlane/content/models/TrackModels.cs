@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
@@ -23,9 +22,8 @@ public static class TrackModels
     /// <summary>A stretch of track <paramref name="length"/> long (meshes shared by every stretch of the same length).</summary>
     public static GameObject Ground(float length)
     {
-        if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, "a stretch needs a length");
+        string key = ModelCache.LengthKey(length, "stretch");
         var go = new GameObject("Ground");
-        string key = length.ToString("0.###", CultureInfo.InvariantCulture);
         ModelCache.Get("ground/" + key, () => Parts(length).Build("ground " + key)).AttachTo(go);
         return go;
     }

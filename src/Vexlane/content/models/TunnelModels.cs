@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
@@ -18,22 +17,11 @@ public static class TunnelModels
     /// <summary>A middle piece: walls and roof 20.4 across and 10.5 tall.</summary>
     public static ModelInfo MiddleInfo(float length) => ModelInfo.Standing(new Vector3(20.4f, 10.5f, length));
 
-    public static GameObject Start() => Make("TunnelStart", "tunnel/start", () => Piece(PieceLength, -1));
-    public static GameObject End() => Make("TunnelEnd", "tunnel/end", () => Piece(PieceLength, 1));
+    public static GameObject Start() => ModelCache.Model("TunnelStart", "tunnel/start", () => Piece(PieceLength, -1));
+    public static GameObject End() => ModelCache.Model("TunnelEnd", "tunnel/end", () => Piece(PieceLength, 1));
 
-    public static GameObject Middle(float length)
-    {
-        if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, "a tunnel piece needs a length");
-        string key = length.ToString("0.###", CultureInfo.InvariantCulture);
-        return Make("Tunnel", "tunnel/" + key, () => Piece(length, 0));
-    }
-
-    static GameObject Make(string name, string key, Func<ModelParts> parts)
-    {
-        var go = new GameObject(name);
-        ModelCache.Get(key, () => parts().Build(name)).AttachTo(go);
-        return go;
-    }
+    public static GameObject Middle(float length) =>
+        ModelCache.Model("Tunnel", "tunnel/" + ModelCache.LengthKey(length, "tunnel piece"), () => Piece(length, 0));
 
     /// <summary>Walls, ceiling and lamps; a portal at the −z end (<paramref name="portal"/> −1), the +z end (+1) or none (0).</summary>
     static ModelParts Piece(float length, int portal)

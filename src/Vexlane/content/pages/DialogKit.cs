@@ -6,7 +6,7 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane;
 
-/// <summary>The shared shape of the boxes: a shaded full-screen backdrop that catches presses, a rounded window, the open/close animation.</summary>
+/// <summary>The shared shape of the boxes: a shaded full-screen backdrop that catches presses, a rounded window, the open/close animation, the badge.</summary>
 public static class DialogKit
 {
     /// <summary>A hidden box under <paramref name="parent"/>; returns the root and its window.</summary>
@@ -14,15 +14,36 @@ public static class DialogKit
     {
         var root = Ui.Fill(name, parent);
         Ui.Panel(root, Ui.Shade, raycast: true);
-        window = Ui.Node("Window", root.Transform, new Vector2(0.5f), Vector2.Zero, windowSize);
+        window = Window(root, windowSize);
+        OpenClose(root, unscaled);
+        return root;
+    }
+
+    /// <summary>The rounded window with its shadow, centred in a box's root over what the root already holds.</summary>
+    public static GameObject Window(GameObject root, Vector2 size)
+    {
+        var window = Ui.Node("Window", root.Transform, new Vector2(0.5f), Vector2.Zero, size);
         Ui.Shadow(root.Transform, window, 28f, 8f);
         Ui.Panel(window, Ui.PanelColor, 28f, raycast: true);
+        return window;
+    }
+
+    /// <summary>Gives a box its fade and its open/close animation, and hides it until it is opened.</summary>
+    public static void OpenClose(GameObject root, bool unscaled = false)
+    {
         AlphaGroup.AddTo(root);
         var animator = root.AddComponent<Animator>();
         animator.Controller = OpenCloseController.Build();
         animator.UpdateMode = unscaled ? UpdateMode.UnscaledTime : UpdateMode.Normal;
         root.SetActive(false);
-        return root;
+    }
+
+    /// <summary>The round badge with an icon that stands over the top edge of a window.</summary>
+    public static void Badge(Transform window, Color color, Sprite icon, float iconSize)
+    {
+        var badge = Ui.Node("Badge", window, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(96f, 96f));
+        Ui.Panel(badge, color, 48f);
+        Ui.Icon(badge.Transform, "Icon", icon, new Vector2(0.5f), Vector2.Zero, iconSize);
     }
 
     /// <summary>A round-cornered coloured button with an icon and an optional caption beside it.</summary>

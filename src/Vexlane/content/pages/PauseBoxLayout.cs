@@ -17,9 +17,7 @@ public static class PauseBoxLayout
         page.mesPauseGame = box;
         var w = window.Transform;
 
-        var badge = Ui.Node("Badge", w, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(96f, 96f));
-        Ui.Panel(badge, Ui.Blue, 48f);
-        Ui.Icon(badge.Transform, "Icon", Icons.Pause, new Vector2(0.5f), Vector2.Zero, 56f);
+        DialogKit.Badge(w, Ui.Blue, Icons.Pause, 56f);
 
         var resume = DialogKit.IconButton(w, "ButResume", Icons.Play, Ui.Green, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(300f, 84f), out _);
         resume.Clicked += pause.ButtonCloseClick;

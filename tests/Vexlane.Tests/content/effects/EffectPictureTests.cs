@@ -2,10 +2,10 @@ using System.Numerics;
 using Vexlane.Platform.Hosting;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.Tests.Rendering;
 using Vexlane.Platform.UI;
 using Vexlane.Tests.Content.Models;
 using Xunit.Abstractions;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Vexlane.Tests.Content.Effects;
 
@@ -29,7 +29,7 @@ public sealed class EffectPictureTests
     [InlineData("Sky Road", 1)]
     public void Each_scene_shows_its_sky_behind_its_track(string sceneName, int position)
     {
-        if (!Display()) return;
+        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, sceneName, position);
         var name = "sky-" + sceneName.Replace(' ', '-');
@@ -47,7 +47,7 @@ public sealed class EffectPictureTests
     [InlineData("Park Suburb", 5, "bridge")]
     public void Bridges_tunnels_and_gates_stand_over_the_track(string sceneName, int position, string what)
     {
-        if (!Display()) return;
+        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, sceneName, position);
         Shoot(scene.World, $"structure-{sceneName.Replace(' ', '-')}-{position}-{what}", scene.Faults, 540, 960);
@@ -56,7 +56,7 @@ public sealed class EffectPictureTests
     [Fact]
     public void Effects_caught_in_flight_are_not_blank()
     {
-        if (!Display()) return;
+        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var stage = new ModelStage();
         stage.World.RenderSettings.AmbientColor = new Color(0.35f, 0.38f, 0.45f);
@@ -88,7 +88,7 @@ public sealed class EffectPictureTests
     [Fact]
     public void Speed_lines_and_the_crack_panel_show()
     {
-        if (!Display()) return;
+        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, "City Day", 2);
         // Up where a jetpack flies.
@@ -103,13 +103,6 @@ public sealed class EffectPictureTests
         Shoot(scene.World, "effects-crack", scene.Faults, 540, 960, overlay: true);
     }
 
-    bool Display()
-    {
-        if (WindowHost.IsDisplayAvailable) return true;
-        output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run under xvfb-run to take the pictures");
-        return false;
-    }
-
     void Shoot(World world, string name, IReadOnlyList<string> faults, int width, int height, bool overlay = false)
     {
         var path = Path.Combine(ModelStage.Folder, name + ".png");
@@ -118,25 +111,8 @@ public sealed class EffectPictureTests
         if (overlay) host.DrawOverlay += UiRenderer.Draw;
         host.Run();
         Assert.Empty(faults);
-        int colours = CountColours(path);
+        int colours = WindowShot.CountColours(path, 3);
         output.WriteLine($"{path}: {host.DrawCalls} draw calls, {colours} colours");
         Assert.True(colours > 100, $"{name} looks blank ({colours} colours)");
-    }
-
-    static int CountColours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var seen = new HashSet<uint>();
-            for (int y = 0; y < image.Height; y += 3)
-                for (int x = 0; x < image.Width; x += 3)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-                }
-            return seen.Count;
-        }
-        finally { Raylib.UnloadImage(image); }
     }
 }

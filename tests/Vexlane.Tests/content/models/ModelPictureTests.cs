@@ -1,7 +1,6 @@
 using System.Numerics;
-using Vexlane.Platform.Hosting;
+using Vexlane.Platform.Tests.Rendering;
 using Xunit.Abstractions;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Vexlane.Tests.Content.Models;
 
@@ -19,37 +18,16 @@ public class ModelPictureTests
     [Fact]
     public void Pictures_of_the_models_are_not_blank()
     {
-        if (!WindowHost.IsDisplayAvailable)
-        {
-            output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run under xvfb-run to take the pictures");
-            return;
-        }
+        if (!WindowShot.CanOpen(output)) return;
         foreach (var (name, stage) in ModelShots.All())
         {
             var path = Path.Combine(ModelStage.Folder, name + ".png");
             int draws = stage.Shoot(path);
             Assert.Empty(stage.Faults);
             Assert.True(File.Exists(path), $"no picture {path}");
-            int colours = CountColours(path);
+            int colours = WindowShot.CountColours(path, 2);
             output.WriteLine($"{path}: {draws} draw calls, {colours} colours");
             Assert.True(colours > 200, $"{name} looks blank ({colours} colours)");
         }
-    }
-
-    static int CountColours(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var seen = new HashSet<uint>();
-            for (int y = 0; y < image.Height; y += 2)
-                for (int x = 0; x < image.Width; x += 2)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    seen.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-                }
-            return seen.Count;
-        }
-        finally { Raylib.UnloadImage(image); }
     }
 }

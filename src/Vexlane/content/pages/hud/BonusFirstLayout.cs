@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vexlane.Platform;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.Text;
 using Vexlane.Platform.UI;
@@ -14,9 +13,7 @@ public static class BonusFirstLayout
         var box = HudBox.Build("BonusFirst", canvas, new Vector2(380f, 360f), out var window);
         var bonus = box.AddComponent<MessageBonusFirst>();
         var w = window.Transform;
-        var badge = Ui.Node("Badge", w, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(96f, 96f));
-        Ui.Panel(badge, Icons.Gold, 48f);
-        Ui.Icon(badge.Transform, "Icon", Icons.StarIcon, new Vector2(0.5f), Vector2.Zero, 70f, Color.White);
+        DialogKit.Badge(w, Icons.Gold, Icons.StarIcon, 70f);
         page.textTitleBonusFirst = Ui.Text(w, "TextTitle", "", 34f, new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(340f, 50f),
             color: Icons.Ink, font: FontLibrary.Display);
         var content = Ui.Text(w, "TextContent", "", 24f, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(320f, 120f), color: Icons.Ink,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vexlane.Platform;
-using Vexlane.Platform.Animation;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.Text;
 using Vexlane.Platform.UI;
 
 namespace Vexlane;
@@ -18,19 +18,25 @@ public static class HudBox
         var backdrop = Ui.Fill("Outside", root.Transform);
         if (outside != null) Ui.ButtonBox(backdrop, Ui.Shade, 0f, outside).PressedScale = 1f;
         else Ui.Panel(backdrop, Ui.Shade, raycast: true);
-        window = Ui.Node("Window", root.Transform, new Vector2(0.5f), Vector2.Zero, windowSize);
-        Ui.Shadow(root.Transform, window, 28f, 8f);
-        Ui.Panel(window, Ui.PanelColor, 28f, raycast: true);
-        AlphaGroup.AddTo(root);
-        root.AddComponent<Animator>().Controller = OpenCloseController.Build();
-        root.SetActive(false);
+        window = DialogKit.Window(root, windowSize);
+        DialogKit.OpenClose(root);
         return root;
     }
 
     /// <summary>A title line at the top of a window.</summary>
     public static Label Title(Transform window, string name, float width) =>
         Ui.Text(window, name, "", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(width, 56f),
-            color: Icons.Ink, font: Platform.Text.FontLibrary.Display);
+            color: Icons.Ink, font: FontLibrary.Display);
+
+    /// <summary>The pill with the keys the player owns; returns their number's text.</summary>
+    public static Label OwnedKeys(Transform window, Vector2 anchor, Vector2 position)
+    {
+        var owned = Ui.Node("Owned", window, anchor, position, new Vector2(150f, 44f));
+        Ui.Panel(owned, Ui.Pill, 22f);
+        Ui.Icon(owned.Transform, "Icon", Icons.Key, new Vector2(0f, 0.5f), new Vector2(6f, 0f), 40f);
+        return Ui.Text(owned.Transform, "TotalKey", "0", 26f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 40f),
+            TextAlignment.MiddleRight);
+    }
 
     /// <summary>A coloured button with a caption.</summary>
     public static Button TextButton(Transform parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, out Label caption)

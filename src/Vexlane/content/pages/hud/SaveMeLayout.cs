@@ -40,11 +40,7 @@ public static class SaveMeLayout
         saveMe.textKey = Ui.Text(revive.Transform, "TextKey", "1", 46f, new Vector2(0.5f), new Vector2(0f, -38f), new Vector2(120f, 52f),
             font: FontLibrary.Display);
 
-        var owned = Ui.Node("Owned", w, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(150f, 44f));
-        Ui.Panel(owned, Ui.Pill, 22f);
-        Ui.Icon(owned.Transform, "Icon", Icons.Key, new Vector2(0f, 0.5f), new Vector2(6f, 0f), 40f);
-        saveMe.totalTextKey = Ui.Text(owned.Transform, "TotalKey", "0", 26f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(90f, 40f),
-            TextAlignment.MiddleRight);
+        saveMe.totalTextKey = HudBox.OwnedKeys(w, new Vector2(0.5f, 0f), new Vector2(0f, 26f));
         page.mesSaveMeBox = box;
     }
 }
