@@ -115,7 +115,7 @@ public sealed class WindowHost
     {
         float start = World.Time.UnscaledTime;
         bool exitCaptured = false;
-        var clock = new StepClock(FixedFrameTime, MaxStepsPerFrame);
+        var clock = StepsFollowRealTime && FixedFrameTime > 0f ? new StepClock(FixedFrameTime, MaxStepsPerFrame) : null;
         while (!Raylib.WindowShouldClose())
         {
             World.ScreenWidth = Raylib.GetScreenWidth();
@@ -126,7 +126,7 @@ public sealed class WindowHost
             if (FixedFrameTime <= 0f) Step(FramesRendered == 0 ? 0f : Raylib.GetFrameTime());
             else
             {
-                int steps = !StepsFollowRealTime || FramesRendered == 0 ? 1 : clock.StepsFor(Raylib.GetFrameTime());
+                int steps = clock == null || FramesRendered == 0 ? 1 : clock.StepsFor(Raylib.GetFrameTime());
                 for (int i = 0; i < steps; i++) Step(FixedFrameTime);
             }
             bool last = closeRequested
