@@ -46,9 +46,15 @@ public static class SkyDome
 
         var clouds = Child(root, "Clouds");
         look.cloudMaterial = new Material(Color.White) { Name = "Cloud", Emissive = 0.55f };
-        var rnd = new Random(11);
+        Random rnd = new(11), seaRnd = new(12);
         for (int s = 0; s < CloudSectors; s++)
-            MeshRenderer.Attach(Child(clouds, "Clouds " + s), CloudSector(s, rnd), look.cloudMaterial);
+        {
+            MeshRenderer.Attach(Child(clouds, "Clouds " + s), CloudSector(s, rnd, SkyClouds), look.cloudMaterial);
+            var bank = Child(clouds, "Cloud sea " + s);
+            MeshRenderer.Attach(bank, CloudSector(s, seaRnd, SeaClouds), look.cloudMaterial);
+            bank.SetActive(false);
+            look.cloudSea.Add(bank);
+        }
 
         // One material for every skyline: the balloon ride's height fog fades it by its alpha.
         var skylineMaterial = new Material(Color.White) { Name = "Skyline", Unlit = true, Transparent = true };
@@ -118,8 +124,16 @@ public static class SkyDome
         return mesh;
     }
 
-    /// <summary>Clouds of one sixth of the sky: low ones near the horizon where the run's view meets the sky, a few higher.</summary>
-    static Mesh CloudSector(int sector, Random rnd)
+    /// <summary>Where the clouds of a sector float: how many, and each one's elevation and size from two draws in 0..1.</summary>
+    delegate (float elevation, float size) CloudPlace(int index, float a, float b);
+
+    /// <summary>Low clouds near the horizon, where the run's view meets the sky, and a few higher.</summary>
+    static readonly CloudPlace SkyClouds = (c, a, b) => (c < 3 ? 1.5f + a * 6f : 9f + a * 16f, 2.2f + b * 2.2f);
+    /// <summary>Big flat banks under the horizon, for the roads in the sky.</summary>
+    static readonly CloudPlace SeaClouds = (c, a, b) => (-2f - c * 4f - a * 3f, 3.5f + b * 3f + c * 0.8f);
+
+    /// <summary>Clouds of one sixth of the sky, placed by <paramref name="place"/>.</summary>
+    static Mesh CloudSector(int sector, Random rnd, CloudPlace place)
     {
         var puff = Primitives.Sphere(1f, 9, 5);
         var b = new MeshBuilder();
@@ -127,12 +141,11 @@ public static class SkyDome
         for (int c = 0; c < 5; c++)
         {
             float azimuth = sector * span + (c + (float)rnd.NextDouble() * 0.6f) * span / 5f;
-            float elevation = c < 3 ? 1.5f + (float)rnd.NextDouble() * 6f : 9f + (float)rnd.NextDouble() * 16f;
+            var (elevation, size) = place(c, (float)rnd.NextDouble(), (float)rnd.NextDouble());
             var dir = Direction(azimuth, elevation);
             var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
             var up = Vector3.Cross(dir, side);
             var centre = dir * CloudRadius;
-            float size = 2.2f + (float)rnd.NextDouble() * 2.2f;
             int puffs = 3 + rnd.Next(3);
             for (int p = 0; p < puffs; p++)
             {

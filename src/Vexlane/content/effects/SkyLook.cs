@@ -24,6 +24,8 @@ public sealed class SkyLook : Component
     /// <summary>One skyline per shape name, shown for the theme that names it.</summary>
     public List<(string shape, GameObject skyline)> skylines = new();
     public Billboard sun;
+    /// <summary>The cloud banks under the horizon, shown for themes with <see cref="SceneTheme.cloudSea"/>.</summary>
+    public List<GameObject> cloudSea = new();
     public float fadeSeconds = 1.5f;
 
     SceneTheme? from, to;
@@ -39,6 +41,7 @@ public sealed class SkyLook : Component
         to = theme;
         fade = instant || from == to ? 1f : 0f;
         foreach (var (shape, skyline) in skylines) skyline.SetActive(shape == theme.skyline);
+        foreach (var bank in cloudSea) bank.SetActive(theme.cloudSea);
         if (sun != null)
         {
             sun.Visible = theme.sunDisc.A > 0f;
@@ -70,7 +73,8 @@ public sealed class SkyLook : Component
     /// <summary>The sky's colour <paramref name="elevation"/> degrees above the horizon.</summary>
     public static Color SkyAt(SceneTheme t, float elevation)
     {
-        if (elevation <= 0f) return t.fog;
+        // Under a road in the sky the sky goes on down, behind the cloud banks.
+        if (elevation <= 0f) return t.cloudSea ? Color.Lerp(t.fog, t.skyBottom, Smooth(MathF.Min(1f, -elevation / 30f))) : t.fog;
         if (elevation < HorizonBand) return Color.Lerp(t.fog, t.skyBottom, Smooth(elevation / HorizonBand));
         return Color.Lerp(t.skyBottom, t.skyTop, Smooth(MathF.Min(1f, (elevation - HorizonBand) / (ZenithAt - HorizonBand))));
     }

@@ -24,6 +24,11 @@ public sealed class SceneTheme
     public string skyline = "";
     /// <summary>Windows glow: dusk and night scenes.</summary>
     public bool litWindows;
+    /// <summary>
+    /// Clouds under the horizon: a road high in the sky has nothing below it, so past its end the view
+    /// looks down on a sea of clouds rather than into the fog.
+    /// </summary>
+    public bool cloudSea;
 
     public static readonly SceneTheme City = new()
     {
@@ -69,7 +74,7 @@ public sealed class SceneTheme
         roof = Color.Hex("ffffff"), window = Color.Hex("ffffff"),
         skyTop = Color.Hex("6a4fd0"), skyBottom = Color.Hex("f7b3e0"), fog = Color.Hex("f7d6f0"), ambient = Color.Hex("9388b8"),
         sunColor = new Color(1f, 0.92f, 0.85f), cloud = Color.Hex("fff0fa"), sunDisc = Color.Hex("ffe08a"),
-        litWindows = true,
+        litWindows = true, cloudSea = true,
     };
 
     public static readonly SceneTheme[] All = { City, Harbour, Park, Sky };

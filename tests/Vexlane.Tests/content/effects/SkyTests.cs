@@ -40,7 +40,9 @@ public sealed class SkyTests : IDisposable
     {
         var t = SceneTheme.Find(name)!;
         Near(t.fog, SkyLook.SkyAt(t, 0f));
-        Near(t.fog, SkyLook.SkyAt(t, -20f));
+        // Below the horizon: the fogged ground's colour, or for a road in the sky the sky going on down.
+        if (t.cloudSea) Assert.True(Distance(SkyLook.SkyAt(t, -30f), t.skyBottom) < 0.01f);
+        else Near(t.fog, SkyLook.SkyAt(t, -20f));
         Near(t.skyBottom, SkyLook.SkyAt(t, SkyLook.HorizonBand));
         Near(t.skyTop, SkyLook.SkyAt(t, SkyLook.ZenithAt));
         Near(t.skyTop, SkyLook.SkyAt(t, 90f));
@@ -102,12 +104,15 @@ public sealed class SkyTests : IDisposable
         Assert.Equal(SceneTheme.Harbour.cloud, sky.cloudMaterial.Color);
         Assert.True(sky.sun.Visible);
         Assert.All(sky.skylines, s => Assert.Equal(s.shape == "harbour", s.skyline.ActiveSelf));
+        Assert.All(sky.cloudSea, bank => Assert.False(bank.ActiveSelf));
 
         sky.Show(SceneTheme.City, instant: true);
         Assert.False(sky.sun.Visible);
         Assert.All(sky.skylines, s => Assert.Equal(s.shape == "city", s.skyline.ActiveSelf));
         sky.Show(SceneTheme.Sky, instant: true);
         Assert.All(sky.skylines, s => Assert.False(s.skyline.ActiveSelf));
+        Assert.NotEmpty(sky.cloudSea);
+        Assert.All(sky.cloudSea, bank => Assert.True(bank.ActiveSelf));
     }
 
     [Fact]
