@@ -16,7 +16,8 @@ internal struct Touch
 /// touch through is one they were not already overlapping across (preferring one they were already
 /// touching), so a box sliding over a seam of flush ground boxes lands on the next one instead of
 /// hitting its face, and a box moved fast into another (or right through a thin one) meets the face
-/// it came through. Spheres are tested where they stand.
+/// it came through. A box already deep inside another (it was kinematic meanwhile, or placed there)
+/// leaves by the nearest face. Spheres are tested where they stand.
 /// </summary>
 internal static class ContactGeometry
 {
@@ -55,8 +56,11 @@ internal static class ContactGeometry
             bool bestSliding = false;
             foreach (int i in AxisOrder)
             {
-                float pi = Get(p, i), oi = Get(o, i);
+                float pi = Get(p, i);
                 if (entered && pi > skin) continue; // already overlapping across this axis before the step
+                // Entered this step: the overlap is how far it came in. Already inside before the step: the way out
+                // to the nearer face, which is longer than the overlap where one box spans the other.
+                float oi = entered ? Get(o, i) : MathF.Min(Get(b1.Max, i) - Get(a1.Min, i), Get(a1.Max, i) - Get(b1.Min, i));
                 // Touching across an axis before the step means sliding along that face: it wins over a
                 // face just reached, which a flush neighbour (the next ground piece) only meets at its edge.
                 bool sliding = entered && pi >= -skin;

@@ -162,7 +162,9 @@ public sealed partial class HeroController
     protected override void OnCollisionExit(Collision collision)
     {
         if (Modules.statusGame != StatusGame.play) return;
-        if (collision.Collider.GameObject != checkEnterExitCol || !doneMoveLeftRight || mesStartJump || !doneBackHero) return;
+        // The ramp lift turns the body kinematic, which ends its contacts with the ramp's foot and the ground:
+        // the hero is carried up, not walking off, and the lift hands the body back when it ends.
+        if (collision.Collider.GameObject != checkEnterExitCol || !doneMoveLeftRight || mesStartJump || !doneBackHero || isJumping) return;
         // Walked off the edge of what the hero stood on.
         SetRigibodyNormal();
         AddForceHero(7.0f);

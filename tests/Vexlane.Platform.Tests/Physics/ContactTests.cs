@@ -198,6 +198,29 @@ public class ContactTests
         Assert.Equal(1, block.Rec().Count("enter", "body"));
     }
 
+    [Fact]
+    public void A_body_turned_dynamic_deep_inside_a_volume_leaves_it_by_the_nearest_face()
+    {
+        var t = new TestWorld(0.02f);
+        var body = Body(t, "body", new Vector3(0, 1, 0), new Vector3(1, 2, 1), gravity: false);
+        var rb = body.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        // A long deck, far wider than the body, slid over it while it met nothing: its near face ends up
+        // 0.7 past the body's front, its sides 1.5 beyond the body's, its top 2.5 above it.
+        var deck = Box(t, "deck", new Vector3(0, 2.75f, 6.5f), new Vector3(4, 5.5f, 11.5f));
+        t.Frames(1);
+        deck.Transform.Position = new Vector3(0, 2.75f, 5.05f);
+        t.Frames(1);
+        rb.IsKinematic = false;
+        t.Frames(1);
+
+        var n = body.Rec().First("enter", "deck");
+        Assert.Equal(-Vector3.UnitZ, n.Normal);              // back out through the near face, not out a side
+        Assert.Equal(0f, body.Transform.Position.X, Eps);
+        Assert.Equal(-0.7f - 0.5f, body.Transform.Position.Z, Eps);
+        Assert.Equal(0f, n.Point.X - body.Transform.Position.X, Eps);
+    }
+
     public static TheoryData<string> Removals => new() { "disable", "deactivate", "destroy object", "destroy volume" };
 
     [Theory]

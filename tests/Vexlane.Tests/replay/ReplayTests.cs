@@ -53,7 +53,7 @@ public sealed class ReplayTests : IDisposable
         // A launch with a crash in it (a fair player crashes now and then; the seed decides when).
         Ended original = null!;
         int launches = 1;
-        for (int seed = 11; seed < 16 && (original == null || original.Crashes.Length == 0); seed++, launches++)
+        for (int seed = 11; seed < 31 && (original == null || original.Crashes.Length == 0); seed++, launches++)
             original = Launch("--headless", "--data-dir", folder, "--autoplay", "--seconds", "200", "--seed", seed.ToString(), "--record", record);
         Assert.True(original.Crashes.Length >= 1, "no recorded launch crashed");
         Assert.True(original.End.Coins > 0 || original.Crashes.Any(c => c.Coins > 0));

@@ -12,12 +12,17 @@ sealed class TrackMover : Component
     protected override void FixedUpdate() => Transform.Position += new Vector3(0f, 0f, speedPerStep);
 }
 
-/// <summary>Records the objects whose contacts with the hero began, in order.</summary>
+/// <summary>Records the objects whose contacts with the hero began, in order, and the hero's height at each.</summary>
 sealed class ContactLog : Component
 {
     public readonly List<GameObject> begun = new();
+    public readonly List<float> heights = new();
 
-    protected override void OnCollisionEnter(Collision collision) => begun.Add(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        begun.Add(collision.GameObject);
+        heights.Add(Transform.Position.Y);
+    }
 }
 
 [Collection("Modules")]
@@ -256,6 +261,35 @@ public sealed class HeroContactTests
         }, 2f);
         Assert.InRange(peak, 5.7f, 6.5f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    [Theory]
+    [InlineData(0.33f)] // the start speed's scroll per step
+    [InlineData(0.48f)]
+    [InlineData(0.64f)] // the top speed's
+    public void The_ramp_lift_carries_the_hero_through_the_deck_behind_the_foot_onto_its_top(float scrollPerStep)
+    {
+        using var scene = Running();
+        var log = scene.HeroObject.AddComponent<ContactLog>();
+        // As on the track: the tagged foot starts the lift, a deck at roof height stands right behind it.
+        var foot = scene.AddBox("Foot", new Vector3(0f, 0.15f, 3.25f), new Vector3(4f, 0.3f, 0.5f), RunnerScene.BarrierLayer);
+        foot.Tag = "rampCollider";
+        var deck = AddObstacle(scene, new Vector3(0f, 2.75f, 18.5f), new Vector3(4f, 5.5f, 30f), TypeBarrier.neverFall);
+        deck.typeFalling = TypeFalling.back;
+        foot.AddComponent<TrackMover>().speedPerStep = -scrollPerStep;
+        deck.GameObject.AddComponent<TrackMover>().speedPerStep = -scrollPerStep;
+        float drift = 0f;
+        for (int i = 0; i < 42; i++)
+        {
+            scene.Frames(1);
+            drift = MathF.Max(drift, MathF.Abs(scene.HeroPosition.Z));
+        }
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        // Leaving the foot as the lift begins is no walk off an edge: the deck's face is passed, its top landed on.
+        Assert.Equal(new[] { foot, deck.GameObject }, log.begun);
+        Assert.True(log.heights[1] >= 5.45f, $"the deck was met at height {log.heights[1]}");
+        Assert.Equal(0f, drift);
+        Assert.InRange(scene.HeroPosition.Y, 5.45f, 5.55f);
     }
 
     [Fact]

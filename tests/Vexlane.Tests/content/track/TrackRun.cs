@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vexlane.Platform.Scene;
 using Vexlane.Tests.Runner;
 
 namespace Vexlane.Tests.Content.Track;
@@ -9,12 +10,12 @@ namespace Vexlane.Tests.Content.Track;
 /// </summary>
 public sealed class TrackRun : IDisposable
 {
-    static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
+    /// <summary>The shipped chunk library the track is laid from.</summary>
+    public static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
 
     /// <param name="nearEndZ">Where the first chunk starts; at most 0, so the hero stands on it.</param>
     public TrackRun(string firstCode, float nearEndZ)
     {
-        Assert.True(nearEndZ <= 0f);
         Scene = new RunnerScene();
         Scene.Ground.SetActive(false);
         Modules.fixedDeltaTime = Scene.World.Time.FixedDeltaTime;
@@ -28,6 +29,26 @@ public sealed class TrackRun : IDisposable
         var camera = Scene.World.CreateObject("MainCamera", page.Transform);
         Terrain = camera.AddComponent<TerrainController>();
         TrackContent.Configure(Terrain, Data);
+        Scene.GiveClips(length: 30f);
+        StartOn(firstCode, nearEndZ);
+    }
+
+    public RunnerScene Scene { get; }
+    public TerrainController Terrain { get; }
+    public HeroController Hero => Scene.Hero;
+    public Vector3 HeroPosition => Scene.HeroPosition;
+
+    /// <summary>
+    /// Lays the track anew from a chunk and starts a run on it, as a new run does; the pool and the hero are kept.
+    /// The track scrolls at <paramref name="speed"/> (the world speed) from the start.
+    /// </summary>
+    /// <param name="nearEndZ">Where the first chunk starts; at most 0, so the hero stands on it.</param>
+    public void StartOn(string firstCode, float nearEndZ, float speed = TrackTuning.StartSpeed)
+    {
+        Assert.True(nearEndZ <= 0f);
+        Modules.statusGame = StatusGame.play;
+        Modules.speedGame = speed;
+        Modules.speedAddMoreUse = 1f;
         int scene = Data.scenes.FindIndex(s => s.sequence.Contains(firstCode));
         var chunk = Data.chunks.First(c => c.code == firstCode);
         Modules.indexTypeTerrain = scene;
@@ -37,25 +58,23 @@ public sealed class TrackRun : IDisposable
         Modules.listCodeTerrain = "";
         Scene.Frames(1);
         Terrain.ResetTerrain();
-        // The hero fell while the pool was built (its test ground is gone): put it back on the track.
+        // The hero fell while the pool was built (its test ground is gone), or stands where the last run left it:
+        // put it back on the track.
         Scene.Body.Velocity = Vector3.Zero;
         Scene.HeroObject.Transform.Position = new Vector3(0f, 0.05f, 0f);
-        Scene.GiveClips(length: 30f);
         Scene.StartRun();
         Modules.distanceEnemy = 2; // the chaser has fallen back: one stumble is not yet a catch
     }
 
-    public RunnerScene Scene { get; }
-    public TerrainController Terrain { get; }
-    public HeroController Hero => Scene.Hero;
-    public Vector3 HeroPosition => Scene.HeroPosition;
-
     /// <summary>World z of a library z on the first chunk of the window.</summary>
-    public float WorldZ(float libraryZ)
-    {
-        var first = Terrain.listShowTerrain[0];
-        return first.Transform.Position.Z - first.GetComponent<TerrainInformation>()!.lengthTerrain * 0.5f + libraryZ;
-    }
+    public float WorldZ(float libraryZ) => WorldZ(Terrain.listShowTerrain[0], libraryZ);
+
+    /// <summary>World z of a library z on a chunk of the window.</summary>
+    public static float WorldZ(GameObject chunk, float libraryZ) =>
+        chunk.Transform.Position.Z - chunk.GetComponent<TerrainInformation>()!.lengthTerrain * 0.5f + libraryZ;
+
+    /// <summary>The chunk of the window laid from the template <paramref name="code"/>.</summary>
+    public GameObject Chunk(string code) => Terrain.listShowTerrain.First(c => c.GetComponent<TerrainInformation>()!.codeTerrain == code);
 
     /// <summary>Runs until the point <paramref name="libraryZ"/> of the first chunk has come within <paramref name="ahead"/> of the hero.</summary>
     public void RunUntilAhead(float libraryZ, float ahead) =>
