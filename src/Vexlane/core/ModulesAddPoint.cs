@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
@@ -17,7 +16,7 @@ public static partial class Modules
         popup.Transform.LocalRotation = Quaternion.Identity;
         popup.SetActive(true);
         var text = GetChildGameObject(popup, "TextXPoint")?.GetComponent<Label>();
-        if (text != null) text.Text = "+" + pointAdd.ToString(CultureInfo.InvariantCulture);
+        text?.SetNumber(pointAdd, prefix: "+");
         parent.World.Destroy(popup, timeDestroy);
     }
 }

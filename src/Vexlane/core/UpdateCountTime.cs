@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 
@@ -27,9 +26,5 @@ public sealed class UpdateCountTime : Component
         World.Destroy(GameObject);
     }
 
-    void Show()
-    {
-        var text = GetComponent<Label>();
-        if (text != null) text.Text = timeBegin.ToString(CultureInfo.InvariantCulture);
-    }
+    void Show() => GetComponent<Label>()?.SetNumber(timeBegin);
 }

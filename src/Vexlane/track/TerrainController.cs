@@ -104,7 +104,7 @@ public sealed partial class TerrainController : Component
         if (label == null) return;
         int best = MathUtil.RoundToInt(Modules.totalScore);
         if (label == shownHighLabel && best == shownHigh) return;
-        label.Text = best.ToString(CultureInfo.InvariantCulture);
+        label.SetNumber(best);
         shownHighLabel = label;
         shownHigh = best;
     }
@@ -177,7 +177,7 @@ public sealed partial class TerrainController : Component
         if (label == null) return;
         int score = MathUtil.RoundToInt(Modules.scorePlayer);
         if (label == shownScoreLabel && score == shownScore) return;
-        label.Text = FormatScore(Modules.scorePlayer);
+        label.SetNumber(score, 7); // as FormatScore writes it, without a string
         shownScoreLabel = label;
         shownScore = score;
     }
