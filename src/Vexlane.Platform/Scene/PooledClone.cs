@@ -1,0 +1,7 @@
+namespace Vexlane.Platform.Scene;
+
+/// <summary>Marks a clone handed out by a <see cref="ClonePool"/>, with the template it is a clone of.</summary>
+internal sealed class PooledClone : Component
+{
+    public GameObject? Template;
+}
