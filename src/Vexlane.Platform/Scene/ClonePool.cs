@@ -58,6 +58,17 @@ public sealed class ClonePool
         return copy;
     }
 
+    /// <summary>
+    /// Parks a clone handed out by <see cref="Take"/> for the next one, after <paramref name="delay"/> scaled
+    /// seconds when it is given (as a delayed destroy); destroys any other object.
+    /// </summary>
+    public void Release(GameObject obj, float delay)
+    {
+        var tag = obj.GetComponent<PooledClone>();
+        if (tag == null || !(delay > 0f) || obj.IsDestroyed) Release(obj);
+        else tag.Invoke("Park", delay);
+    }
+
     /// <summary>Parks a clone handed out by <see cref="Take"/> for the next one; destroys any other object.</summary>
     public void Release(GameObject obj)
     {

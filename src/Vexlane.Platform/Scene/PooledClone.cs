@@ -4,4 +4,7 @@ namespace Vexlane.Platform.Scene;
 internal sealed class PooledClone : Component
 {
     public GameObject? Template;
+
+    /// <summary>The delayed end of a release with a delay.</summary>
+    void Park() => ClonePool.Of(World).Release(GameObject);
 }

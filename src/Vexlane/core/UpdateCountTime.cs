@@ -23,7 +23,7 @@ public sealed class UpdateCountTime : Component
         if (timeBegin > 0) return;
         Time.TimeScale = 1f;
         parentMe?.SetActive(false);
-        World.Destroy(GameObject);
+        ClonePool.Of(World).Release(GameObject);
     }
 
     void Show() => GetComponent<Label>()?.SetNumber(timeBegin);

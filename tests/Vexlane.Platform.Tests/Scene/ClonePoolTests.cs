@@ -61,6 +61,22 @@ public class ClonePoolTests
     }
 
     [Fact]
+    public void A_release_with_a_delay_parks_the_clone_when_the_time_is_up()
+    {
+        var t = new TestWorld();
+        var template = Template();
+        var pool = ClonePool.Of(t.World);
+        var clone = pool.Take(template);
+        clone.SetActive(true);
+        pool.Release(clone, 0.5f);
+        t.Seconds(0.4f);
+        Assert.True(clone.ActiveInHierarchy);
+        t.Seconds(0.2f);
+        Assert.False(clone.ActiveInHierarchy);
+        Assert.Equal(1, pool.ParkedCount(template));
+    }
+
+    [Fact]
     public void Objects_the_pool_did_not_hand_out_are_destroyed_and_a_scene_load_drops_the_parked()
     {
         var t = new TestWorld();

@@ -229,6 +229,12 @@ public sealed class ItemPanelTests
         Assert.Equal("+2", Modules.GetChildGameObject(popup, "TextXPoint").GetComponent<Platform.UI.Label>().Text);
         Assert.Equal(new Vector3(5f, 6f, 0f), popup.Transform.LocalPosition);
         s.Seconds(0.36f);
-        Assert.True(popup.IsDestroyed);
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.Equal(0, Modules.containEffectAddPoint.Transform.ChildCount);
+        // The next one is the same popup, shown anew.
+        Modules.ShowPanelEffectAddPoint(7, new Vector3(1f, 1f, 0f), Modules.containEffectAddPoint, 0.3f);
+        Assert.Same(popup, Modules.containEffectAddPoint.Transform.GetChild(0).GameObject);
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.Equal("+7", Modules.GetChildGameObject(popup, "TextXPoint").GetComponent<Platform.UI.Label>().Text);
     }
 }
