@@ -51,8 +51,11 @@ public static partial class Modules
         if (bar != null) bar.FillAmount = 1f;
         var number = GetChildGameObject(clone, "Number")?.GetComponent<Label>();
         // A hoverboard panel shows the boards left once this one is used.
-        if (number != null && codeItem == TypeItems.hoverboard) number.SetNumber(totalSkis - 1);
-        else if (number != null) number.Text = "";
+        if (number != null)
+        {
+            if (codeItem == TypeItems.hoverboard) number.SetNumber(totalSkis - 1);
+            else number.Text = "";
+        }
         clone.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
     }
 

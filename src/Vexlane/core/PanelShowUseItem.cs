@@ -31,7 +31,7 @@ public sealed class PanelShowUseItem : Component
 
     bool closing;
 
-    /// <summary>Removed (closing finished or the run is over); it is gone at the end of the frame.</summary>
+    /// <summary>Removed (closing finished or the run is over); it is put away at once, kept for a later power-up.</summary>
     public bool Removed { get; private set; }
 
     /// <summary>Sets a new or reused panel up for a power-up; it starts counting when it starts.</summary>
