@@ -113,6 +113,14 @@ public sealed class Animator : Component, IAnimationStepper, IClipEventSink
         if (Sync()) Enter(controller!.DefaultIndex, 0f);
     }
 
+    // The states' bones are bound at the start, so a state entered for the first time later finds its binding made.
+    protected internal override void Start()
+    {
+        if (!Sync()) return;
+        var states = controller!.States;
+        for (int i = 0; i < states.Count; i++) Bind(i);
+    }
+
     protected internal override void OnDisable()
     {
         GameObject.World?.Animation.Remove(this);
@@ -232,12 +240,20 @@ public sealed class Animator : Component, IAnimationStepper, IClipEventSink
 
     bool Sample(int state, float time, float weight)
     {
-        var clip = controller!.States[state].Clip;
-        if (clip == null || weight <= 0f) return false;
-        var b = bindings[state];
-        if (b == null || b.Version != clip.Version) bindings[state] = b = new ClipBinding(clip, Transform, mixer);
+        if (weight <= 0f) return false;
+        var b = Bind(state);
+        if (b == null) return false;
         b.Sample(mixer, time, weight);
         return true;
+    }
+
+    ClipBinding? Bind(int state)
+    {
+        var clip = controller!.States[state].Clip;
+        if (clip == null) return null;
+        var b = bindings[state];
+        if (b == null || b.Version != clip.Version) bindings[state] = b = new ClipBinding(clip, Transform, mixer);
+        return b;
     }
 
     int TriggerIndex(string name)

@@ -127,8 +127,13 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
         if (started) PlayDefault();
     }
 
-    // The first time waits for Start, so content can set the clip after adding the component.
-    protected internal override void Start() => PlayDefault();
+    // The first time waits for Start, so content can set the clip after adding the component. The clips'
+    // bones are bound now, so a clip played for the first time during a run finds its binding made.
+    protected internal override void Start()
+    {
+        foreach (var s in states) Bind(s);
+        PlayDefault();
+    }
 
     protected internal override void OnDisable() => GameObject.World?.Animation.Remove(this);
 
@@ -173,8 +178,7 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
         foreach (var s in states)
         {
             if ((!s.Playing && !s.EndedThisStep) || s.Weight <= 0f) continue;
-            if (s.Binding == null || s.Binding.Version != s.Clip.Version) s.Binding = new ClipBinding(s.Clip, Transform, mixer);
-            s.Binding.Sample(mixer, s.Head.Position, s.Weight);
+            Bind(s).Sample(mixer, s.Head.Position, s.Weight);
             any = true;
         }
         if (any) mixer.Apply();
@@ -191,6 +195,12 @@ public sealed class ClipPlayer : Component, IAnimationStepper, IClipEventSink
     {
         GameObject.SendMessage(method);
         return version == eventVersion && IsActiveAndEnabled;
+    }
+
+    ClipBinding Bind(ClipState s)
+    {
+        if (s.Binding == null || s.Binding.Version != s.Clip.Version) s.Binding = new ClipBinding(s.Clip, Transform, mixer);
+        return s.Binding;
     }
 
     static void Fade(ClipState s, float dt)

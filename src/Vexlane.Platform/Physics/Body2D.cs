@@ -61,7 +61,12 @@ public sealed class Body2D : Component
 
     protected internal override void OnEnable() => World.Physics.Register(this);
 
-    protected internal override void OnDisable() => Registry?.Unregister(this);
+    // A disabled body takes no step: a push given before it went does not wait for its return.
+    protected internal override void OnDisable()
+    {
+        Registry?.Unregister(this);
+        pendingAcceleration = Vector2.Zero;
+    }
 
     protected internal override void OnCloned()
     {

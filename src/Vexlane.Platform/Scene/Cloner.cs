@@ -42,8 +42,8 @@ internal static class Cloner
             map[comp] = c;
             dst.AddComponent(c);
         }
-        foreach (var child in src.Transform.Children)
-            CopyTree(child.GameObject, dst.Transform, map);
+        for (int i = 0; i < src.Transform.ChildCount; i++)
+            CopyTree(src.Transform.GetChild(i).GameObject, dst.Transform, map);
         return dst;
     }
 

@@ -70,9 +70,9 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var r = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var r = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (r != null) return r;
         }
         return null;
@@ -89,8 +89,8 @@ public sealed class GameObject
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.GameObject.CollectInChildren(into, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.CollectInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -107,7 +107,7 @@ public sealed class GameObject
     public void SetLayerRecursively(int layer)
     {
         Layer = layer;
-        foreach (var child in Transform.Children) child.GameObject.SetLayerRecursively(layer);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetLayerRecursively(layer);
     }
 
     /// <summary>Calls the named parameterless method on every component of this object that has one.</summary>
@@ -146,13 +146,13 @@ public sealed class GameObject
     internal void JoinWorld(World world)
     {
         World = world;
-        foreach (var child in Transform.Children) child.GameObject.JoinWorld(world);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.JoinWorld(world);
     }
 
     internal void LeaveWorld()
     {
         World = null;
-        foreach (var child in Transform.Children) child.GameObject.LeaveWorld();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.LeaveWorld();
     }
 
     internal void UpdateActiveInHierarchy()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -13,28 +14,32 @@ internal static class PreferencesFile
     const string Ints = "ints", Floats = "floats", Strings = "strings";
     static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
-    public static byte[] Write(Dictionary<string, PreferenceValue> values)
+    /// <summary>The options of a writer for <see cref="Write"/>.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>
+    /// Writes the file's bytes to <paramref name="output"/> through <paramref name="w"/> (made with
+    /// <see cref="WriterOptions"/>, reset to <paramref name="output"/> here). <paramref name="sortedKeys"/> holds the keys
+    /// of <paramref name="values"/> in ordinal order. Writer and buffers are the caller's to reuse, so a save makes no garbage.
+    /// </summary>
+    public static void Write(Utf8JsonWriter w, IBufferWriter<byte> output, List<string> sortedKeys, Dictionary<string, PreferenceValue> values)
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            WriteSection(w, Ints, PreferenceValue.Kind.Int, keys, values);
-            WriteSection(w, Floats, PreferenceValue.Kind.Float, keys, values);
-            WriteSection(w, Strings, PreferenceValue.Kind.String, keys, values);
-            w.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        w.Reset(output);
+        w.WriteStartObject();
+        WriteSection(w, Ints, PreferenceValue.Kind.Int, sortedKeys, values);
+        WriteSection(w, Floats, PreferenceValue.Kind.Float, sortedKeys, values);
+        WriteSection(w, Strings, PreferenceValue.Kind.String, sortedKeys, values);
+        w.WriteEndObject();
+        w.Flush();
+        output.Write("\n"u8);
     }
 
     static void WriteSection(Utf8JsonWriter w, string name, PreferenceValue.Kind kind, List<string> keys, Dictionary<string, PreferenceValue> values)
     {
         w.WriteStartObject(name);
-        foreach (var key in keys)
+        for (int i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             var v = values[key];
             if (v.Type != kind) continue;
             switch (kind)

@@ -1,8 +1,13 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
 namespace Vexlane.Platform.Storage;
 
 /// <summary>
 /// A persistent key-value store of ints, floats and strings, kept in one JSON file in a data folder.
-/// Changes live in memory until <see cref="Save"/>, which rewrites the file atomically.
+/// Changes live in memory until <see cref="Save"/>, which rewrites the file atomically. A save writes
+/// through buffers the store keeps, so saving during play makes next to no garbage.
 /// A damaged or hand-edited file never stops the start: it is renamed aside with a timestamp, every value
 /// that could still be read is kept, the rest read as their defaults, and one log line says so.
 /// Reading a key as another kind than it holds gives the default.
@@ -13,11 +18,20 @@ public sealed class PreferencesStore
 
     readonly object gate = new();
     readonly Dictionary<string, PreferenceValue> values;
-    bool dirty, failing;
+    // Reused by every save: the keys in file order (rebuilt when a key comes or goes), the bytes and their writer.
+    readonly List<string> sortedKeys = new();
+    readonly ArrayBufferWriter<byte> bytes = new(4096);
+    readonly Utf8JsonWriter json;
+    readonly string tempPath;
+    bool dirty, failing, keysChanged = true;
+
+    static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
     public PreferencesStore(string folder, string fileName = DefaultFileName)
     {
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
+        tempPath = StoreFile.TempPathFor(FilePath);
+        json = new Utf8JsonWriter(bytes, PreferencesFile.WriterOptions);
         try { DataFolder.Ensure(Path.GetDirectoryName(FilePath)!); }
         catch (Exception ex) { Log.Error($"preferences: cannot create the folder of {FilePath} ({ex.Message}); values are kept in memory only"); }
         values = Load(out var rewrite);
@@ -72,7 +86,12 @@ public sealed class PreferencesStore
 
     public void DeleteKey(string key)
     {
-        lock (gate) dirty |= values.Remove(key);
+        lock (gate)
+        {
+            bool removed = values.Remove(key);
+            dirty |= removed;
+            keysChanged |= removed;
+        }
     }
 
     public void DeleteAll()
@@ -80,6 +99,7 @@ public sealed class PreferencesStore
         lock (gate)
         {
             dirty |= values.Count > 0;
+            keysChanged = true;
             values.Clear();
         }
     }
@@ -96,7 +116,16 @@ public sealed class PreferencesStore
             if (!dirty) return true;
             try
             {
-                StoreFile.WriteAtomically(FilePath, PreferencesFile.Write(values), ownerOnly: false, Rename);
+                if (keysChanged)
+                {
+                    sortedKeys.Clear();
+                    foreach (var key in values.Keys) sortedKeys.Add(key);
+                    sortedKeys.Sort(Ordinal);
+                    keysChanged = false;
+                }
+                bytes.ResetWrittenCount();
+                PreferencesFile.Write(json, bytes, sortedKeys, values);
+                StoreFile.WriteAtomically(FilePath, tempPath, bytes.WrittenSpan, ownerOnly: false, Rename);
                 dirty = false;
                 if (failing) Log.Info($"preferences: {FilePath} written again");
                 failing = false;
@@ -117,7 +146,8 @@ public sealed class PreferencesStore
     {
         lock (gate)
         {
-            values[key] = value;
+            CollectionsMarshal.GetValueRefOrAddDefault(values, key, out bool existed) = value;
+            keysChanged |= !existed;
             dirty = true;
         }
     }

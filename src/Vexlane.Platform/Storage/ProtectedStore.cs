@@ -55,7 +55,7 @@ public sealed class ProtectedStore
     {
         try
         {
-            StoreFile.WriteAtomically(FilePath, JsonSerializer.SerializeToUtf8Bytes(values), ownerOnly: true, StoreFile.Rename);
+            StoreFile.WriteAtomically(FilePath, StoreFile.TempPathFor(FilePath), JsonSerializer.SerializeToUtf8Bytes(values), ownerOnly: true, StoreFile.Rename);
             return true;
         }
         catch (Exception ex)

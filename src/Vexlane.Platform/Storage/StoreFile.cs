@@ -11,24 +11,32 @@ internal static class StoreFile
     /// <summary>The real replace step: a rename over the old file (atomic on one file system).</summary>
     public static void Rename(string from, string to) => File.Move(from, to, overwrite: true);
 
-    /// <summary>
-    /// Writes <paramref name="bytes"/> to a temporary file beside <paramref name="path"/>, flushes it to
-    /// disk, then renames it over <paramref name="path"/>. A crash at any point leaves the old file or the
-    /// new one, each whole. With <paramref name="ownerOnly"/> the file is created readable only by its
-    /// owner before anything is written to it. Throws on failure; the temporary file is then removed.
-    /// </summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool ownerOnly, Action<string, string> rename)
+    // Unbuffered: the bytes are written in one call, so a buffer would only be garbage.
+    static readonly FileStreamOptions Shared = new() { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+    static readonly FileStreamOptions Private = PrivateOptions();
+
+    static FileStreamOptions PrivateOptions()
     {
-        var tmp = TempPathFor(path);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
+        // On Windows the user profile's folder ACL already limits the file to its owner.
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return options;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to the temporary file <paramref name="tmp"/> beside <paramref name="path"/>
+    /// (see <see cref="TempPathFor"/>), flushes it to disk, then renames it over <paramref name="path"/>. A crash
+    /// at any point leaves the old file or the new one, each whole. With <paramref name="ownerOnly"/> the file
+    /// is created readable only by its owner before anything is written to it. Throws on failure; the
+    /// temporary file is then removed.
+    /// </summary>
+    public static void WriteAtomically(string path, string tmp, ReadOnlySpan<byte> bytes, bool ownerOnly, Action<string, string> rename)
+    {
         try
         {
             // A stale temp file from a crash is never reused: it may carry a wider mode.
             File.Delete(tmp);
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            // On Windows the user profile's folder ACL already limits the file to its owner.
-            if (ownerOnly && !OperatingSystem.IsWindows())
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var fs = new FileStream(tmp, options))
+            using (var fs = new FileStream(tmp, ownerOnly ? Private : Shared))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);

@@ -37,18 +37,18 @@ public sealed class StyledText
     /// <summary>The markup colour of a visible character, or null where the label's own colour applies.</summary>
     public Color? ColorAt(int index) => colored[index] ? colors[index] : null;
 
-    public static StyledText From(string? text, bool richText = true)
+    public static StyledText From(ReadOnlySpan<char> text, bool richText = true)
     {
         var s = new StyledText();
         s.Parse(text, richText);
         return s;
     }
 
-    public void Parse(string? text, bool richText = true)
+    public void Parse(ReadOnlySpan<char> text, bool richText = true)
     {
         Length = 0;
         stack.Clear();
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         Reserve(text.Length);
         int i = 0;
         while (i < text.Length)
@@ -63,9 +63,9 @@ public sealed class StyledText
     }
 
     /// <summary>Consumes a colour tag at <paramref name="i"/>; false leaves the '&lt;' as text.</summary>
-    bool TryTag(string text, ref int i)
+    bool TryTag(ReadOnlySpan<char> text, ref int i)
     {
-        var rest = text.AsSpan(i);
+        var rest = text[i..];
         if (rest.StartsWith(Close, StringComparison.OrdinalIgnoreCase))
         {
             if (stack.Count == 0) return false;

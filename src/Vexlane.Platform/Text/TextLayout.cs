@@ -13,7 +13,9 @@ public sealed class TextLayout
     readonly List<GlyphRun> runs = new();
     readonly List<TextLine> lines = new();
     readonly List<Piece> pieces = new();
-    string? shapedText;
+    // The text last shaped, kept as characters so a label that formats into its own buffer is compared without a string.
+    char[] shapedChars = new char[16];
+    int shapedLength;
     FontFace? shapedFont;
     TextDirection shapedDirection;
     bool shapedRich, shapedOnce, forcedBreak;
@@ -36,16 +38,17 @@ public sealed class TextLayout
     public float Height { get; private set; }
 
     /// <summary>Lays out <paramref name="text"/> (with its markup) by <paramref name="settings"/>.</summary>
-    public TextLayout Build(string? text, in TextSettings settings)
+    public TextLayout Build(ReadOnlySpan<char> text, in TextSettings settings)
     {
         var font = settings.Font ?? FontLibrary.Default;
-        text ??= "";
         if (!shapedOnce || !ReferenceEquals(font, shapedFont) || settings.Direction != shapedDirection
-            || settings.RichText != shapedRich || !string.Equals(text, shapedText, StringComparison.Ordinal))
+            || settings.RichText != shapedRich || !text.SequenceEqual(shapedChars.AsSpan(0, shapedLength)))
         {
             styled.Parse(text, settings.RichText);
             shaper.Shape(styled.Chars, font, settings.Direction);
-            shapedText = text;
+            if (shapedChars.Length < text.Length) shapedChars = new char[Math.Max(text.Length, shapedChars.Length * 2)];
+            text.CopyTo(shapedChars);
+            shapedLength = text.Length;
             shapedFont = font;
             shapedDirection = settings.Direction;
             shapedRich = settings.RichText;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Text;
 
@@ -7,11 +8,16 @@ namespace Vexlane.Platform.UI;
 /// Text in the object's rectangle: font (characters it lacks come from other shipped fonts),
 /// size in canvas units, colour, alignment, line breaks and wrapping, colour markup,
 /// shrink-to-fit and right-to-left paragraphs. Laid out again only when something changes.
+/// The text lives in a character buffer of the label's own: <see cref="SetText"/> and <see cref="SetNumber"/>
+/// change it without making a string (a score that changes every frame), <see cref="Text"/> makes one only when read.
 /// </summary>
 public sealed class Label : Graphic
 {
     TextLayout layout = new();
-    string text = "";
+    char[] chars = new char[16];
+    int length;
+    // The text as a string: the one last given, or null until read after a change made from characters.
+    string? text = "";
     FontFace? font;
     float fontSize = 20f, minFontSize = 10f, lineSpacing = 1f;
     TextAlignment alignment = TextAlignment.UpperLeft;
@@ -21,7 +27,50 @@ public sealed class Label : Graphic
 
     public Label() { RaycastTarget = false; }
 
-    public string Text { get => text; set => Set(ref text, value ?? ""); }
+    public string Text
+    {
+        get => text ??= new string(chars, 0, length);
+        set
+        {
+            value ??= "";
+            if (value.AsSpan().SequenceEqual(Chars))
+            {
+                text ??= value;
+                return;
+            }
+            Store(value);
+            text = value;
+        }
+    }
+
+    /// <summary>The text as characters (no string is made).</summary>
+    public ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
+
+    /// <summary>Sets the text from characters; the same text as shown is no change. Makes no string.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        Store(value);
+        text = null;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> and a whole number in invariant digits, zero-padded to
+    /// <paramref name="minDigits"/> (as the "D" format does), written into the label's own buffer.
+    /// </summary>
+    public void SetNumber(long value, int minDigits = 1, string? prefix = null)
+    {
+        Span<char> format = stackalloc char[3];
+        format[0] = 'D';
+        Math.Clamp(minDigits, 1, 32).TryFormat(format[1..], out int precision, default, CultureInfo.InvariantCulture);
+        int start = prefix?.Length ?? 0;
+        // 40 holds any long with the widest padding and its sign.
+        Span<char> buffer = start <= 88 ? stackalloc char[128] : new char[start + 40];
+        prefix.AsSpan().CopyTo(buffer);
+        value.TryFormat(buffer[start..], out int written, format[..(1 + precision)], CultureInfo.InvariantCulture);
+        SetText(buffer[..(start + written)]);
+    }
+
     /// <summary>The font to draw with; null uses <see cref="FontLibrary.Default"/>.</summary>
     public FontFace? Font { get => font; set => Set(ref font, value); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
@@ -56,19 +105,27 @@ public sealed class Label : Graphic
     internal TextLayout LayoutFor(Vector2 size)
     {
         if (!dirty && size == laidSize) return layout;
-        layout.Build(text, Settings(size.X, size.Y, bestFit));
+        layout.Build(Chars, Settings(size.X, size.Y, bestFit));
         laidSize = size;
         dirty = false;
         return layout;
     }
 
-    TextLayout Measure(float width) => new TextLayout().Build(text, Settings(width, float.PositiveInfinity, false));
+    TextLayout Measure(float width) => new TextLayout().Build(Chars, Settings(width, float.PositiveInfinity, false));
 
     TextSettings Settings(float width, float height, bool fit) => new()
     {
         Font = font, FontSize = fontSize, BoxWidth = width, BoxHeight = height, Wrap = wrap, Alignment = alignment,
         Direction = direction, LineSpacing = lineSpacing, RichText = richText, BestFit = fit, MinFontSize = minFontSize,
     };
+
+    void Store(ReadOnlySpan<char> value)
+    {
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        length = value.Length;
+        dirty = true;
+    }
 
     void Set<T>(ref T field, T value)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.Physics;
@@ -90,8 +89,7 @@ public sealed class ButtonItemBuy : Component
     /// <summary>The count shown on the button.</summary>
     public void ShowNumber(int count)
     {
-        var number = Modules.GetChildGameObject(GameObject, "Number")?.GetComponent<Label>();
-        if (number != null) number.Text = count.ToString(CultureInfo.InvariantCulture);
+        Modules.GetChildGameObject(GameObject, "Number")?.GetComponent<Label>()?.SetNumber(count);
     }
 
     /// <summary>The bought item starts on the hero, where he runs.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexlane.Platform;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
@@ -61,7 +60,7 @@ public sealed class EffectUpScore : Component
     {
         if (!mesEffect || myText == null) return;
         scoreRun += stepScore;
-        myText.Text = Show(scoreRun);
+        myText.SetNumber(Rounded(scoreRun));
         if (runTime < timeHalfEffect)
         {
             runTime++;
@@ -84,13 +83,13 @@ public sealed class EffectUpScore : Component
         else
         {
             mesEffect = false;
-            myText.Text = Show(scoreNew);
+            myText.SetNumber(Rounded(scoreNew));
             myText.Color = oldColor;
             myText.FontSize = Round(oldSize);
         }
     }
 
-    static string Show(float value) => Platform.Scene.MathUtil.RoundToInt(value).ToString(CultureInfo.InvariantCulture);
+    static int Rounded(float value) => Platform.Scene.MathUtil.RoundToInt(value);
 
-    static float Round(float v) => Platform.Scene.MathUtil.RoundToInt(v);
+    static float Round(float v) => Rounded(v);
 }

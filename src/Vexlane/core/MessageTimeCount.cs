@@ -17,7 +17,8 @@ public sealed class MessageTimeCount : Component
     public void StartCount()
     {
         if (textStartIn != null) textStartIn.Text = AllLanguages.playStartIn[Modules.indexLanguage];
-        var number = World.Instantiate(effectTimeShow, Transform);
+        // The number of the last count-down is kept for this one.
+        var number = ClonePool.Of(World).Take(effectTimeShow, Transform);
         number.Transform.LocalPosition = pointShow;
         number.Transform.LocalRotation = Quaternion.Identity;
         var count = number.GetComponent<UpdateCountTime>();

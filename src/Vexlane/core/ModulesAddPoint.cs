@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
@@ -12,12 +11,14 @@ public static partial class Modules
     {
         var template = panelEffectAddPoint;
         if (template == null || parent?.World == null) return;
-        var popup = parent.World.Instantiate(template, parent.Transform);
+        // Kept for the next one once it has gone.
+        var pool = ClonePool.Of(parent.World);
+        var popup = pool.Take(template, parent.Transform);
         popup.Transform.LocalPosition = location;
         popup.Transform.LocalRotation = Quaternion.Identity;
         popup.SetActive(true);
         var text = GetChildGameObject(popup, "TextXPoint")?.GetComponent<Label>();
-        if (text != null) text.Text = "+" + pointAdd.ToString(CultureInfo.InvariantCulture);
-        parent.World.Destroy(popup, timeDestroy);
+        text?.SetNumber(pointAdd, prefix: "+");
+        pool.Release(popup, timeDestroy);
     }
 }

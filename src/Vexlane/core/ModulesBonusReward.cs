@@ -66,6 +66,6 @@ public static partial class Modules
         if (slots.ChildCount > 0 && slots.GetChild(0).GameObject.GetComponent<Image>() is { } icon)
             icon.Sprite = indexBonus >= 0 && indexBonus < listIconBonus.Count ? listIconBonus[indexBonus] : null;
         if (slots.ChildCount > 1 && slots.GetChild(1).GameObject.GetComponent<Label>() is { } amount)
-            amount.Text = "x" + valueBonus.ToString(CultureInfo.InvariantCulture);
+            amount.SetNumber(valueBonus, prefix: "x");
     }
 }

@@ -10,4 +10,12 @@ public static partial class Modules
     public static Label textHighScore = null;
     /// <summary>The main page's coin text.</summary>
     public static Label coinText = null;
+
+    /// <summary>A coin was taken: the run's count goes up and both coin texts show it.</summary>
+    public static void AddCoinOfRun()
+    {
+        coinPlayer += 1;
+        textCoinPlay?.SetNumber(coinPlayer);
+        coinText?.SetNumber(coinPlayer);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.Scene;
@@ -38,14 +37,13 @@ public static partial class Modules
         int slot = ChooseItemSlot();
         var template = (slot & 1) == 1 ? panelShowEatItemsRight : panelShowEatItemsLeft;
         if (template == null || container.World == null) return;
-        var clone = container.World.Instantiate(template, container.Transform);
+        // A closed panel is kept for the next power-up (see PanelShowUseItem.DestroyPanel).
+        var clone = ClonePool.Of(container.World).Take(template, container.Transform);
         clone.Transform.LocalPosition = SlotPosition(slot);
         clone.Transform.LocalRotation = Quaternion.Identity;
         clone.SetActive(true);
-        var panel = clone.AddComponent<PanelShowUseItem>();
-        panel.numberSlot = slot;
-        panel.codeItemNow = codeItem;
-        panel.timeUseItem = GetTimeItemUse(codeItem);
+        var panel = clone.GetComponent<PanelShowUseItem>() ?? clone.AddComponent<PanelShowUseItem>();
+        panel.Show(slot, codeItem, GetTimeItemUse(codeItem));
 
         var image = GetChildGameObject(clone, "Icon")?.GetComponent<Image>();
         if (image != null) image.Sprite = icon;
@@ -53,8 +51,27 @@ public static partial class Modules
         if (bar != null) bar.FillAmount = 1f;
         var number = GetChildGameObject(clone, "Number")?.GetComponent<Label>();
         // A hoverboard panel shows the boards left once this one is used.
-        if (number != null) number.Text = codeItem == TypeItems.hoverboard ? (totalSkis - 1).ToString(CultureInfo.InvariantCulture) : "";
+        if (number != null)
+        {
+            if (codeItem == TypeItems.hoverboard) number.SetNumber(totalSkis - 1);
+            else number.Text = "";
+        }
         clone.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
+    }
+
+    /// <summary>Puts every item panel away (kept for the next run) and removes anything else in the container.</summary>
+    public static void ReleaseItemPanels()
+    {
+        var container = containMesItems;
+        if (container?.World == null) return;
+        var t = container.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).GameObject;
+            var panel = child.GetComponent<PanelShowUseItem>();
+            if (panel != null) panel.Release();
+            else container.World.Destroy(child);
+        }
     }
 
     /// <summary>Where a slot's panel is created, in the container's local frame.</summary>

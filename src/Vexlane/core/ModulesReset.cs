@@ -41,9 +41,9 @@ public static partial class Modules
         if (gameGuide == "YES") ResetGuidePanel();
 
         DestroyChildren(containButtonBuy);
-        DestroyChildren(containMesItems);
+        ReleaseItemPanels();
 
-        if (textXPointPlay != null) textXPointPlay.Text = "x" + xPointPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        textXPointPlay?.SetNumber(xPointPlayer, prefix: "x");
         HighItemsController.Find()?.ResetAllItems();
         startViewOnline = false;
     }

@@ -59,9 +59,6 @@ public sealed partial class PageMainGame : Component
     public int oldValueSkis, oldValueKeys;
     public int maxTime = 5;
 
-    int shownBest, shownCoins;
-    string shownBestText, shownCoinsText;
-
     /// <summary>Algorithm 1: page creation.</summary>
     protected override void Awake()
     {
@@ -91,8 +88,9 @@ public sealed partial class PageMainGame : Component
         if (World.Input.GetKeyDown(Platform.Input.Key.Escape) && BackKey()) return;
         UpdateDesktopKeys();
         if (mesAniStart) UpdateStartAnimation();
-        ShowCount(highScoreText, RoundScore(Modules.totalScore), ref shownBest, ref shownBestText);
-        ShowCount(mainPageCoins, Modules.totalCoin, ref shownCoins, ref shownCoinsText);
+        // Formatted into the labels' own buffers: an unchanged number is no change.
+        highScoreText?.SetNumber(RoundScore(Modules.totalScore));
+        mainPageCoins?.SetNumber(Modules.totalCoin);
     }
 
     protected override void OnDestroy()
@@ -121,15 +119,6 @@ public sealed partial class PageMainGame : Component
 
     /// <summary>The best score as shown: rounded to the nearest whole number, halves to even.</summary>
     public static int RoundScore(float score) => MathUtil.RoundToInt(score);
-
-    // A text is rebuilt only when its number changed or someone else wrote the label, so a quiet frame builds no string.
-    static void ShowCount(Label label, int value, ref int shown, ref string shownText)
-    {
-        if (label == null || (value == shown && ReferenceEquals(label.Text, shownText))) return;
-        shown = value;
-        shownText = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        label.Text = shownText;
-    }
 
     void CopyReferences()
     {

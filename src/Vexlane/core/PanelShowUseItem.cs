@@ -31,8 +31,28 @@ public sealed class PanelShowUseItem : Component
 
     bool closing;
 
-    /// <summary>Removed (closing finished or the run is over); it is gone at the end of the frame.</summary>
+    /// <summary>Removed (closing finished or the run is over); it is put away at once, kept for a later power-up.</summary>
     public bool Removed { get; private set; }
+
+    /// <summary>Sets a new or reused panel up for a power-up; it starts counting when it starts.</summary>
+    public void Show(int slot, TypeItems code, Vector2 duration)
+    {
+        numberSlot = slot;
+        codeItemNow = code;
+        timeUseItem = duration;
+        handleContent = true;
+        closing = false;
+        Removed = false;
+        var body = GetComponent<Body2D>();
+        if (body != null) body.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Puts the panel away at once (kept for the next power-up); its effect is not ended.</summary>
+    public void Release()
+    {
+        Removed = true;
+        ClonePool.Of(World).Release(GameObject);
+    }
 
     protected override void Start()
     {
@@ -67,8 +87,7 @@ public sealed class PanelShowUseItem : Component
         if (Modules.statusGame == StatusGame.over)
         {
             // The revival clears the effects itself.
-            Removed = true;
-            World.Destroy(GameObject);
+            Release();
             return;
         }
         if (runTimeCool >= totalTime)
@@ -113,7 +132,7 @@ public sealed class PanelShowUseItem : Component
                 other.GetComponent<Body2D>()?.AddForce(DropForce);
             }
         }
-        World.Destroy(GameObject);
+        Release();
     }
 
     // The jetpack and the hoverbike end when the hero lands, not here.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 
@@ -24,12 +23,8 @@ public sealed class UpdateCountTime : Component
         if (timeBegin > 0) return;
         Time.TimeScale = 1f;
         parentMe?.SetActive(false);
-        World.Destroy(GameObject);
+        ClonePool.Of(World).Release(GameObject);
     }
 
-    void Show()
-    {
-        var text = GetComponent<Label>();
-        if (text != null) text.Text = timeBegin.ToString(CultureInfo.InvariantCulture);
-    }
+    void Show() => GetComponent<Label>()?.SetNumber(timeBegin);
 }

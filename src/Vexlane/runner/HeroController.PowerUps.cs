@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
@@ -25,10 +24,7 @@ public sealed partial class HeroController
         switch (codeItem)
         {
             case TypeItems.coin:
-                Modules.coinPlayer += 1;
-                var text = Modules.coinPlayer.ToString(CultureInfo.InvariantCulture);
-                if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = text;
-                if (Modules.coinText != null) Modules.coinText.Text = text;
+                Modules.AddCoinOfRun();
                 break;
             case TypeItems.key:
                 Modules.totalKey += 1;
@@ -131,7 +127,7 @@ public sealed partial class HeroController
     /// <summary>The run's multiplier text.</summary>
     public void UpdateXPoint()
     {
-        if (Modules.textXPointPlay != null) Modules.textXPointPlay.Text = "x" + Modules.xPointPlayer.ToString(CultureInfo.InvariantCulture);
+        Modules.textXPointPlay?.SetNumber(Modules.xPointPlayer, prefix: "x");
     }
 
     static Sprite? ItemIcon(int index) =>

@@ -19,7 +19,8 @@ public static partial class Modules
         var bone = GetChildGameObject(root, row.nameBoneAdd);
         if (bone == null) return null;
         var world = root.World ?? throw new ArgumentException($"'{root.Name}' is not in a world", nameof(root));
-        var clone = world.Instantiate(item);
+        // Worn models come and go with every power-up: a taken-off one is kept for the next.
+        var clone = ClonePool.Of(world).Take(item);
         clone.Name = nameItem;
         clone.Transform.Position = bone.Transform.Position;
         clone.Transform.Rotation = Quaternion.Identity;
@@ -30,11 +31,11 @@ public static partial class Modules
         return clone;
     }
 
-    /// <summary>Destroys the first object of that name below the character, if any.</summary>
+    /// <summary>Takes off the first object of that name below the character, if any (kept for the next wearing).</summary>
     public static void RemoveModelUseItem(GameObject root, string nameItem)
     {
         var worn = GetChildGameObject(root, nameItem);
-        if (worn != null) worn.World?.Destroy(worn);
+        if (worn?.World != null) ClonePool.Of(worn.World).Release(worn);
     }
 
     /// <summary>Hides the first object of that name below the character and returns it (null when absent).</summary>

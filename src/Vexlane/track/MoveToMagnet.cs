@@ -34,10 +34,7 @@ public sealed class MoveToMagnet : Component
         if ((target - pos).Length() <= radiusEnd)
         {
             HighItemsController.Find()?.PlayEffectEatCoins(pos);
-            Modules.coinPlayer += 1;
-            var text = Modules.coinPlayer.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = text;
-            if (Modules.coinText != null) Modules.coinText.Text = text;
+            Modules.AddCoinOfRun();
             Release();
             return;
         }

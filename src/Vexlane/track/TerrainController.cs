@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 
@@ -75,9 +74,8 @@ public sealed partial class TerrainController : Component
     /// <summary>The chunk placed last (the far end of the track), or null.</summary>
     public GameObject LastTerrain => listShowTerrain.Count > 0 ? listShowTerrain[^1] : null;
 
-    /// <summary>A score as the run screen shows it: rounded, at least seven digits.</summary>
-    public static string FormatScore(float score) =>
-        MathUtil.RoundToInt(score).ToString("D7", CultureInfo.InvariantCulture);
+    /// <summary>Shows a score as the run screen does: rounded, at least seven digits (written into the label, no string made).</summary>
+    public static void WriteScore(Label label, float score) => label.SetNumber(MathUtil.RoundToInt(score), 7);
 
     // The copies are taken on creation so a reset that comes before the first frame finds them.
     protected override void Awake()
@@ -104,7 +102,7 @@ public sealed partial class TerrainController : Component
         if (label == null) return;
         int best = MathUtil.RoundToInt(Modules.totalScore);
         if (label == shownHighLabel && best == shownHigh) return;
-        label.Text = best.ToString(CultureInfo.InvariantCulture);
+        label.SetNumber(best);
         shownHighLabel = label;
         shownHigh = best;
     }
@@ -177,7 +175,7 @@ public sealed partial class TerrainController : Component
         if (label == null) return;
         int score = MathUtil.RoundToInt(Modules.scorePlayer);
         if (label == shownScoreLabel && score == shownScore) return;
-        label.Text = FormatScore(Modules.scorePlayer);
+        WriteScore(label, Modules.scorePlayer);
         shownScoreLabel = label;
         shownScore = score;
     }

@@ -44,6 +44,23 @@ public class CloneTests
         Assert.Equal(0, h.awakes);
     }
 
+    [Theory]
+    [InlineData("arm", "arm")]
+    [InlineData("arm/hand", "hand")]
+    [InlineData("arm/hand/finger", "finger")]
+    [InlineData("hand", null)]          // not a direct child
+    [InlineData("arm/finger", null)]
+    [InlineData("arm/", null)]
+    [InlineData("ar", null)]
+    public void Find_follows_a_path_of_child_names(string path, string? found)
+    {
+        var root = new GameObject("root");
+        var arm = new GameObject("arm", null, root.Transform);
+        var hand = new GameObject("hand", null, arm.Transform);
+        _ = new GameObject("finger", null, hand.Transform);
+        Assert.Equal(found, root.Transform.Find(path)?.Name);
+    }
+
     [Fact]
     public void World_positions_follow_parents_and_euler_round_trips()
     {

@@ -86,6 +86,32 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void Every_save_writes_the_whole_current_store_in_key_order()
+    {
+        using var dir = new TempFolder();
+        var store = new PreferencesStore(dir.Path);
+        store.SetString("long", new string('x', 5000));
+        store.SetInt("b", 1);
+        store.Save();
+        // Keys come and go between saves; the file is rewritten shorter than before.
+        store.SetString("long", "short");
+        store.SetInt("a", 2);
+        store.DeleteKey("b");
+        store.SetFloat("c", 0.5f);
+        Assert.True(store.Save());
+        var text = File.ReadAllText(dir.File(FileName));
+        Assert.Equal("{\n  \"ints\": {\n    \"a\": 2\n  },\n  \"floats\": {\n    \"c\": 0.5\n  },\n  \"strings\": {\n    \"long\": \"short\"\n  }\n}\n",
+            text.Replace("\r\n", "\n"));
+        store.DeleteAll();
+        store.SetInt("z", 9);
+        store.SetInt("y", 8);
+        Assert.True(store.Save());
+        var again = new PreferencesStore(dir.Path);
+        Assert.Equal(new[] { "y", "z" }, again.GetKeys());
+        Assert.Equal(9, again.GetInt("z"));
+    }
+
+    [Fact]
     public void Unsaved_changes_are_not_on_disk()
     {
         using var dir = new TempFolder();

@@ -62,4 +62,51 @@ public class LabelTests
         Assert.Equal("template", label.VisibleText);
         Assert.NotSame(label.Layout, copy.Layout);
     }
+
+    [Theory]
+    [InlineData(0L, 1, null)]
+    [InlineData(1234L, 7, null)]
+    [InlineData(12345678L, 7, null)]
+    [InlineData(-5L, 3, null)]
+    [InlineData(2L, 1, "x")]
+    [InlineData(250L, 1, "+")]
+    [InlineData(long.MinValue, 32, "")]
+    public void A_number_is_written_as_the_D_format_writes_it(long value, int digits, string? prefix)
+    {
+        var label = new UiFixture().Node("t", size: new Vector2(300, 50)).GameObject.AddComponent<Label>();
+        label.SetNumber(value, digits, prefix);
+        string expected = prefix + value.ToString("D" + digits, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(expected, label.Text);
+        Assert.Equal(expected, label.VisibleText);
+    }
+
+    [Fact]
+    public void A_text_set_from_characters_lays_out_like_the_same_string()
+    {
+        var ui = new UiFixture();
+        var label = ui.Node("t", size: new Vector2(300, 50)).GameObject.AddComponent<Label>();
+        label.Text = "0000099";
+        float width = label.Layout.Width;
+        label.SetNumber(100, 7);
+        Assert.Equal("0000100", label.VisibleText);
+        Assert.Equal("0000100", label.Text);
+        // A longer text than the buffers hold at first grows them.
+        label.SetText("a longer text than sixteen characters".AsSpan());
+        Assert.Equal("a longer text than sixteen characters", label.VisibleText);
+        label.SetNumber(99, 7);
+        Assert.Equal(width, label.Layout.Width, 3);
+    }
+
+    [Fact]
+    public void The_text_read_back_is_the_string_given_until_it_changes()
+    {
+        var label = new UiFixture().Node("t", size: new Vector2(300, 50)).GameObject.AddComponent<Label>();
+        var given = new string('7', 3);
+        label.Text = given;
+        label.SetText("777");
+        Assert.Same(given, label.Text);
+        label.SetNumber(778);
+        Assert.Equal("778", label.Text);
+        Assert.Same(label.Text, label.Text);
+    }
 }

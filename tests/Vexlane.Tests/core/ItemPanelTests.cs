@@ -194,6 +194,33 @@ public sealed class ItemPanelTests
     }
 
     [Fact]
+    public void A_closed_panel_comes_back_for_the_next_power_up_as_a_new_one()
+    {
+        using var s = Scene();
+        Modules.timeUsePower = new Vector2(1f, 1f);
+        Modules.timeUseMagnet = new Vector2(2f, 2f);
+        s.Hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
+        s.Frames(1);
+        var first = Modules.FindItemPanel(TypeItems.sneaker);
+        s.Seconds(1.5f);
+        Assert.Empty(HudFixture.Panels());
+
+        s.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
+        var again = Modules.FindItemPanel(TypeItems.magnet);
+        Assert.Same(first, again);
+        Assert.False(again.Removed);
+        Assert.Equal(0, again.numberSlot);
+        Assert.Equal(Modules.SlotPosition(0), again.Transform.LocalPosition);
+        s.Frames(1);
+        Assert.Equal(Modules.SecondsToTimePerFrame(2), again.totalTime);
+        Assert.Equal(1f, again.imgProgressBar.FillAmount, 1);
+        // It counts down and closes as a new one would, ending the magnet.
+        s.Seconds(2.5f);
+        Assert.False(Modules.useMagnet);
+        Assert.Empty(HudFixture.Panels());
+    }
+
+    [Fact]
     public void The_add_points_popup_shows_the_number_and_goes()
     {
         using var s = Scene();
@@ -202,6 +229,12 @@ public sealed class ItemPanelTests
         Assert.Equal("+2", Modules.GetChildGameObject(popup, "TextXPoint").GetComponent<Platform.UI.Label>().Text);
         Assert.Equal(new Vector3(5f, 6f, 0f), popup.Transform.LocalPosition);
         s.Seconds(0.36f);
-        Assert.True(popup.IsDestroyed);
+        Assert.False(popup.ActiveInHierarchy);
+        Assert.Equal(0, Modules.containEffectAddPoint.Transform.ChildCount);
+        // The next one is the same popup, shown anew.
+        Modules.ShowPanelEffectAddPoint(7, new Vector3(1f, 1f, 0f), Modules.containEffectAddPoint, 0.3f);
+        Assert.Same(popup, Modules.containEffectAddPoint.Transform.GetChild(0).GameObject);
+        Assert.True(popup.ActiveInHierarchy);
+        Assert.Equal("+7", Modules.GetChildGameObject(popup, "TextXPoint").GetComponent<Platform.UI.Label>().Text);
     }
 }

@@ -92,9 +92,30 @@ public sealed class CharacterFittingTests
 
         Modules.RemoveModelUseItem(body, "Magnet");
         new HeadlessHost(world).RunFrames(1);
-        Assert.True(first.IsDestroyed);
-        Assert.False(second.IsDestroyed);
+        Assert.False(first.Transform.IsChildOf(body.Transform));
+        Assert.False(first.ActiveInHierarchy);
+        Assert.True(second.ActiveInHierarchy);
         Assert.Same(second, Modules.GetChildGameObject(body, "Magnet"));
+    }
+
+    [Fact]
+    public void A_taken_off_item_is_worn_again_fitted_as_a_new_one()
+    {
+        var item = Item(Row("N01", "Hand", new Vector3(1f, 2f, 3f)));
+        var worn = Modules.SetModelUseItem(body, "N01", item, "Skis", true)!;
+        worn.Transform.LocalScale = new Vector3(9f);
+        Modules.RemoveModelUseItem(body, "Skis");
+        Assert.Null(Modules.GetChildGameObject(body, "Skis"));
+
+        var again = Modules.SetModelUseItem(body, "N01", item, "Skis", true)!;
+        Assert.Same(worn, again);
+        Assert.Same(bone.Transform, again.Transform.Parent);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0.1f, 0.2f, 0.3f), again.Transform.LocalPosition);
+        var s = again.Transform.LocalScale;
+        Assert.Equal(2f, s.X, 4);
+        Assert.Equal(4f, s.Y, 4);
+        Assert.Equal(6f, s.Z, 4);
     }
 
     [Fact]

@@ -206,8 +206,12 @@ public sealed class TerrainControllerTests : IDisposable
     [InlineData(1235.5f, "0001236")]
     [InlineData(9999999.4f, "9999999")]
     [InlineData(12345678f, "12345678")]
-    public void The_score_text_has_at_least_seven_digits(float score, string text) =>
-        Assert.Equal(text, TerrainController.FormatScore(score));
+    public void The_score_text_has_at_least_seven_digits(float score, string text)
+    {
+        var label = t.Create("TextScore").AddComponent<Platform.UI.Label>();
+        TerrainController.WriteScore(label, score);
+        Assert.Equal(text, label.Text);
+    }
 
     [Fact]
     public void The_best_score_is_written_rounded_half_to_even()
