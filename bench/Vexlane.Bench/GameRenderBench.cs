@@ -38,7 +38,7 @@ public sealed class GameRenderBench : IBench
         try
         {
             var options = GameOptions.Parse(new[] { "--data-dir", dataDir.FullName, "--input", script, "--seed", "7", "--size", StringArg(args, "--size") ?? "540x960" });
-            var app = new GameApp(options);
+            using var app = new GameApp(options);
             // The tutorial hides the obstacles: a played-in profile runs the real track.
             Modules.gameGuide = "NO";
             Modules.indexTypeTerrain = scene;

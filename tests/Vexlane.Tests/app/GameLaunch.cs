@@ -63,6 +63,7 @@ public sealed class GameLaunch : IDisposable
 
     public void Dispose()
     {
+        App.Dispose();
         statics.Dispose();
         if (!ownsFolder) return;
         try { Directory.Delete(Folder, true); } catch (IOException) { }

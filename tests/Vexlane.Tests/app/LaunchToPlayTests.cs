@@ -21,7 +21,7 @@ public sealed class LaunchToPlayTests : IDisposable
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "input.txt");
         File.WriteAllText(script, "t=5 tap\n");
-        var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless", "--input", script }));
+        using var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless", "--input", script }));
         var faults = new List<string>();
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         app.Start();

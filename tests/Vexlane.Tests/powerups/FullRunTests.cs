@@ -20,7 +20,7 @@ public sealed class FullRunTests : IDisposable
     public void A_run_crashes_is_revived_for_a_key_crashes_again_and_ends_with_its_coins_saved()
     {
         Directory.CreateDirectory(folder);
-        var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless" }));
+        using var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless" }));
         var faults = new List<string>();
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         app.Start();
