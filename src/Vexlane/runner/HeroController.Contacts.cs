@@ -67,12 +67,17 @@ public sealed partial class HeroController
         int count = collision.ContactCount;
         if (count > 0)
         {
-            var p = collision.GetContact(count - 1).Point;
+            var contact = collision.GetContact(count - 1);
+            var p = contact.Point;
             var volume = myCollider != null ? myCollider.Transform : Transform;
             var q = volume.InverseTransformPoint(p);
             float threshold = isDown ? -0.1f : -0.4f;
             bool inLaneLeft = MathF.Abs(pivot.X - oldPointBefore.X) < 1.5f;
-            if (q.Y < threshold)
+            // Pushed out across the lanes, the hero is beside the obstacle, however low on it the touch: met
+            // just below a roof, a landing would leave the lane change pressing the hero against that side,
+            // off every lane, until the obstacle has passed. (A kinematic hero is pushed by nothing.)
+            bool pushedAside = body is { IsKinematic: false } && MathF.Abs(contact.Normal.X) > 0.5f;
+            if (q.Y < threshold && !pushedAside)
             {
                 // Low on the hero: standing on it, unless this is its face well below its top.
                 cls = TypeCollider.bottom;

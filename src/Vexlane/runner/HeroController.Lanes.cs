@@ -66,8 +66,42 @@ public sealed partial class HeroController
         if (stopMoveLeftRight || !mesStartMove) return;
         var p = Transform.Position;
         var target = new Vector3(moveLeftRight * numberLaneNew, p.Y, 0f);
-        Transform.Position = MathUtil.MoveTowards(p, target, speedMove * Time.DeltaTime);
+        var next = MathUtil.MoveTowards(p, target, speedMove * Time.DeltaTime);
+        // A lane beyond the outer one does not exist: the hero meets the track's side on the way.
+        if (numberLaneNew is < -1 or > 1)
+        {
+            float reach = TrackSideReach();
+            if (MathF.Abs(next.X) >= reach)
+            {
+                Transform.Position = new Vector3(MathF.CopySign(reach, next.X), next.Y, 0f);
+                BumpTrackSide(numberLaneNew < 0);
+                return;
+            }
+        }
+        Transform.Position = next;
         if ((target.X - Transform.Position.X) * sightCheckMove <= 0f) SetDoneMoveLeftRight();
+    }
+
+    /// <summary>
+    /// How far the hero's centre may go sideways: its contact volume then touches the track's side, where the
+    /// outer lanes end half a lane beyond their centres.
+    /// </summary>
+    float TrackSideReach()
+    {
+        var volume = myCollider?.GetComponent<Collider>();
+        return 1.5f * moveLeftRight - (volume != null ? volume.Bounds.Extents.X : 0f);
+    }
+
+    /// <summary>
+    /// The track's side is met as the side of an obstacle is: a stumble and the recoil to the lane left
+    /// (flights only recoil, as they pass through obstacles).
+    /// </summary>
+    void BumpTrackSide(bool left)
+    {
+        typeCollider = left ? TypeCollider.left : TypeCollider.right;
+        if (!Flying) ColliderObjectSlowSpeed();
+        GetCollWhenBack();
+        HandleBackHero(1.0f);
     }
 
     void SetDoneMoveLeftRight()

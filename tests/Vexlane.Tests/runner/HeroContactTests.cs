@@ -169,6 +169,22 @@ public sealed class HeroContactTests
     }
 
     [Fact]
+    public void A_side_met_just_below_its_top_is_a_bump_not_a_landing_that_holds_the_hero_against_it()
+    {
+        using var scene = Running();
+        // Its top 0.3 above the hero's feet: the touch is low on the hero, yet the hero is beside it.
+        AddObstacle(scene, new Vector3(5f, 0.15f, 0f), new Vector3(4.2f, 0.3f, 40f));
+        scene.Hero.MoveRight(true);
+        scene.TimeUntil(() => scene.Hero.typeCollider != TypeCollider.bottom, 1f);
+        Assert.Equal(TypeCollider.right, scene.Hero.typeCollider);
+        scene.TimeUntil(() => !scene.Hero.IsMoving, 0.5f);
+        Assert.Equal(0f, scene.HeroPosition.X);
+        Assert.Equal(0, scene.Hero.NumberLane);
+        Assert.Equal(1, Modules.distanceEnemy);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    [Fact]
     public void During_the_guide_a_bump_recoils_but_never_stumbles()
     {
         using var scene = Running();
