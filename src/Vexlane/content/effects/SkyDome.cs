@@ -46,12 +46,14 @@ public static class SkyDome
 
         var clouds = Child(root, "Clouds");
         look.cloudMaterial = new Material(Color.White) { Name = "Cloud", Emissive = 0.55f };
+        // The banks below are seen from above in the sun: less glow than the sky's clouds, so they keep their shape.
+        look.cloudSeaMaterial = new Material(Color.White) { Name = "Cloud sea", Emissive = 0.4f };
         Random rnd = new(11), seaRnd = new(12);
         for (int s = 0; s < CloudSectors; s++)
         {
             MeshRenderer.Attach(Child(clouds, "Clouds " + s), CloudSector(s, rnd, SkyClouds), look.cloudMaterial);
             var bank = Child(clouds, "Cloud sea " + s);
-            MeshRenderer.Attach(bank, CloudSector(s, seaRnd, SeaClouds), look.cloudMaterial);
+            MeshRenderer.Attach(bank, CloudSector(s, seaRnd, SeaClouds), look.cloudSeaMaterial);
             bank.SetActive(false);
             look.cloudSea.Add(bank);
         }

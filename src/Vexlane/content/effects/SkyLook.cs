@@ -19,6 +19,8 @@ public sealed class SkyLook : Component
     /// <summary>Elevation in degrees of each vertex of <see cref="dome"/>.</summary>
     public float[] elevations = Array.Empty<float>();
     public Material cloudMaterial;
+    /// <summary>The cloud banks' material: their tint leans to the sky's low colour.</summary>
+    public Material cloudSeaMaterial;
     /// <summary>The skylines' material (the height fog of a balloon ride fades it).</summary>
     public Material skylineMaterial;
     /// <summary>One skyline per shape name, shown for the theme that names it.</summary>
@@ -62,6 +64,7 @@ public sealed class SkyLook : Component
         if (to == null) return;
         var a = from ?? to;
         if (cloudMaterial != null) cloudMaterial.Color = Color.Lerp(a.cloud, to.cloud, k);
+        if (cloudSeaMaterial != null) cloudSeaMaterial.Color = Color.Lerp(SeaTint(a), SeaTint(to), k);
         if (skyCamera != null) skyCamera.ClearColor = Color.Lerp(a.fog, to.fog, k);
         var colors = dome?.Colors;
         if (colors == null) return;
@@ -78,6 +81,8 @@ public sealed class SkyLook : Component
         if (elevation < HorizonBand) return Color.Lerp(t.fog, t.skyBottom, Smooth(elevation / HorizonBand));
         return Color.Lerp(t.skyBottom, t.skyTop, Smooth(MathF.Min(1f, (elevation - HorizonBand) / (ZenithAt - HorizonBand))));
     }
+
+    static Color SeaTint(SceneTheme t) => Color.Lerp(t.cloud, t.skyBottom, 0.15f);
 
     static float Smooth(float x) => x * x * (3f - 2f * x);
 }
