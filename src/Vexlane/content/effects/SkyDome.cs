@@ -45,7 +45,7 @@ public static class SkyDome
         MeshRenderer.Attach(domeObject, look.dome, new Material(Color.White) { Name = "Sky", Unlit = true });
 
         var clouds = Child(root, "Clouds");
-        look.cloudMaterial = new Material(Color.White) { Name = "Cloud", Emissive = 0.55f };
+        look.cloudMaterial = new Material(Color.White) { Name = "Cloud", Emissive = 0.35f };
         // The banks below are seen from above in the sun: less glow than the sky's clouds, so they keep their shape.
         look.cloudSeaMaterial = new Material(Color.White) { Name = "Cloud sea", Emissive = 0.4f };
         Random rnd = new(11), seaRnd = new(12);
