@@ -24,6 +24,8 @@ public static partial class Modules
             hero.ReStart();
             PlayParticles(parReborn);
             PlayAudioClipFree(audioParReborn, false);
+            // Back on the track first, whatever the crash left the hero sunk into, so the way is cleared around it there.
+            hero.SetOnGround();
             hero.ClearWayAround();
         }
         var chaser = pageMainGame?.createEnemyLeft?.GetComponent<EnemyController>()

@@ -30,7 +30,7 @@ public sealed partial class HeroController
         {
             rampcoll = true;
             body.IsKinematic = true;
-            StartCoroutine(SmoothRise(body, 5.8f, 0.3f));
+            StartCoroutine(SmoothRise(body, RampLiftHeight, RampLiftDuration));
             Invoke(nameof(ResetRamp), 0.6f);
         }
         var status = Modules.statusGame;
@@ -51,7 +51,10 @@ public sealed partial class HeroController
 
         switch (typeCollider)
         {
-            case TypeCollider.bottom: HandleLanding(other); break;
+            case TypeCollider.bottom:
+                HandleLanding(other);
+                ClimbDeckFace(collision, other, barrier);
+                break;
             case TypeCollider.left:
             case TypeCollider.right: HandleSideContact(typeCollider == TypeCollider.left, barrier); break;
             case TypeCollider.front: HandleFrontContact(barrier); break;
@@ -123,6 +126,27 @@ public sealed partial class HeroController
         if (!isDown) SetReturnRunBasic(false);
         AutoControlLast();
     }
+
+    /// <summary>
+    /// A ramp's deck met on its face in the lane (jumping over the foot, so its lift never started) is stood on:
+    /// the lift takes the hero up onto it. Left to the physics, the face would push the hero along with the track.
+    /// </summary>
+    void ClimbDeckFace(Collision collision, GameObject deck, BarrierInformation? barrier)
+    {
+        if (barrier is not { typeBarrier: TypeBarrier.neverFall } || isJumping || body == null || Modules.statusGame != StatusGame.play) return;
+        int count = collision.ContactCount;
+        // Met on its top: an ordinary landing.
+        if (count == 0 || MathF.Abs(collision.GetContact(count - 1).Normal.Y) > 0.5f) return;
+        float rise = deck.Transform.Position.Y + 0.5f * deck.Transform.LocalScale.Y + DeckClearance - Transform.Position.Y;
+        if (rise <= DeckClearance) return;
+        body.IsKinematic = true;
+        // As fast as the lift from the foot rises.
+        StartCoroutine(SmoothRise(body, rise, RampLiftDuration * rise / RampLiftHeight));
+    }
+
+    const float RampLiftHeight = 5.8f, RampLiftDuration = 0.3f;
+    /// <summary>How far above a deck its face's lift ends, so the hero drops onto the top rather than into it.</summary>
+    const float DeckClearance = 0.05f;
 
     void HandleSideContact(bool left, BarrierInformation? barrier)
     {
@@ -379,25 +403,51 @@ public sealed partial class HeroController
         // The deck's face the hero rose through must leave no motion behind.
         rb.Velocity = Vector3.Zero;
         rb.IsKinematic = false;
+        // Lifted out of a jump's hover (gravity off), the hero must still come down onto the deck.
+        if (!mesStartJump) rb.UseGravity = true;
         isJumping = false;
     }
 
     void ResetRamp() => rampcoll = false;
 
     /// <summary>Height of the ground the hero stands over (saved with the track position); 0 when none is found.</summary>
-    public float GetGroundNear()
+    public float GetGroundNear() => GroundBelow(RayOrigin.Y, out float y) ? y : 0f;
+
+    /// <summary>
+    /// The ground (or an indestructible obstacle counted as ground) under the centre lane, looking down from
+    /// <paramref name="fromY"/> through at most six surfaces: obstacles in between are looked through.
+    /// </summary>
+    bool GroundBelow(float fromY, out float groundY)
     {
-        var origin = new Vector3(0f, RayOrigin.Y, 0f);
+        var origin = new Vector3(0f, fromY, 0f);
         int terrain = Layers.NameToLayer("RNX-Terrain");
         for (int i = 0; i < 6; i++)
         {
-            if (!Raycast(origin, -Vector3.UnitY, out var hit)) return 0f;
+            if (!Raycast(origin, -Vector3.UnitY, out var hit)) break;
             var go = hit.Collider.GameObject;
             var barrier = go.GetComponent<BarrierInformation>();
-            if (barrier == null && go.Layer == terrain) return hit.Point.Y;
-            if (barrier != null && barrier.neverDestroy) return hit.Point.Y;
+            if ((barrier == null && go.Layer == terrain) || (barrier != null && barrier.neverDestroy))
+            {
+                groundY = hit.Point.Y;
+                return true;
+            }
             origin = new Vector3(0f, hit.Point.Y - 0.1f, 0f);
         }
-        return 0f;
+        groundY = 0f;
+        return false;
+    }
+
+    /// <summary>
+    /// After a revival (restarted in the centre lane): the hero stands on the ground under it, looked for from the
+    /// height it last stood at, wherever the crash left it, sunk below the track say. Obstacles are looked through,
+    /// as the revival clears them. With no ground there the hero is left where it is.
+    /// </summary>
+    public void SetOnGround()
+    {
+        var p = Transform.Position;
+        float rayHeight = RayOrigin.Y - p.Y;
+        if (!GroundBelow(MathF.Max(p.Y, heightStood) + rayHeight, out float y)) return;
+        Transform.Position = new Vector3(p.X, y, p.Z);
+        if (body != null) body.Velocity = Vector3.Zero;
     }
 }

@@ -253,7 +253,8 @@ public sealed partial class HeroController
 
     void HandleOnTerrain()
     {
-        oldPointBefore = new Vector3(moveLeftRight * numberLaneOld, Transform.Position.Y, 0f);
+        heightStood = Transform.Position.Y;
+        oldPointBefore = new Vector3(moveLeftRight * numberLaneOld, heightStood, 0f);
         mesStartJump = false;
         doneJumpHero = true;
         checkFalling = false;

@@ -59,6 +59,8 @@ public sealed partial class HeroController : Component
     int sightCheckMove = 1;
     bool mesStartJump, doneJumpHero = true;
     bool checkFalling;
+    /// <summary>Height of the last landing: where a revival looks down for the ground from.</summary>
+    float heightStood;
     float speedJump = 1.0f;
     float timeLerpJump = 100.0f;
     float maxHeightJump = 100.0f;

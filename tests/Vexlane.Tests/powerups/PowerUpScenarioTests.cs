@@ -98,6 +98,29 @@ public sealed class PowerUpScenarioTests
         Assert.False(Modules.mesSaveMeBox.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(-3f, 0f)]
+    [InlineData(-84f, -21f)]
+    public void A_revival_after_the_hero_sank_below_the_track_puts_it_back_on_the_ground(float sunk, float z)
+    {
+        using var run = new TrackRun("C01", -5f);
+        using var s = WithHud(run);
+        Modules.totalKey = 3;
+        s.TimeUntil(() => Modules.statusGame == StatusGame.over, 6f);
+        s.TimeUntil(() => Modules.mesSaveMeBox.ActiveSelf, 1.5f);
+        // Dropped through while the box was up (pushed off the track's end by what it met, say).
+        run.Scene.HeroObject.Transform.Position = new Vector3(-5f, sunk, z);
+        run.Scene.Body.Velocity = new Vector3(0f, -30f, 0f);
+        Modules.GetChildGameObject(Modules.mesSaveMeBox, "ButSaveMe").GetComponent<Button>().Click();
+        s.Seconds(1f);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        var at = run.HeroPosition;
+        Assert.Equal(0f, at.X, 2);
+        Assert.Equal(0f, at.Z, 2);
+        Assert.InRange(at.Y, -0.05f, 0.1f);
+        Assert.Equal(StatusHero.run, s.Hero.statusHero);
+    }
+
     [Fact]
     public void A_run_end_saves_the_coins_the_best_score_and_the_track_position()
     {

@@ -26,15 +26,7 @@ public sealed class RampRunTests
         var ramp = chunk.objects.First(p => p.kind == "ramp" && p.lane == lane);
         float roof = ramp.z + PieceCatalog.RampLength;
         Assert.Contains(chunk.objects, p => p.kind == "train" && !p.moving && p.lane == lane && p.z == roof);
-        // A ramp too near its chunk's start is run up to from the end of the chunk before it.
-        string startCode = code;
-        float nearEnd = RunUp - ramp.z;
-        if (nearEnd > 0f)
-        {
-            var sequence = TrackRun.Data.scenes.First(s => s.sequence.Contains(code)).sequence;
-            startCode = sequence[sequence.IndexOf(code) - 1];
-            nearEnd -= TrackRun.Data.chunks.First(c => c.code == startCode).length;
-        }
+        var (startCode, nearEnd) = StartBefore(code, ramp.z, RunUp);
         float top = Modules.maxSpeedGame;
 
         var faults = new List<string>();
@@ -73,5 +65,63 @@ public sealed class RampRunTests
             run?.Dispose();
         }
         Assert.True(faults.Count == 0, $"{code}, lane {lane}: " + string.Join("; ", faults));
+    }
+
+    /// <summary>Where to start a run so that the ramp's foot lies <paramref name="ahead"/> in front of the hero:
+    /// a ramp too near its chunk's start is run up to from the end of the chunk before it.</summary>
+    static (string code, float nearEnd) StartBefore(string code, float rampZ, float ahead)
+    {
+        float nearEnd = ahead - rampZ;
+        if (nearEnd <= 0f) return (code, nearEnd);
+        var sequence = TrackRun.Data.scenes.First(s => s.sequence.Contains(code)).sequence;
+        string before = sequence[sequence.IndexOf(code) - 1];
+        return (before, nearEnd - TrackRun.Data.chunks.First(c => c.code == before).length);
+    }
+
+    /// <summary>The foot just ahead of the hero: a jump over it meets the deck's near face in the air.</summary>
+    const float FaceAhead = 0.6f;
+
+    [Theory]
+    [MemberData(nameof(RampJumps))]
+    public void A_jump_that_meets_a_ramp_deck_face_in_the_air_ends_on_the_roof_and_the_hero_is_not_carried_along(string code, int lane, float feet, float speed)
+    {
+        var ramp = TrackRun.Data.chunks.First(c => c.code == code).objects.First(p => p.kind == "ramp" && p.lane == lane);
+        float roof = ramp.z + PieceCatalog.RampLength;
+        var (startCode, nearEnd) = StartBefore(code, ramp.z, FaceAhead);
+        using var run = new TrackRun(startCode, nearEnd);
+        // The track held while the hero takes the ramp's lane and jumps over the foot, let go at the given height.
+        run.StartOn(startCode, nearEnd, speed: 0f);
+        if (lane < 0) run.Hero.MoveLeft(false);
+        if (lane > 0) run.Hero.MoveRight(false);
+        run.Scene.TimeUntil(() => !run.Hero.IsMoving, 1f);
+        run.Hero.MoveUp(false);
+        run.Scene.TimeUntil(() => run.HeroPosition.Y >= feet, 1f);
+        Modules.speedGame = speed;
+
+        var rampChunk = run.Chunk(code);
+        float farthest = 0f;
+        run.Scene.Host.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, MathF.Abs(run.HeroPosition.Z));
+            return TrackRun.WorldZ(rampChunk, roof) <= -10f || Modules.statusGame != StatusGame.play;
+        }, 5f);
+        run.Scene.AssertClean();
+        var at = run.HeroPosition;
+        Assert.True(farthest < 0.3f, $"carried {farthest:F2} along the track; hero at {at}");
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(2, Modules.distanceEnemy);
+        Assert.Equal(PieceCatalog.LaneX(lane), at.X, 2);
+        Assert.InRange(at.Y, PieceCatalog.TrainHeight - 0.05f, PieceCatalog.TrainHeight + 0.3f);
+    }
+
+    /// <summary>Every ramp, met in the hover at the top of a jump and on the way up, at the start and the top speed.</summary>
+    public static TheoryData<string, int, float, float> RampJumps()
+    {
+        var data = new TheoryData<string, int, float, float>();
+        foreach (object[] ramp in Ramps())
+            foreach (float feet in new[] { 4.99f, 2.5f })
+                foreach (float speed in new[] { TrackTuning.StartSpeed, Modules.maxSpeedGame })
+                    data.Add((string)ramp[0], (int)ramp[1], feet, speed);
+        return data;
     }
 }
