@@ -15,6 +15,7 @@ public sealed class WindowHost
     readonly List<(string path, float time)> captures = new();
     readonly RaylibInput input = new();
     bool closeRequested;
+    int stepsTaken;
 
     public WindowHost(World world, int width = 540, int height = 960, string title = "Vexlane")
     {
@@ -49,7 +50,7 @@ public sealed class WindowHost
     public bool StepsFollowRealTime { get; set; }
     /// <summary>Beyond this many steps a frame the game slows down rather than stall on catching up.</summary>
     public const int MaxStepsPerFrame = 4;
-    /// <summary>Stop after this many frames (0: no limit).</summary>
+    /// <summary>Stop after this many world steps, the frames of the game (0: no limit).</summary>
     public int MaxFrames { get; set; }
     /// <summary>Stop after this many seconds of the world's unscaled time (0: no limit).</summary>
     public float MaxSeconds { get; set; }
@@ -116,6 +117,7 @@ public sealed class WindowHost
         float start = World.Time.UnscaledTime;
         bool exitCaptured = false;
         var clock = StepsFollowRealTime && FixedFrameTime > 0f ? new StepClock(FixedFrameTime, MaxStepsPerFrame) : null;
+        stepsTaken = 0;
         while (!Raylib.WindowShouldClose())
         {
             World.ScreenWidth = Raylib.GetScreenWidth();
@@ -127,10 +129,11 @@ public sealed class WindowHost
             else
             {
                 int steps = clock == null || FramesRendered == 0 ? 1 : clock.StepsFor(Raylib.GetFrameTime());
+                if (MaxFrames > 0) steps = Math.Min(steps, MaxFrames - stepsTaken);
                 for (int i = 0; i < steps; i++) Step(FixedFrameTime);
             }
             bool last = closeRequested
-                || (MaxFrames > 0 && FramesRendered + 1 >= MaxFrames)
+                || (MaxFrames > 0 && stepsTaken >= MaxFrames)
                 || (MaxSeconds > 0f && World.Time.UnscaledTime - start >= MaxSeconds);
             Raylib.BeginDrawing();
             Draw(renderer);
@@ -152,6 +155,7 @@ public sealed class WindowHost
 
     void Step(float dt)
     {
+        stepsTaken++;
         BeforeFrame?.Invoke(World);
         World.Frame(dt);
     }
