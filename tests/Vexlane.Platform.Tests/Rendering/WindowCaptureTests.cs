@@ -106,6 +106,32 @@ public class WindowCaptureTests
         Assert.True(blue > 100, "the transparent mesh drawn after the glow is missing");
     }
 
+    [Fact]
+    public void Meshes_of_inactive_objects_are_uploaded_before_the_first_frame_and_later_ones_when_first_drawn()
+    {
+        if (!WindowShot.CanOpen(output)) return;
+        var t = new TestWorld();
+        MainCamera(t, new Vector3(0, 2, -10));
+        var pool = t.Create("Pool");
+        var parked = t.Create("Parked", pool.Transform);
+        var parkedMesh = Primitives.Box(1, 1, 1);
+        MeshRenderer.Attach(parked, parkedMesh, new Material(Color.White));
+        pool.SetActive(false);
+        var host = new WindowHost(t.World, 160, 120, "upload test") { MaxFrames = 3, VSync = false };
+        var lateMesh = Primitives.Sphere(1f, 8, 6);
+        bool parkedReadyAtFirstStep = false;
+        host.BeforeFrame += w =>
+        {
+            if (w.Time.FrameCount != 1) return;
+            parkedReadyAtFirstStep = parkedMesh.Gpu != null;
+            MeshRenderer.Attach(t.Create("Late"), lateMesh, new Material(Color.White));
+        };
+        host.Run();
+        t.AssertClean();
+        Assert.True(parkedReadyAtFirstStep, "the parked mesh was not uploaded with the first frame");
+        Assert.NotNull(lateMesh.Gpu);
+    }
+
     static Camera MainCamera(TestWorld t, Vector3 at)
     {
         var go = t.Create("MainCamera");

@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly List<Camera> cameras = new();
     DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
     int opaqueCount, blendedCount;
+    string? uploadedScene;
 
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -47,6 +48,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(World world, int width, int height)
     {
         DrawCalls = 0;
+        if (world.SceneName != uploadedScene)
+        {
+            uploadedScene = world.SceneName;
+            UploadMeshes(world);
+        }
         var scene = WorldRendering.Scene(world);
         Rlgl.DrawRenderBatchActive(); // anything raylib queued goes first
         cameras.Clear();
@@ -66,6 +72,24 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var cam in cameras) RenderCamera(scene, cam, width, height, world.Sun);
         cameras.Clear();
+    }
+
+    /// <summary>
+    /// Every mesh of a newly loaded scene, those of inactive objects (pools) too, goes to the GPU before
+    /// the scene's first frame, so play never stalls on a mesh seen for the first time.
+    /// </summary>
+    static void UploadMeshes(World world)
+    {
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) UploadMeshes(roots[i].Transform);
+    }
+
+    static void UploadMeshes(Scene.Transform t)
+    {
+        var mesh = t.GameObject.GetComponent<MeshRenderer>()?.Mesh;
+        if (mesh != null) GpuMesh.For(mesh);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) UploadMeshes(children[i]);
     }
 
     void RenderCamera(RenderScene scene, Camera cam, int width, int height, Light? sun)
