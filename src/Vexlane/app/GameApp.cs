@@ -50,6 +50,7 @@ public sealed class GameApp : IDisposable
         seed = Replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
         RunStats.Reset();
+        PageStats.Reset();
         FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
         Width = Replay?.Header.Width ?? options.Width;
         Height = Replay?.Header.Height ?? options.Height;

@@ -25,6 +25,7 @@ public static class RunSummary
             ["stumbles"] = RunStats.Stumbles,
             ["revivals"] = RunStats.Revivals,
             ["peakManagedBytes"] = RunStats.PeakManagedBytes,
+            ["pages"] = PageStats.Opened,
         };
         if (replayMatches is bool matches) line["replayMatches"] = matches;
         return JsonSerializer.Serialize(line);

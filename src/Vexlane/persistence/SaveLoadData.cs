@@ -51,13 +51,41 @@ public static class SaveLoadData
     internal static PreferencesStore Store =>
         store ?? throw new InvalidOperationException("SaveLoadData.store is not open: open it at start-up before loading or saving progress");
 
-    /// <summary>Stores the text, with <paramref name="MaHoa"/> also its check copy, and flushes.</summary>
+    static int togetherDepth;
+
+    /// <summary>
+    /// Holds back the flushes of the saves made until the returned scope is disposed, then writes them
+    /// all in one atomic write: for values that belong together (coins and the unlock they bought).
+    /// Scopes nest; the outermost one writes.
+    /// </summary>
+    public static SaveScope Together()
+    {
+        togetherDepth++;
+        return new SaveScope();
+    }
+
+    /// <summary>The scope of <see cref="Together"/>.</summary>
+    public readonly struct SaveScope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (togetherDepth == 0) return;
+            if (--togetherDepth == 0) Store.Save();
+        }
+    }
+
+    static void Flush()
+    {
+        if (togetherDepth == 0) Store.Save();
+    }
+
+    /// <summary>Stores the text, with <paramref name="MaHoa"/> also its check copy, and flushes (at the end of a <see cref="Together"/> scope).</summary>
     public static void SaveData(string varName, string data, bool MaHoa)
     {
         var s = Store;
         s.SetString(varName, data);
         if (MaHoa) s.SetString(varName + checkSuffix, MaHoaVigenere(data, khoaBiMat));
-        s.Save();
+        Flush();
     }
 
     /// <summary>The text under the key ("" if absent); with <paramref name="MaHoa"/> "" unless the check copy matches.</summary>
@@ -77,7 +105,7 @@ public static class SaveLoadData
         var s = Store;
         s.DeleteKey(varName);
         s.DeleteKey(varName + checkSuffix);
-        s.Save();
+        Flush();
     }
 
     /// <summary>Removes every key of the store, and flushes. The argument is not used.</summary>
@@ -85,7 +113,7 @@ public static class SaveLoadData
     {
         var s = Store;
         s.DeleteAll();
-        s.Save();
+        Flush();
     }
 
     /// <summary>
