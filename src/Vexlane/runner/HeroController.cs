@@ -19,6 +19,8 @@ public sealed partial class HeroController : Component
     public string codeBody = "N01";
     public float costHero = 10000f;
     public int noteHero;
+    /// <summary>Badge shown with the character on the character page (new, on sale), or none.</summary>
+    public Platform.UI.Sprite? iconSale;
     public List<GameObject> listObjectHide = new();
     public GameObject? modelIdelStun, modelIdelWin, modelIdelLose;
     public ClipPlayer? aniHero;

@@ -121,7 +121,8 @@ public static class Icons
     /// <summary>Icons of the reward kinds: coins, keys, hoverboards, head starts, score boosters.</summary>
     public static List<Sprite> BonusIcons() => new() { Coin, Key, Hoverboard, HeadStart, ScoreBooster };
 
-    static Sprite Get(string name, Func<IconCanvas, IconCanvas> paint)
+    /// <summary>The icon painted under a name, painted on first use.</summary>
+    internal static Sprite Get(string name, Func<IconCanvas, IconCanvas> paint)
     {
         if (made.TryGetValue(name, out var s)) return s;
         s = paint(new IconCanvas()).ToSprite();

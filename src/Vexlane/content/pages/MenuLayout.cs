@@ -44,6 +44,7 @@ public static class MenuLayout
         pulse.UpdateMode = UpdateMode.UnscaledTime;
 
         page.textButHero = RoundButton(menu.Transform, "ButHero", Icons.Person, Ui.Purple, new Vector2(-168f, 78f));
+        page.textButHero.Transform.Parent!.GameObject.GetComponent<Button>()!.Clicked += page.ButtonHeroesClick;
         page.textButShop = RoundButton(menu.Transform, "ButShop", Icons.Bag, Ui.Green, new Vector2(-56f, 78f));
         page.textButTopRun = RoundButton(menu.Transform, "ButTopRun", Icons.Trophy, Ui.Blue, new Vector2(56f, 78f));
         page.textButMission = RoundButton(menu.Transform, "ButMissions", Icons.Missions, Ui.Accent, new Vector2(168f, 78f));
@@ -55,7 +56,7 @@ public static class MenuLayout
     }
 
     /// <summary>A dark pill with an icon on the left and a number; returns the number's text.</summary>
-    static Label Pill(Transform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static Label Pill(Transform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = Ui.Node(name, parent, anchor, position, size);
         Ui.Panel(go, Ui.Pill, size.Y * 0.5f);
