@@ -107,7 +107,7 @@ public static class HeroPageLayout
 
     static void BottomButtons(PageConstructHero page, Transform canvas)
     {
-        var play = DialogKit.IconButton(canvas, "ButPlay", Icons.Play, Ui.Accent, new Vector2(1f, 0f), new Vector2(-14f, 26f), new Vector2(118f, 70f),
+        var play = DialogKit.IconButton(canvas, "ButPlay", Icons.Play, Ui.Accent, new Vector2(1f, 0f), new Vector2(-14f, 26f), new Vector2(150f, 70f),
             out var playText, "PLAY", 24f);
         play.Clicked += page.ButtonPlayClick;
         page.textPlay = playText;

@@ -17,6 +17,8 @@ public static class HeroTabLayout
     /// <summary>The card with the name and description, and the two text boxes in it.</summary>
     public static readonly Vector2 CardSize = new(448f, 162f), NameBox = new(330f, 40f), NoteBox = new(416f, 96f);
     public const float NameSize = 30f, NoteSize = 19f;
+    /// <summary>The value and the action sit left of centre, leaving the bottom right to play.</summary>
+    public const float ActionX = -40f;
 
     public static GameObject Build(PageConstructHero page, Transform canvas, bool boards)
     {
@@ -39,13 +41,13 @@ public static class HeroTabLayout
         note.MinFontSize = 11f;
         var badge = Ui.Icon(card.Transform, "Badge", HeroIcons.NewBadge, new Vector2(0f, 1f), new Vector2(-8f, 14f), 54f);
 
-        var value = Ui.Node("Value", t, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(200f, 42f));
+        var value = Ui.Node("Value", t, new Vector2(0.5f, 0f), new Vector2(ActionX, 104f), new Vector2(190f, 42f));
         Ui.Panel(value, Ui.Pill, 21f);
         var price = Ui.Icon(value.Transform, "Price", Icons.Coin, new Vector2(0f, 0.5f), new Vector2(2f, 0f), 44f).GameObject;
-        var valueText = Ui.Text(value.Transform, "Text", "", 24f, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(142f, 38f), TextAlignment.MiddleCenter,
+        var valueText = Ui.Text(value.Transform, "Text", "", 24f, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(132f, 38f), TextAlignment.MiddleCenter,
             Icons.Gold);
 
-        var action = DialogKit.IconButton(t, "ButAction", Icons.Plus, Ui.Green, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(196f, 70f),
+        var action = DialogKit.IconButton(t, "ButAction", Icons.Plus, Ui.Green, new Vector2(0.5f, 0f), new Vector2(ActionX, 26f), new Vector2(176f, 70f),
             out var actionText, PageConstructHero.BuyWord, 28f);
         action.Clicked += boards ? page.ButtonCoinSkisClick : page.ButtonCoinHeroClick;
         // The action says what it does; its icon would only repeat it.
@@ -53,7 +55,7 @@ public static class HeroTabLayout
         var rt = RectTransform.Of(actionText.GameObject);
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f);
         rt.AnchoredPosition = Vector2.Zero;
-        rt.SizeDelta = new Vector2(176f, 60f);
+        rt.SizeDelta = new Vector2(160f, 60f);
 
         var content = Ui.Node(boards ? "ContentSkis" : "ContentHero", t, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(100f, 100f));
         if (boards)
