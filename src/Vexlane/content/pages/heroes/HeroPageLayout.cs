@@ -18,7 +18,7 @@ public static class HeroPageLayout
     public const string Name = "HeroConstruct";
     /// <summary>Where the display stands: far below the world, out of the main camera's reach.</summary>
     public static readonly Vector3 DisplayPoint = new(0f, -1000f, 0f);
-    public static readonly Vector3 BoardPoint = DisplayPoint + new Vector3(0f, 0.3f, 0f);
+    public static readonly Vector3 BoardPoint = DisplayPoint + new Vector3(0f, 0.12f, 0f);
     public static readonly Vector3 CameraOffset = new(0f, 1.1f, -9.6f);
     /// <summary>The point the camera looks at: low on the character, so it stands in the window between the tabs and the card.</summary>
     public static readonly Vector3 LookOffset = new(0f, 0.42f, 0f);
@@ -50,6 +50,8 @@ public static class HeroPageLayout
         var page = cameraObject.AddComponent<PageConstructHero>();
         page.pointShowHero = DisplayPoint;
         page.pointShowSkis = BoardPoint;
+        // Riding stands taller than standing: a little smaller, so the rider keeps clear of the tabs.
+        page.scaleShowSkis = new Vector3(0.84f);
         page.pointShowThumHero = new Vector3(0f, -40f, 0f);
         page.pointShowThumSkis = new Vector3(0f, 0f, 0f);
         page.scaleShowThumHero = new Vector3(40f);
