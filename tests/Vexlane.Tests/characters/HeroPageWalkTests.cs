@@ -251,4 +251,25 @@ public sealed class HeroPageWalkTests
         Assert.Null(Modules.containAchievement);
         Assert.False(s.Page.buttonRank.ActiveSelf);
     }
+
+    [Fact]
+    public void A_purchase_reaches_the_disk_in_one_write_with_the_coins_and_the_unlock()
+    {
+        using var s = new HeroPageStage(coins: 6000);
+        s.OpenPage();
+        s.Tap("ArrowNext");
+        s.Steps(0.2f);
+        int writes = 0;
+        using var watcher = new FileSystemWatcher(s.Folder, Platform.Storage.PreferencesStore.DefaultFileName) { EnableRaisingEvents = true };
+        watcher.Renamed += (_, _) => Interlocked.Increment(ref writes);
+        watcher.Changed += (_, _) => Interlocked.Increment(ref writes);
+        s.Tap("ButAction");
+        Thread.Sleep(300);
+        Assert.Equal(1, Volatile.Read(ref writes));
+        var disk = new Platform.Storage.PreferencesStore(s.Folder);
+        Assert.Equal("1000", disk.GetString("SaveCoin"));
+        Assert.Equal("001;002", disk.GetString("SaveHeroUnlock"));
+        Assert.Equal("002", disk.GetString("SaveBodyHero"));
+        Assert.Equal(1, disk.GetInt(PageConstructHero.HeroBoughtKey));
+    }
 }

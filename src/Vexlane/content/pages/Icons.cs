@@ -124,9 +124,13 @@ public static class Icons
     /// <summary>The icon painted under a name, painted on first use.</summary>
     internal static Sprite Get(string name, Func<IconCanvas, IconCanvas> paint)
     {
-        if (made.TryGetValue(name, out var s)) return s;
-        s = paint(new IconCanvas()).ToSprite();
-        made[name] = s;
-        return s;
+        // Rosters made on worker threads paint their badges too.
+        lock (made)
+        {
+            if (made.TryGetValue(name, out var s)) return s;
+            s = paint(new IconCanvas()).ToSprite();
+            made[name] = s;
+            return s;
+        }
     }
 }
