@@ -27,31 +27,10 @@ public sealed partial class PageConstructHero
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         int i = RosterChoice.HeroIndex(codeHeroChoose);
         if (i < 0) return;
-        int lang = Modules.indexLanguage;
-        bool buy = !Modules.listHeroUnlock.Contains(codeHeroChoose);
-        int price = Price(Modules.listHeroUse[i].GetComponent<HeroController>().costHero);
-        if (buy && Modules.totalCoin < price)
-        {
-            ShowMessageErrorHero(AllLanguages.heroNotEnough[lang]);
+        var cost = Modules.listHeroUse[i].GetComponent<HeroController>().costHero;
+        if (!BuyOrSelect(codeHeroChoose, cost, Modules.listHeroUnlock, Modules.SaveListHeroUnlock, ShowMessageErrorHero, textValueHero,
+                ref valueOriginButBuyHero, () => { Modules.codeHeroUse = codeHeroChoose; Modules.SaveBodyHero(); }, HeroBoughtKey, characterNum))
             return;
-        }
-        // The unlock, the coins it cost, the choice and the carousel position are one write: a crash cannot split them.
-        using (SaveLoadData.Together())
-        {
-            if (buy)
-            {
-                Modules.totalCoin -= price;
-                Modules.SaveCoin();
-                textCoin?.SetNumber(Modules.totalCoin);
-                Modules.listHeroUnlock.Add(codeHeroChoose);
-                Modules.SaveListHeroUnlock();
-            }
-            SetValue(textValueHero, AllLanguages.heroSelected[lang], ref valueOriginButBuyHero);
-            Modules.codeHeroUse = codeHeroChoose;
-            Modules.SaveBodyHero();
-            Modules.statusGame = StatusGame.over;
-            MirrorPurchase(HeroBoughtKey, characterNum.ToString(CultureInfo.InvariantCulture));
-        }
         setCharactersIntegrity();
     }
 
@@ -62,13 +41,25 @@ public sealed partial class PageConstructHero
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         int j = RosterChoice.SkisIndex(codeSkisChoose);
         if (j < 0) return;
+        var cost = Modules.listSkisUse[j].GetComponent<SkisController>().costSkis;
+        if (!BuyOrSelect(codeSkisChoose, cost, Modules.listSkisUnlock, Modules.SaveListSkisUnlock, ShowMessageErrorSkis, textValueSkis,
+                ref valueOriginButBuySkis, () => { Modules.codeSkisUse = codeSkisChoose; Modules.SaveSkisHero(); }, SkisBoughtKey, skisNum))
+            return;
+        setSkisIntegrity();
+    }
+
+    // Buys the code when it is not owned (false, with the note, when the coins fall short), then makes it the one in use.
+    // The unlock, the coins it cost, the choice and the carousel position are one write: a crash cannot split them.
+    bool BuyOrSelect(string code, float cost, List<string> owned, Action saveOwned, Action<string> showError, Platform.UI.Label value,
+        ref string origin, Action use, string key, int position)
+    {
         int lang = Modules.indexLanguage;
-        bool buy = !Modules.listSkisUnlock.Contains(codeSkisChoose);
-        int price = Price(Modules.listSkisUse[j].GetComponent<SkisController>().costSkis);
+        bool buy = !owned.Contains(code);
+        int price = Price(cost);
         if (buy && Modules.totalCoin < price)
         {
-            ShowMessageErrorSkis(AllLanguages.heroNotEnough[lang]);
-            return;
+            showError(AllLanguages.heroNotEnough[lang]);
+            return false;
         }
         using (SaveLoadData.Together())
         {
@@ -77,16 +68,15 @@ public sealed partial class PageConstructHero
                 Modules.totalCoin -= price;
                 Modules.SaveCoin();
                 textCoin?.SetNumber(Modules.totalCoin);
-                Modules.listSkisUnlock.Add(codeSkisChoose);
-                Modules.SaveListSkisUnlock();
+                owned.Add(code);
+                saveOwned();
             }
-            SetValue(textValueSkis, AllLanguages.heroSelected[lang], ref valueOriginButBuySkis);
-            Modules.codeSkisUse = codeSkisChoose;
-            Modules.SaveSkisHero();
+            SetValue(value, AllLanguages.heroSelected[lang], ref origin);
+            use();
             Modules.statusGame = StatusGame.over;
-            MirrorPurchase(SkisBoughtKey, skisNum.ToString(CultureInfo.InvariantCulture));
+            MirrorPurchase(key, position.ToString(CultureInfo.InvariantCulture));
         }
-        setSkisIntegrity();
+        return true;
     }
 
     // The price comes from the template, never from the label: a label may show a word, and a word read as a

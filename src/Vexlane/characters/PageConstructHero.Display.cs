@@ -33,15 +33,8 @@ public sealed partial class PageConstructHero
         hero.CallAniMenu(hero.aniIdleMenu, 1f, true);
 
         var data = template.GetComponent<HeroController>();
-        ShowBadge(iconHeroSale, data.iconSale);
-        int lang = Modules.indexLanguage;
-        SetText(textNoteHero, Note(AllLanguages.heroInfoHero, data.noteHero, lang));
-        SetText(textHeroName, Note(AllLanguages.heroInfoHeroName, data.noteHero, lang));
-        string value = Number(data.costHero);
-        if (Modules.codeHeroUse == codeHeroChoose) value = AllLanguages.heroSelected[lang];
-        else if (Modules.listHeroUnlock.Contains(codeHeroChoose)) value = AllLanguages.heroUnlocked[lang];
-        SetText(textValueHero, value);
-        valueOriginButBuyHero = value;
+        ShowTexts(iconHeroSale, data.iconSale, textNoteHero, AllLanguages.heroInfoHero, textHeroName, AllLanguages.heroInfoHeroName, data.noteHero,
+            textValueHero, ValueText(data.costHero, Modules.codeHeroUse, codeHeroChoose, Modules.listHeroUnlock), ref valueOriginButBuyHero);
         PlayAudioHero(i < audioHero.Count ? audioHero[i] : null);
     }
 
@@ -68,15 +61,8 @@ public sealed partial class PageConstructHero
             Modules.SetLayer(show, CharacterRoster.HeroLayerName, true);
             foreach (var part in hero.listObjectHide) part?.SetActive(false);
         }
-        ShowBadge(iconSkisSale, data.iconSale);
-        int lang = Modules.indexLanguage;
-        SetText(textNoteSkis, Note(AllLanguages.heroInfoHoverboard, data.noteSkis, lang));
-        SetText(textHoverboardName, Note(AllLanguages.heroInfoHoverboardName, data.noteSkis, lang));
-        string value = Number(data.costSkis);
-        if (Modules.codeSkisUse == codeSkisChoose) value = AllLanguages.heroSelected[lang];
-        else if (Modules.listSkisUnlock.Contains(codeSkisChoose)) value = AllLanguages.heroUnlocked[lang];
-        SetText(textValueSkis, value);
-        valueOriginButBuySkis = value;
+        ShowTexts(iconSkisSale, data.iconSale, textNoteSkis, AllLanguages.heroInfoHoverboard, textHoverboardName, AllLanguages.heroInfoHoverboardName,
+            data.noteSkis, textValueSkis, ValueText(data.costSkis, Modules.codeSkisUse, codeSkisChoose, Modules.listSkisUnlock), ref valueOriginButBuySkis);
     }
 
     /// <summary>The character's voice on the page's own sound source.</summary>
@@ -86,6 +72,26 @@ public sealed partial class PageConstructHero
         if (source == null || clip == null) return;
         source.Clip = clip;
         source.Play();
+    }
+
+    // The badge, the description and name in the current language, and the value (also what an error note returns to).
+    static void ShowTexts(Image badge, Sprite icon, Label note, IReadOnlyList<IReadOnlyList<string>> notes, Label name,
+        IReadOnlyList<IReadOnlyList<string>> names, int index, Label value, string valueText, ref string origin)
+    {
+        ShowBadge(badge, icon);
+        int lang = Modules.indexLanguage;
+        SetText(note, Note(notes, index, lang));
+        SetText(name, Note(names, index, lang));
+        SetText(value, valueText);
+        origin = valueText;
+    }
+
+    // The price, or the word for one in use or owned.
+    static string ValueText(float cost, string inUse, string chosen, List<string> owned)
+    {
+        int lang = Modules.indexLanguage;
+        if (inUse == chosen) return AllLanguages.heroSelected[lang];
+        return owned.Contains(chosen) ? AllLanguages.heroUnlocked[lang] : Number(cost);
     }
 
     static void ShowBadge(Image badge, Sprite icon)
