@@ -51,6 +51,7 @@ public sealed class GameApp : IDisposable
         GameRandom.Seed(seed);
         RunStats.Reset();
         PageStats.Reset();
+        EconomyStats.Reset();
         FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
         Width = Replay?.Header.Width ?? options.Width;
         Height = Replay?.Header.Height ?? options.Height;

@@ -26,6 +26,13 @@ public static class RunSummary
             ["revivals"] = RunStats.Revivals,
             ["peakManagedBytes"] = RunStats.PeakManagedBytes,
             ["pages"] = PageStats.Opened,
+            ["purchases"] = EconomyStats.Purchases,
+            ["missionsCompleted"] = EconomyStats.MissionsCompleted,
+            ["challengesCompleted"] = EconomyStats.ChallengesCompleted,
+            ["claims"] = EconomyStats.Claims,
+            ["coinsEarned"] = EconomyStats.CoinsEarned,
+            ["coinsRewarded"] = EconomyStats.CoinsRewarded,
+            ["coinsSpent"] = EconomyStats.CoinsSpent,
         };
         if (replayMatches is bool matches) line["replayMatches"] = matches;
         return JsonSerializer.Serialize(line);

@@ -22,21 +22,19 @@ public sealed class AutoPilot : Component
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
-    /// <summary>Gestures the hands hold before the ones made are let go.</summary>
-    const int KeptGestures = 256;
-
     static readonly string[] ReviveNames = { "ButSaveMe" };
     static readonly string[] CancelNames = { "ButCancel" };
     static readonly string[] CloseNames = { "ButClose" };
 
     readonly PilotEyes eyes = new();
     readonly PilotMemory memory = new();
-    InputScript hands;
+    PilotHands hands;
     Random random;
     RunPlanner planner;
+    PilotPause pause;
+    PilotErrands errands;
 
     StatusGame lastStatus = StatusGame.menu;
-    float screenSince = float.NaN, pause;
     float runStart;
     bool buttonsDecided;
     float earlyHoverboardAt = float.NaN;
@@ -50,9 +48,11 @@ public sealed class AutoPilot : Component
         var go = world.CreateObject("AutoPilot");
         go.Persistent = true;
         var pilot = go.AddComponent<AutoPilot>();
-        pilot.hands = hands;
+        pilot.hands = new PilotHands(world, hands);
         pilot.random = new Random(unchecked(seed * 31 + 7));
         pilot.planner = new RunPlanner(pilot.random);
+        pilot.pause = new PilotPause(pilot.random);
+        pilot.errands = new PilotErrands(pilot.random, pilot.hands);
         return pilot;
     }
 
@@ -66,9 +66,9 @@ public sealed class AutoPilot : Component
         {
             if (status == StatusGame.play && lastStatus == StatusGame.start) BeginRun(game);
             lastStatus = status;
-            screenSince = float.NaN;
+            pause.Restart();
         }
-        bool free = hands.IsFinished;
+        bool free = hands.Free;
         var page = Modules.pageMainGame;
         if (page == null) return;
 
@@ -86,6 +86,7 @@ public sealed class AutoPilot : Component
             return;
         }
         boxAnswered = false;
+        if (errands.OnPage(real)) return;
         if (status == StatusGame.play)
         {
             Play(game, free);
@@ -95,13 +96,14 @@ public sealed class AutoPilot : Component
         if (status == StatusGame.menu && page.containUIMenu != null && page.containUIMenu.ActiveInHierarchy)
         {
             if (!page.CheckNoMessageShow()) CloseBoxes(page, real);
-            else if (Waited(real, MenuPauseMin, MenuPauseMax)) Tap();
+            else if (Waited(real, MenuPauseMin, MenuPauseMax) && !errands.FromMenu(page.containUIMenu)) Tap();
         }
     }
 
     void BeginRun(float game)
     {
         runStart = game;
+        errands.RunStarted();
         planner.Reset();
         memory.Clear();
         buttonsDecided = false;
@@ -194,21 +196,11 @@ public sealed class AutoPilot : Component
     {
         if (!Waited(real, BoxPauseMin, BoxPauseMax)) return;
         if (page.rateBox != null && page.rateBox.ActiveInHierarchy && Click(ScreenSpot.FindUsable(page.rateBox, CloseNames))) return;
-        Add(ScriptAction.Back, 0f, 0f);
+        hands.Back();
     }
 
     /// <summary>True once the screen has been looked at for a person's pause.</summary>
-    bool Waited(float real, float min, float max)
-    {
-        if (float.IsNaN(screenSince))
-        {
-            screenSince = real;
-            pause = min + (max - min) * (float)random.NextDouble();
-        }
-        if (real - screenSince < pause) return false;
-        screenSince = float.NaN;
-        return true;
-    }
+    bool Waited(float real, float min, float max) => pause.Over(real, min, max);
 
     void Make(PilotMove move, int times)
     {
@@ -224,19 +216,9 @@ public sealed class AutoPilot : Component
         for (int i = 0; i < times; i++) Add(action, 0f, 0f);
     }
 
-    void Tap() => Add(ScriptAction.Tap, 0f, 0f);
+    void Tap() => hands.Tap();
 
-    bool Click(GameObject go)
-    {
-        if (go == null || ScreenSpot.Centre(World, go) is not Vector2 at) return false;
-        Add(ScriptAction.Click, at.X, at.Y);
-        return true;
-    }
+    bool Click(GameObject go) => hands.Click(go);
 
-    void Add(ScriptAction action, float x, float y)
-    {
-        // The gestures made are in the recording; the hands keep only what is still to be made.
-        if (hands.Commands.Count >= KeptGestures) hands.DropPlayed();
-        hands.Add(new ScriptCommand(MathF.Max(Time.UnscaledTime, hands.LastTime), action, Key.None, x, y, 0));
-    }
+    void Add(ScriptAction action, float x, float y) => hands.Add(action, x, y);
 }

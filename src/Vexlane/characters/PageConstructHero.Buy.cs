@@ -66,6 +66,7 @@ public sealed partial class PageConstructHero
             if (buy)
             {
                 Modules.totalCoin -= price;
+                EconomyStats.Bought(key == HeroBoughtKey ? "character" : "hoverboard", price);
                 Modules.SaveCoin();
                 textCoin?.SetNumber(Modules.totalCoin);
                 owned.Add(code);

@@ -65,6 +65,7 @@ public sealed class MessagePauseGame : Component
             Modules.SaveScore();
         }
         Modules.totalCoin += Modules.coinPlayer;
+        EconomyStats.Earned(Modules.coinPlayer);
         Modules.SaveCoin();
         GameObject.SetActive(false);
         Modules.autoTapPlay = false;

@@ -39,6 +39,7 @@ public static partial class Modules
                 if (valueBonus < 100) valueBonus = 100;
                 valueBonus = Platform.Scene.MathUtil.RoundToInt(valueBonus / 100f) * 100;
                 totalCoin += valueBonus;
+                EconomyStats.Rewarded(valueBonus);
                 SaveCoin();
                 break;
             case 1:

@@ -19,6 +19,7 @@ public static partial class Modules
         UpdateIndexRunTerrain();
         showScorePlay = true;
         totalCoin += coinPlayer;
+        EconomyStats.Earned(coinPlayer);
         SaveCoin();
         if (scorePlayer > totalScore)
         {
