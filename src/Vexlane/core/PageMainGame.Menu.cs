@@ -33,6 +33,13 @@ public sealed partial class PageMainGame
         OpenBox(mesSetting);
     }
 
+    /// <summary>The menu's shop button: the shop opens in place of the main page.</summary>
+    public void ButtonShopClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (containShopItem != null) OpenPage(containShopItem);
+    }
+
     /// <summary>Offers the rating box when the menu is on screen and nothing else is open (a point of the menu animation).</summary>
     public void ShowRateBox()
     {

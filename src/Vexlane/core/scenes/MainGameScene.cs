@@ -47,6 +47,7 @@ public static class MainGameScene
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
         TransitionPanel.Build(canvas, startOpen: true);
+        ShopLayout.Build(world, page);
         main.SetActive(true);
     }
 }
