@@ -13,7 +13,7 @@ namespace Vexlane;
 public static class ShopRows
 {
     public const float MinHeight = 80f, MaxHeight = 160f;
-    public const float NameWidth = 206f;
+    public const float NameWidth = 196f;
     public static readonly Vector2 BuySize = new(132f, 60f);
     public static readonly Color Card = new(0.99f, 0.98f, 0.95f), Muted = new(0.38f, 0.42f, 0.55f), Track = new(0.86f, 0.88f, 0.94f);
     public static readonly Color BuyGreen = new(0.2f, 0.74f, 0.34f);
@@ -51,8 +51,7 @@ public static class ShopRows
             TextAlignment.MiddleLeft, Icons.Ink);
         p.Line = Ui.Text(head.Transform, "Total", "", 16f, new Vector2(0f, 0.5f), new Vector2(80f, -16f), new Vector2(NameWidth, 24f),
             TextAlignment.MiddleLeft, Muted, FontLibrary.Sans);
-        var chevron = Ui.Icon(head.Transform, "Chevron", ShopIcons.Chevron, new Vector2(0f, 0.5f), new Vector2(58f, -24f), 20f, Muted);
-        chevron.Transform.SetSiblingIndex(1);
+        Ui.Icon(head.Transform, "Chevron", ShopIcons.Chevron, new Vector2(1f, 0.5f), new Vector2(-BuySize.X - 16f, 0f), 20f, Muted);
 
         var buy = Ui.Node("ButBuy", head.Transform, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), BuySize);
         Ui.Shadow(head.Transform, buy, 16f, 4f);
