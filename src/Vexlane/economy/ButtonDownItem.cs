@@ -30,6 +30,7 @@ public sealed class ButtonDownItem : Component
     int runTime;
     int typeRun;
     bool pullUp;
+    bool closeWhenOpen;
 
     /// <summary>True while the row opens or closes.</summary>
     public bool IsMoving => mesRun;
@@ -53,6 +54,7 @@ public sealed class ButtonDownItem : Component
     public void ButtonDown()
     {
         if (mesRun) return;
+        closeWhenOpen = false;
         typeRun = 1;
         runTime = 0;
         mesRun = true;
@@ -74,7 +76,10 @@ public sealed class ButtonDownItem : Component
         for (int i = 0; i < t.ChildCount; i++)
         {
             var other = t.GetChild(i).GameObject.GetComponent<ButtonDownItem>();
-            if (other != null && other != this && other.statusOpen && !other.mesRun) other.ButtonUp();
+            if (other == null || other == this || !other.statusOpen) continue;
+            // One still opening closes as soon as it is open: only one row stays open.
+            if (other.mesRun) other.closeWhenOpen = true;
+            else other.ButtonUp();
         }
     }
 
@@ -123,5 +128,10 @@ public sealed class ButtonDownItem : Component
             }
         }
         else layoutEdit.PreferredHeight = minHeightItem;
+        if (typeRun > 0 && closeWhenOpen)
+        {
+            closeWhenOpen = false;
+            ButtonUp();
+        }
     }
 }
