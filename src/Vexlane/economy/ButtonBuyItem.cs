@@ -35,10 +35,7 @@ public sealed class ButtonBuyItem : Component
     /// <summary>Buys one.</summary>
     public void ButtonClick()
     {
-        var font = LanguageFonts.FontB(Modules.indexLanguage);
-        if (textNote != null && font != null) textNote.Font = font;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        int price = Modules.IntParseFast(textCost?.Text ?? "");
+        int price = ShopStock.BeginPurchase(textNote, textCost);
         if (ShopStock.IsCapped(codeItem)) BuyStock(price);
         else if (codeItem == ShopStock.MysteryBox) BuyBox(price);
     }

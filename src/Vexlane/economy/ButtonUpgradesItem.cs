@@ -29,10 +29,7 @@ public sealed class ButtonUpgradesItem : Component
     /// <summary>Buys one level.</summary>
     public void ButtonClick()
     {
-        var font = LanguageFonts.FontB(Modules.indexLanguage);
-        if (textNote != null && font != null) textNote.Font = font;
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        int price = Modules.IntParseFast(textCost?.Text ?? "");
+        int price = ShopStock.BeginPurchase(textNote, textCost);
         if (Modules.totalCoin < price) { ShowError(AllLanguages.shopNotEnough[Modules.indexLanguage]); return; }
         if (ShopStock.Level(codeItem) >= Modules.maxLevelItem) { ShowError(AllLanguages.shopMaxLevel[Modules.indexLanguage]); return; }
         // The coins and the level they bought are one write.

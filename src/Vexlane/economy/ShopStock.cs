@@ -70,6 +70,18 @@ public static class ShopStock
         }
     }
 
+    /// <summary>
+    /// The start of every purchase: the note takes the language's note font, the button sound plays,
+    /// and the price is the number written on the button (read without checks, as written by the shop).
+    /// </summary>
+    public static int BeginPurchase(Vexlane.Platform.UI.Label note, Vexlane.Platform.UI.Label cost)
+    {
+        var font = LanguageFonts.FontB(Modules.indexLanguage);
+        if (note != null && font != null) note.Font = font;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        return Modules.IntParseFast(cost?.Text ?? "");
+    }
+
     /// <summary>"Total: 5": the stock line of a consumable row.</summary>
     public static string TotalText(int code) =>
         AllLanguages.shopTotal[Modules.indexLanguage] + " " + Stock(code).ToString(System.Globalization.CultureInfo.InvariantCulture);

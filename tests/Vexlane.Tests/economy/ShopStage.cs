@@ -44,11 +44,7 @@ public sealed class ShopStage : IDisposable
     public void Tap(GameObject target)
     {
         Assert.True(target.ActiveInHierarchy, $"'{target.Name}' is not on screen");
-        var at = RectTransform.Of(target).ScreenRect.Center;
-        Game.Pointer(at.X, at.Y, true);
-        Game.Frames(1);
-        Game.Pointer(at.X, at.Y, false);
-        Game.Frames(1);
+        Game.Tap(target);
     }
 
     public void Dispose()

@@ -90,18 +90,7 @@ public static class ShopLayout
     {
         panel = Ui.Fill(name, canvas);
         RectTransform.Of(panel).Stretch(12f, 12f, ListTop, ListBottom);
-        // Takes the drag anywhere in the list, also between the rows.
-        Ui.Panel(panel, Color.Clear, raycast: true);
-        view = panel.AddComponent<ScrollView>();
-        var content = Ui.Node("Content", panel.Transform, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var rect = RectTransform.Of(content);
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        var layout = content.AddComponent<VerticalLayout>();
-        layout.Spacing = 8f;
-        layout.Padding = new Padding(4f, 4f, 4f, 4f);
-        layout.FitContent = true;
-        view.Content = rect;
+        var content = ScrollList.Build(panel, 8f, out view);
         return content.Transform;
     }
 
