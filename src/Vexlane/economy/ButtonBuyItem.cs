@@ -42,8 +42,9 @@ public sealed class ButtonBuyItem : Component
 
     void BuyStock(int price)
     {
-        if (Modules.totalCoin < price) { Fail(AllLanguages.shopNotEnough); return; }
+        // A full stock is said first: no amount of coins buys past its cap.
         if (ShopStock.Stock(codeItem) >= ShopStock.Cap(codeItem)) { Fail(AllLanguages.shopMaxNumber); return; }
+        if (Modules.totalCoin < price) { Fail(AllLanguages.shopNotEnough); return; }
         // The coins and what they bought are one write: a crash between them loses neither.
         using (SaveLoadData.Together())
         {

@@ -30,8 +30,9 @@ public sealed class ButtonUpgradesItem : Component
     public void ButtonClick()
     {
         int price = ShopStock.BeginPurchase(textNote, textCost);
-        if (Modules.totalCoin < price) { ShowError(AllLanguages.shopNotEnough[Modules.indexLanguage]); return; }
+        // The highest level is said first: no amount of coins buys past it.
         if (ShopStock.Level(codeItem) >= Modules.maxLevelItem) { ShowError(AllLanguages.shopMaxLevel[Modules.indexLanguage]); return; }
+        if (Modules.totalCoin < price) { ShowError(AllLanguages.shopNotEnough[Modules.indexLanguage]); return; }
         // The coins and the level they bought are one write.
         using (SaveLoadData.Together())
         {

@@ -124,6 +124,11 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Equal("Maximum number", Note(row).Text);
         stage.Game.Seconds(1.1f);
         Assert.Equal($"Total: {cap}", Note(row).Text);
+
+        // Short of coins as well, the cap is the reason given: more coins would not help.
+        SetCoins(0);
+        stage.Tap(stage.BuyButton(row));
+        Assert.Equal("Maximum number", Note(row).Text);
     }
 
     [Fact]
@@ -186,11 +191,13 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Equal(0, Modules.totalCoin);
     }
 
-    [Fact]
-    public void A_level_10_row_shows_a_full_bar_and_refuses_with_maximum_level()
+    [Theory]
+    [InlineData(300000)]
+    [InlineData(1000)]
+    public void A_level_10_row_shows_a_full_bar_and_refuses_with_maximum_level_whatever_the_coins(int coins)
     {
         Modules.levelUpgradeMagnet = 10;
-        SetCoins(300000);
+        SetCoins(coins);
         ToUpgrades();
         var row = Upgrade(stage, "RowMagnet");
         Assert.Equal(1f, row.progressBox.FillAmount);
@@ -198,7 +205,7 @@ public sealed class ShopPurchaseTests : IDisposable
 
         stage.Tap(stage.BuyButton("RowMagnet"));
         Assert.Equal(10, Modules.levelUpgradeMagnet);
-        Assert.Equal(300000, Modules.totalCoin);
+        Assert.Equal(coins, Modules.totalCoin);
         Assert.Equal("Maximum level", row.textNote.Text);
         Assert.Equal("", OnDisk("SaveLevelMagnet"));
     }
