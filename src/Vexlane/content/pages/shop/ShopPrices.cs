@@ -6,19 +6,22 @@ namespace Vexlane;
 /// </summary>
 public static class ShopPrices
 {
-    // Ten minutes of pilot play (seeds 1–3, a fresh profile) earn 1,720 to 2,130 coins, about 175 to
-    // 210 a minute; a run of a real player lasts one to three minutes and brings in 200 to 600.
-    /// <summary>About one run's coins: a board saves a run, so it must be an easy buy after any run.</summary>
+    // Ten minutes of pilot play (seeds 1 to 5, a fresh profile, coins saved plus those of the run going on)
+    // earn 1,760 to 2,130 coins: 175 to 215 a minute, in runs of three to ten minutes. A player who
+    // crashes sooner earns at the same rate, 200 to 600 coins in a run of one to three minutes.
+    /// <summary>A bit over a minute of play: a board saves a run, so it is an easy buy after any run.</summary>
     public const int Hoverboard = 250;
-    /// <summary>About one and a half minutes of play: a head start skips the slow, coin-poor opening, an easy buy too.</summary>
+    /// <summary>About a minute and a half: a head start skips the slow, coin-poor opening; an easy buy too.</summary>
     public const int HeadStart = 300;
-    /// <summary>A couple of minutes: a booster raises the score, not the coins, and is used less often.</summary>
+    /// <summary>About two minutes: a booster raises the score, not the coins, so it is bought for its own sake.</summary>
     public const int ScoreBooster = 400;
     /// <summary>
-    /// Four to five minutes of play, a good run's coins: a small decision, since a box may pay coins back
-    /// or something worth more (keys, boards, head starts), but may also pay less than it cost.
+    /// About three minutes, a good run's coins: a small decision. A box pays back some 520 coins' worth on
+    /// average (40 % 200 to 1,000 coins, 20 % one to three keys, 15 % one to three boards, 15 % one or two
+    /// head starts, 10 % one or two boosters, at the prices here and a key taken at 200), so at this price
+    /// it is a near-even gamble that may well pay less than it cost.
     /// </summary>
-    public const int MysteryBox = 900;
+    public const int MysteryBox = 600;
 
     /// <summary>Base costs of the upgrades by code (jetpack, super sneakers, coin magnet, multiplier, hoverbike, hoverboard).</summary>
     public static readonly IReadOnlyList<int> UpgradeBaseCost = new[] { 10000, 5000, 1000, 500, 1000, 2000 };
