@@ -44,7 +44,8 @@ public static class MenuLayout
         pulse.UpdateMode = UpdateMode.UnscaledTime;
 
         page.textButHero = RoundButton(menu.Transform, "ButHero", Icons.Person, Ui.Purple, new Vector2(-168f, 78f));
-        page.textButShop = RoundButton(menu.Transform, "ButShop", Icons.Bag, Ui.Green, new Vector2(-56f, 78f), page.ButtonShopClick);
+        page.textButShop = RoundButton(menu.Transform, "ButShop", Icons.Bag, Ui.Green, new Vector2(-56f, 78f));
+        page.textButShop.Transform.Parent!.GameObject.GetComponent<Button>()!.Clicked += page.ButtonShopClick;
         page.textButTopRun = RoundButton(menu.Transform, "ButTopRun", Icons.Trophy, Ui.Blue, new Vector2(56f, 78f));
         page.textButMission = RoundButton(menu.Transform, "ButMissions", Icons.Missions, Ui.Accent, new Vector2(168f, 78f));
 
@@ -55,7 +56,7 @@ public static class MenuLayout
     }
 
     /// <summary>A dark pill with an icon on the left and a number; returns the number's text.</summary>
-    public static Label Pill(Transform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static Label Pill(Transform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = Ui.Node(name, parent, anchor, position, size);
         Ui.Panel(go, Ui.Pill, size.Y * 0.5f);
@@ -65,10 +66,9 @@ public static class MenuLayout
     }
 
     /// <summary>A big round button of the bottom row with its caption under it; returns the caption.</summary>
-    static Label RoundButton(Transform parent, string name, Sprite icon, Color color, Vector2 position, Action onClick = null)
+    static Label RoundButton(Transform parent, string name, Sprite icon, Color color, Vector2 position)
     {
         var button = DialogKit.IconButton(parent, name, icon, color, new Vector2(0.5f, 0f), position, new Vector2(92f, 92f), out _);
-        if (onClick != null) button.Clicked += onClick;
         var caption = Ui.Text(button.Transform, "Text", "", 17f, new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(104f, 24f));
         caption.ShadowColor = new Color(0f, 0f, 0.15f, 0.8f);
         return caption;

@@ -42,12 +42,12 @@ public static class MainGameScene
         HudLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
+        ShopLayout.Build(world, page);
         // The curved-world setting switches this object on and off.
         var curved = world.CreateObject("CurvedWorld");
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
         TransitionPanel.Build(canvas, startOpen: true);
-        ShopLayout.Build(world, page);
         main.SetActive(true);
     }
 }
