@@ -33,13 +33,6 @@ public sealed partial class PageMainGame
         OpenBox(mesSetting);
     }
 
-    /// <summary>The menu's shop button: the shop opens in place of the main page.</summary>
-    public void ButtonShopClick()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (containShopItem != null) OpenPage(containShopItem);
-    }
-
     /// <summary>Offers the rating box when the menu is on screen and nothing else is open (a point of the menu animation).</summary>
     public void ShowRateBox()
     {
@@ -59,6 +52,13 @@ public sealed partial class PageMainGame
     {
         if (textNeedKeys != null)
             textNeedKeys.Text = AllLanguages.playKeyNeed[Modules.indexLanguage] + " " + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The menu's shop button: the shop opens in place of the main page.</summary>
+    public void ButtonShopClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (containShopItem != null) OpenPage(containShopItem);
     }
 
     /// <summary>Opens a page in place of the main page and starts its controller (on its child "MainCamera").</summary>
