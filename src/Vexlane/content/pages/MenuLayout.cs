@@ -46,6 +46,7 @@ public static class MenuLayout
         page.textButHero = RoundButton(menu.Transform, "ButHero", Icons.Person, Ui.Purple, new Vector2(-168f, 78f));
         page.textButHero.Transform.Parent!.GameObject.GetComponent<Button>()!.Clicked += page.ButtonHeroesClick;
         page.textButShop = RoundButton(menu.Transform, "ButShop", Icons.Bag, Ui.Green, new Vector2(-56f, 78f));
+        page.textButShop.Transform.Parent!.GameObject.GetComponent<Button>()!.Clicked += page.ButtonShopClick;
         page.textButTopRun = RoundButton(menu.Transform, "ButTopRun", Icons.Trophy, Ui.Blue, new Vector2(56f, 78f));
         page.textButMission = RoundButton(menu.Transform, "ButMissions", Icons.Missions, Ui.Accent, new Vector2(168f, 78f));
 

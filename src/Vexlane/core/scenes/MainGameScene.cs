@@ -42,6 +42,7 @@ public static class MainGameScene
         HudLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
+        ShopLayout.Build(world, page);
         // The curved-world setting switches this object on and off.
         var curved = world.CreateObject("CurvedWorld");
         curved.AddComponent<CurvedController>();
