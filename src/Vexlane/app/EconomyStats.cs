@@ -27,7 +27,7 @@ public static class EconomyStats
         CoinsEarned = CoinsRewarded = CoinsSpent = 0;
     }
 
-    /// <summary>One purchase of <paramref name="kind"/> ("character", "hoverboard", "upgrade", a consumable's name…) for <paramref name="coins"/>.</summary>
+    /// <summary>One purchase of <paramref name="kind"/> ("character", "board", "upgrade", a consumable: "hoverboard", "headStart"…) for <paramref name="coins"/>.</summary>
     public static void Bought(string kind, int coins)
     {
         purchases[kind] = purchases.GetValueOrDefault(kind) + 1;

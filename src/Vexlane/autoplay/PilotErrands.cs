@@ -28,7 +28,7 @@ public sealed class PilotErrands
         this.random = random;
         this.hands = hands;
         pause = new PilotPause(random);
-        errands = new PageErrand[] { new HeroPageErrand(random), new SettingsErrand(random) };
+        errands = new PageErrand[] { new ShopErrand(random), new HeroPageErrand(random), new SettingsErrand(random) };
     }
 
     public IReadOnlyList<PageErrand> Errands => errands;

@@ -66,7 +66,7 @@ public sealed partial class PageConstructHero
             if (buy)
             {
                 Modules.totalCoin -= price;
-                EconomyStats.Bought(key == HeroBoughtKey ? "character" : "hoverboard", price);
+                EconomyStats.Bought(key == HeroBoughtKey ? "character" : "board", price);
                 Modules.SaveCoin();
                 textCoin?.SetNumber(Modules.totalCoin);
                 owned.Add(code);

@@ -51,6 +51,7 @@ public sealed class ButtonBuyItem : Component
             Modules.totalCoin -= price;
             Modules.SaveCoin();
             ShopStock.AddOne(codeItem);
+            EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         }
         textCoin?.SetNumber(Modules.totalCoin);
         if (textNote != null) textNote.Text = ShopStock.TotalText(codeItem);
@@ -63,6 +64,7 @@ public sealed class ButtonBuyItem : Component
         if (price > Modules.totalCoin) { Fail(AllLanguages.shopNotEnough); return; }
         Modules.totalCoin -= price;
         Modules.SaveCoin();
+        EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         textCoin?.SetNumber(Modules.totalCoin);
         Modules.nextPageOpenBox = NextPageShop;
         Modules.containOpenBox.SetActive(true);

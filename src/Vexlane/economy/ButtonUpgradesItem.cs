@@ -39,6 +39,7 @@ public sealed class ButtonUpgradesItem : Component
             Modules.totalCoin -= price;
             Modules.SaveCoin();
             ShopStock.RaiseLevel(codeItem);
+            EconomyStats.Bought("upgrade", price);
         }
         textCoin?.SetNumber(Modules.totalCoin);
         Transform.Parent?.Parent?.GameObject.GetComponent<UpgradesController>()?.LoadDataNow();

@@ -24,6 +24,16 @@ public static class ShopStock
         _ => 0,
     };
 
+    /// <summary>A consumable code's name in the summary's purchases.</summary>
+    public static string Kind(int code) => code switch
+    {
+        Hoverboard => "hoverboard",
+        MysteryBox => "mysteryBox",
+        HeadStart => "headStart",
+        ScoreBooster => "scoreBooster",
+        _ => "item" + code,
+    };
+
     /// <summary>The cap of a capped stock.</summary>
     public static int Cap(int code) => code switch
     {
