@@ -121,6 +121,9 @@ public static class Icons
     /// <summary>Icons of the reward kinds: coins, keys, hoverboards, head starts, score boosters.</summary>
     public static List<Sprite> BonusIcons() => new() { Coin, Key, Hoverboard, HeadStart, ScoreBooster };
 
+    /// <summary>An icon painted once under <paramref name="name"/> and shared (content tables paint theirs here too).</summary>
+    public static Sprite Painted(string name, Func<IconCanvas, IconCanvas> paint) => Get(name, paint);
+
     static Sprite Get(string name, Func<IconCanvas, IconCanvas> paint)
     {
         if (made.TryGetValue(name, out var s)) return s;
