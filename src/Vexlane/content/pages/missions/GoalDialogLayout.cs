@@ -14,7 +14,7 @@ public static class GoalDialogLayout
 {
     public static readonly Vector2 WindowSize = new(420f, 500f);
     /// <summary>The content group's place in the window.</summary>
-    public static readonly Vector2 ContentSize = new(360f, 150f);
+    public static readonly Vector2 ContentSize = new(360f, 140f);
 
     /// <summary>Builds the box; returns the content group for the dialog's own parts.</summary>
     public static GameObject Build(string name, Transform canvas, GoalDialog dialog, Sprite badge, Color badgeColor, out GameObject box)

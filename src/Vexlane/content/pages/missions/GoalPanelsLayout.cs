@@ -36,15 +36,18 @@ public static class GoalPanelsLayout
 
     static GameObject ChallengePanel(Transform overlay)
     {
-        var panel = Ui.Node("PanelChallenge", overlay, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 60f));
+        var panel = Ui.Node("PanelChallenge", overlay, new Vector2(0.5f, 1f), new Vector2(0f, -176f), new Vector2(440f, 60f));
         var content = Ui.Node("Content", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(LetterWidth, LetterHeight + 12f));
-        Ui.Panel(content, new Color(1f, 1f, 1f, 0.85f), 16f);
+        Ui.Panel(content, new Color(0.55f, 0.8f, 1f, 0.9f), 16f);
         var row = content.AddComponent<HorizontalLayout>();
         row.Spacing = 2f;
         row.Padding = new Padding(10f, 10f, 6f, 6f);
         row.FitContent = true;
-        Ui.Text(content.Transform, "Text", "", 40f, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LetterWidth, LetterHeight),
+        var letter = Ui.Text(content.Transform, "Text", "", 40f, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(LetterWidth, LetterHeight),
             font: FontLibrary.Display);
+        // The collected letters' yellow needs a dark edge to read on the sky.
+        letter.ShadowColor = new Color(0.02f, 0.1f, 0.2f, 0.9f);
+        letter.ShadowOffset = new Vector2(0f, -2f);
         panel.SetActive(false);
         return panel;
     }
