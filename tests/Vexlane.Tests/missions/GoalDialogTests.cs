@@ -7,26 +7,16 @@ namespace Vexlane.Tests;
 [Collection("Modules")]
 public sealed class GoalDialogTests
 {
-    /// <summary>Frames with the real clock running, so that the answer of a request can arrive.</summary>
     static void Wait(GameWorld game, float simulatedSeconds)
     {
-        int frames = (int)(simulatedSeconds * 60f);
-        for (int i = 0; i < frames; i++)
-        {
-            game.Frames(1);
-            Thread.Sleep(3);
-        }
+        RealTime.Frames(game.Host, (int)(simulatedSeconds * 60f));
+        game.AssertClean();
     }
 
     static void WaitFor(GameWorld game, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            game.Frames(1);
-            Thread.Sleep(3);
-        }
-        Assert.True(done(), "the dialog did not get there");
+        Assert.True(RealTime.Until(game.Host, done), "the dialog did not get there");
+        game.AssertClean();
     }
 
     static Button ActionButton(GameObject box) => Modules.GetChildGameObject(box, "ButApplyCancel").GetComponent<Button>();

@@ -14,15 +14,12 @@ public sealed class GoalServerTests
 {
     static void RunUntil(GameLaunch launch, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(15);
-        while (!done() && DateTime.UtcNow < until)
-        {
-            launch.Host.RunFrames(1);
-            Thread.Sleep(2);
-        }
-        Assert.True(done(), "the game did not get there");
+        Assert.True(RealTime.Until(launch.Host, done), "the game did not get there");
         launch.AssertClean();
     }
+
+    /// <summary>What the player owns of each reward kind.</summary>
+    static int[] Stocks() => new[] { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
 
     /// <summary>A pickup of the track's pool, taken out of its chunk to meet the hero where he runs.</summary>
     static ItemInformation Pickup(TypeItems kind)
@@ -105,7 +102,7 @@ public sealed class GoalServerTests
 
                     launch.ToPlay();
                     Assert.True(Modules.panelMissions.ActiveSelf);
-                    int[] before = { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
+                    var before = Stocks();
                     var pickup = Pickup(TypeItems.missions);
                     for (int i = 1; i < count; i++)
                     {
@@ -114,7 +111,7 @@ public sealed class GoalServerTests
                     }
                     Assert.Equal(record, Modules.dataMissionsUse);
                     Meet(launch, pickup);
-                    int[] after = { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
+                    var after = Stocks();
                     Assert.True(after[kind] > before[kind], $"reward kind {kind} was not paid");
                     if (kind == 1) Assert.Equal(before[1] + amount, after[1]);
                     Assert.True(Modules.panelBonus.ActiveSelf);
@@ -128,11 +125,7 @@ public sealed class GoalServerTests
 
                     // Back at the menu the server offers today's mission again: the record just completed, refused today.
                     launch.Page.ResetGame();
-                    for (int i = 0; i < 120; i++)
-                    {
-                        launch.Host.RunFrames(1);
-                        Thread.Sleep(3);
-                    }
+                    RealTime.Frames(launch.Host, 120);
                     Assert.Equal("", Modules.dataMissionsUse);
                     Assert.True(dialog.textNoContent.GameObject.ActiveSelf);
                     // The last launch was yesterday, as far as the next launch can tell.
@@ -168,7 +161,7 @@ public sealed class GoalServerTests
 
             launch.ToPlay();
             int reward = Modules.totalBonusChallenge;
-            int[] before = { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
+            var before = Stocks();
             var pickup = Pickup(TypeItems.challenge);
             // A token that claims the second letter before the first is taken counts for nothing.
             Meet(launch, pickup, item => { item.valueText = word[1].ToString(); item.indexText = 1; });
@@ -178,7 +171,7 @@ public sealed class GoalServerTests
                 Meet(launch, pickup, item => Assert.Equal(word[i].ToString(), item.valueText));
                 if (i < word.Length - 1) Assert.Equal(word[..(i + 1)], string.Concat(Modules.listTextColect));
             }
-            int[] after = { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
+            var after = Stocks();
             Assert.True(after[kind] > before[kind], $"reward kind {kind} was not paid");
             if (kind == 1) Assert.Equal(before[1] + reward, after[1]);
             Assert.Equal("", Modules.dataChallengeUse);
@@ -221,12 +214,7 @@ public sealed class GoalServerTests
             Modules.linkGetChallenge = server.Address + "GetMissions.php";
             using var launch = new GameLaunch();
             launch.ToMenu();
-            launch.Host.RunSeconds(0.5f);
-            for (int i = 0; i < 100; i++)
-            {
-                launch.Host.RunFrames(1);
-                Thread.Sleep(3);
-            }
+            RealTime.Frames(launch.Host, 120);
             Assert.Equal("", Modules.dataMissionsUse);
             Assert.Equal("", Modules.dataChallengeUse);
             Assert.Equal("", Modules.dataMissionsNew);

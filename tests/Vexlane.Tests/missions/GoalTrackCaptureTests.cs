@@ -27,13 +27,7 @@ public sealed class GoalTrackCaptureTests
         Modules.SetLegacyHost(server.Address);
         using var launch = new GameLaunch();
         launch.ToMenu();
-        var until = DateTime.UtcNow.AddSeconds(15);
-        while ((Modules.dataMissionsUse == "" || Modules.dataChallengeUse == "") && DateTime.UtcNow < until)
-        {
-            launch.Host.RunFrames(1);
-            Thread.Sleep(2);
-        }
-        Assert.NotEqual("", Modules.dataChallengeUse);
+        Assert.True(RealTime.Until(launch.Host, () => Modules.dataMissionsUse != "" && Modules.dataChallengeUse != ""), "no offers came");
         launch.ToPlay();
         var host = new WindowHost(launch.App.World, 480, 800, "goal-track") { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;
