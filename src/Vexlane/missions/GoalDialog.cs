@@ -127,7 +127,11 @@ public abstract class GoalDialog : Component
     {
         int number = ++fetchNumber;
         // No legacy host is set: there is nothing to ask, and no offer.
-        if (Link == "") yield break;
+        if (Link == "")
+        {
+            HandleFailLoad();
+            yield break;
+        }
         var request = WebRequest.PostForm(Link, new[] { new KeyValuePair<string, string>("table", Table) });
         float waited = 0f;
         while (!request.IsDone && waited < maxTime)
