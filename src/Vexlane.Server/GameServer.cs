@@ -79,6 +79,7 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.AddSingleton(new MissionRules(MissionBook.Load()));
             builder.Services.AddSingleton(OfferPool.Load());
             builder.Services.AddSingleton(options.Clock);
+            builder.Services.AddSingleton(s => new Leaderboard(store, options.LeaderboardMaxAge, s.GetRequiredService<ILogger<Leaderboard>>()));
             // The borders take a moment to read; the server answers everything else meanwhile.
             builder.Services.AddSingleton(Task.Run(CountryShapes.Load));
             RateLimits.Add(builder.Services, options);
