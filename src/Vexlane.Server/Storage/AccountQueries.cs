@@ -42,41 +42,40 @@ static class AccountQueries
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
+    /// <summary>The account and its items in one query.</summary>
     public static async Task<Account> ReadAccountAsync(DbConnection conn, long id)
     {
-        string name;
-        long created;
-        long? score;
-        await using (var cmd = Command(conn, "SELECT name, created_at, score FROM users WHERE id = @id", ("@id", id)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-        {
-            if (!await r.ReadAsync()) throw new InvalidOperationException("account vanished inside its own transaction");
-            name = r.GetString(0);
-            created = r.GetInt64(1);
-            score = r.IsDBNull(2) ? null : r.GetInt64(2);
-        }
+        await using var cmd = Command(conn,
+            "SELECT u.name, u.created_at, u.score, i.key, i.value FROM users u LEFT JOIN user_items i ON i.user_id = u.id WHERE u.id = @id",
+            ("@id", id));
+        await using var r = await cmd.ExecuteReaderAsync();
+        if (!await r.ReadAsync()) throw new InvalidOperationException("account vanished inside its own transaction");
+        var name = r.GetString(0);
+        var created = r.GetInt64(1);
+        long? score = r.IsDBNull(2) ? null : r.GetInt64(2);
         var items = new Dictionary<string, string>(StringComparer.Ordinal);
-        await using (var cmd = Command(conn, "SELECT key, value FROM user_items WHERE user_id = @id", ("@id", id)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync()) items[r.GetString(0)] = r.GetString(1);
+        do
+        {
+            if (!r.IsDBNull(3)) items[r.GetString(3)] = r.GetString(4);
+        } while (await r.ReadAsync());
         return new Account(id, name, created, score, items);
     }
 
-    public static async Task SetItemAsync(DbConnection conn, long id, string key, string value, long now)
+    /// <summary>Stores one value of the account holding the token, in one statement; null when no account holds it.</summary>
+    public static async Task<long?> SetItemAsync(DbConnection conn, byte[] token, string key, string value, long now)
     {
-        if (key == "SaveScore")
-        {
-            // Only a better score moves it, so the time it was first reached orders the ties.
-            await using var cmd = Command(conn,
-                "UPDATE users SET score = @v, score_at = @t WHERE id = @id AND (score IS NULL OR score < @v)",
-                ("@v", long.Parse(value)), ("@t", now), ("@id", id));
-            await cmd.ExecuteNonQueryAsync();
-            return;
-        }
-        await using var upsert = Command(conn,
-            "INSERT INTO user_items (user_id, key, value) VALUES (@id, @k, @v) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
-            ("@id", id), ("@k", key), ("@v", value));
-        await upsert.ExecuteNonQueryAsync();
+        // Only a better score moves it, so the time it was first reached orders the ties.
+        await using var cmd = key == "SaveScore"
+            ? Command(conn,
+                "UPDATE users SET score_at = CASE WHEN score IS NULL OR score < @v THEN @t ELSE score_at END, " +
+                "score = CASE WHEN score IS NULL OR score < @v THEN @v ELSE score END WHERE token_hash = @h RETURNING id",
+                ("@v", long.Parse(value)), ("@t", now), ("@h", token))
+            : Command(conn,
+                "INSERT INTO user_items (user_id, key, value) SELECT id, @k, @v FROM users WHERE token_hash = @h " +
+                "ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value RETURNING user_id",
+                ("@k", key), ("@v", value), ("@h", token));
+        var id = await cmd.ExecuteScalarAsync();
+        return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
     public static async Task<MissionState> ReadMissionsAsync(DbConnection conn, long id)
@@ -101,31 +100,31 @@ static class AccountQueries
         await cmd.ExecuteNonQueryAsync();
     }
 
-    public static async Task<IReadOnlyList<BoardRow>> TopAsync(DbConnection conn, int limit)
+    public static async Task<Standing?> StandingAsync(DbConnection conn, byte[] token)
     {
-        var rows = new List<BoardRow>(limit);
-        await using var cmd = Command(conn,
-            "SELECT name, score FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id LIMIT @n", ("@n", (long)limit));
+        await using var cmd = Command(conn, "SELECT id, score, score_at FROM users WHERE token_hash = @h", ("@h", token));
         await using var r = await cmd.ExecuteReaderAsync();
-        while (await r.ReadAsync()) rows.Add(new BoardRow(r.GetString(0), r.GetInt64(1)));
-        return rows;
+        if (!await r.ReadAsync()) return null;
+        return new Standing(r.GetInt64(0), r.IsDBNull(1) ? null : r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2));
     }
 
-    /// <summary>1 + the players ahead: a higher score, or the same score reached earlier.</summary>
-    public static async Task<int> RankAsync(DbConnection conn, long id)
+    /// <summary>Reads the board in its order; the caller runs it inside one read transaction.</summary>
+    public static async Task<BoardSnapshot> ReadBoardAsync(DbConnection conn, int topRows)
     {
-        long score, at;
-        await using (var cmd = Command(conn, "SELECT score, score_at FROM users WHERE id = @id AND score IS NOT NULL", ("@id", id)))
+        var top = new List<BoardRow>(topRows);
+        await using (var cmd = Command(conn,
+            "SELECT name, score FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id LIMIT @n", ("@n", (long)topRows)))
         await using (var r = await cmd.ExecuteReaderAsync())
-        {
-            if (!await r.ReadAsync()) return 0;
-            score = r.GetInt64(0);
-            at = r.GetInt64(1);
-        }
-        await using var count = Command(conn,
-            "SELECT (SELECT count(*) FROM users WHERE score > @s) + " +
-            "(SELECT count(*) FROM users WHERE score = @s AND (score_at < @t OR (score_at = @t AND id < @id)))",
-            ("@s", score), ("@t", at), ("@id", id));
-        return (int)(Convert.ToInt64(await count.ExecuteScalarAsync()) + 1);
+            while (await r.ReadAsync()) top.Add(new BoardRow(r.GetString(0), r.GetInt64(1)));
+        List<long> scores = new(), at = new(), ids = new();
+        await using (var cmd = Command(conn, "SELECT score, score_at, id FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id"))
+        await using (var r = await cmd.ExecuteReaderAsync())
+            while (await r.ReadAsync())
+            {
+                scores.Add(r.GetInt64(0));
+                at.Add(r.GetInt64(1));
+                ids.Add(r.GetInt64(2));
+            }
+        return new BoardSnapshot(top, scores.ToArray(), at.ToArray(), ids.ToArray());
     }
 }

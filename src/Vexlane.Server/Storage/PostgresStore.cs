@@ -54,13 +54,9 @@ public sealed class PostgresStore : IStore
         return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
     });
 
-    public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Transaction(async c =>
-    {
-        var id = await AccountQueries.FindIdAsync(c, token, true);
-        if (id is null) return null;
-        await AccountQueries.SetItemAsync(c, id.Value, key, value, now);
-        return await AccountQueries.ReadAccountAsync(c, id.Value);
-    });
+    // One statement needs no transaction of its own; the answer is read right after it on the same connection.
+    public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Connection(async c =>
+        await AccountQueries.SetItemAsync(c, token, key, value, now) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Connection(async c =>
     {
@@ -77,15 +73,15 @@ public sealed class PostgresStore : IStore
         var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
         if (next is null) return state;
         await AccountQueries.WriteProgressAsync(c, id.Value, key, next);
-        return await AccountQueries.ReadMissionsAsync(c, id.Value);
+        return state.With(key, next);
     });
 
-    public Task<Board?> LeaderboardAsync(byte[] token, int limit) => Connection(async c =>
+    public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));
+
+    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Connection(async c =>
     {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
-        if (id is null) return null;
         await using var tx = await c.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead);
-        var board = new Board(await AccountQueries.TopAsync(c, limit), await AccountQueries.RankAsync(c, id.Value));
+        var board = await AccountQueries.ReadBoardAsync(c, topRows);
         await tx.CommitAsync();
         return board;
     });

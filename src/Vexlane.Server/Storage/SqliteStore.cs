@@ -57,12 +57,13 @@ public sealed class SqliteStore : IStore
         return 0;
     });
 
-    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Write(async c =>
+    public async Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now)
     {
-        var id = ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name);
-        id ??= await AccountQueries.InsertUserAsync(c, name, newToken, now);
-        return await AccountQueries.ReadAccountAsync(c, id.Value);
-    });
+        var id = await Write(async c =>
+            (ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name))
+            ?? await AccountQueries.InsertUserAsync(c, name, newToken, now));
+        return await Read(c => AccountQueries.ReadAccountAsync(c, id));
+    }
 
     public Task<Account?> FindAsync(byte[] token) => Read(async c =>
     {
@@ -70,17 +71,12 @@ public sealed class SqliteStore : IStore
         return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
     });
 
+    // The token is looked up and the answer read by pooled readers in parallel; the one writer only writes.
     public async Task<Account?> SetItemAsync(byte[] token, string key, string value, long now)
     {
-        // Unknown tokens are turned away by a reader, so they never queue for the writer.
         if (await Read(c => AccountQueries.FindIdAsync(c, token, false)) is null) return null;
-        return await Write(async c =>
-        {
-            var id = await AccountQueries.FindIdAsync(c, token, false);
-            if (id is null) return null;
-            await AccountQueries.SetItemAsync(c, id.Value, key, value, now);
-            return await AccountQueries.ReadAccountAsync(c, id.Value);
-        });
+        if (await Write(c => AccountQueries.SetItemAsync(c, token, key, value, now)) is not { } id) return null;
+        return await Read(c => AccountQueries.ReadAccountAsync(c, id));
     }
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Read(async c =>
@@ -91,29 +87,25 @@ public sealed class SqliteStore : IStore
 
     public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
-        if (await Read(c => AccountQueries.FindIdAsync(c, token, false)) is null) return null;
-        return await Write(async c =>
+        if (await Read(c => AccountQueries.FindIdAsync(c, token, false)) is not { } id) return null;
+        // Read, change and write in the writer, so two posts of one player cannot both start from the same counter.
+        return await Write<MissionState?>(async c =>
         {
-            var id = await AccountQueries.FindIdAsync(c, token, false);
-            if (id is null) return null;
-            var state = await AccountQueries.ReadMissionsAsync(c, id.Value);
+            var state = await AccountQueries.ReadMissionsAsync(c, id);
             var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
             if (next is null) return state;
-            await AccountQueries.WriteProgressAsync(c, id.Value, key, next);
-            return await AccountQueries.ReadMissionsAsync(c, id.Value);
+            await AccountQueries.WriteProgressAsync(c, id, key, next);
+            return state.With(key, next);
         });
     }
 
-    public Task<Board?> LeaderboardAsync(byte[] token, int limit) => Read(async c =>
+    public Task<Standing?> StandingAsync(byte[] token) => Read(c => AccountQueries.StandingAsync(c, token));
+
+    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Read(async c =>
     {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
-        if (id is null) return null;
-        // One read transaction, so the rows and the rank come from the same moment.
+        // One read transaction, so the names and the order come from the same moment.
         Exec(c, "BEGIN");
-        try
-        {
-            return new Board(await AccountQueries.TopAsync(c, limit), await AccountQueries.RankAsync(c, id.Value));
-        }
+        try { return await AccountQueries.ReadBoardAsync(c, topRows); }
         finally { Exec(c, "COMMIT"); }
     });
 
