@@ -64,6 +64,7 @@ public sealed class GameApp : IDisposable
         var store = record ? ProgressSnapshot.Read(DataDir) : null;
         SaveLoadData.OpenStore(DataDir);
         Modules.LoadDataSave();
+        if (options.LegacyHost != null) Modules.SetLegacyHost(options.LegacyHost);
         if (record)
         {
             recorder = new ReplayRecorder(new ReplayHeader

@@ -84,7 +84,11 @@ public sealed class ButtonItemBuy : Component
     }
 
     /// <summary>Ends the tutorial's last step: the guide goes away.</summary>
-    public void RemoveGuide() => Modules.panelGameGuide?.SetActive(false);
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        Modules.pageMainGame?.ShowMissionsChallenge();
+    }
 
     /// <summary>The count shown on the button.</summary>
     public void ShowNumber(int count)

@@ -51,6 +51,7 @@ public sealed partial class PageMainGame
         panelMissions?.SetActive(false);
         panelChallenge?.SetActive(false);
         if (Modules.gameGuide == "YES") StartGuide();
+        else ShowMissionsChallenge();
     }
 
     /// <summary>Puts the hero and the chaser into run mode.</summary>

@@ -72,5 +72,9 @@ public sealed partial class HeroController
     }
 
     /// <summary>The guide is done: its panel goes away.</summary>
-    public void RemoveGuide() => Modules.panelGameGuide?.SetActive(false);
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        Modules.pageMainGame?.ShowMissionsChallenge();
+    }
 }

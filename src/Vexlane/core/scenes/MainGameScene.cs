@@ -40,6 +40,9 @@ public static class MainGameScene
         PlayLayout.Build(page, canvas);
         MenuLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
+        GoalPanelsLayout.Build(page);
+        MissionsDialogLayout.Build(page, canvas);
+        ChallengeDialogLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
         ShopLayout.Build(world, page);

@@ -27,5 +27,5 @@ public static class HeroIcons
         .Ring(0.34f, 0.34f, 0.08f, 0.06f, Color.White).Ring(0.66f, 0.66f, 0.08f, 0.06f, Color.White)
         .Line(0.68f, 0.26f, 0.32f, 0.74f, 0.07f, Color.White));
 
-    static Sprite Get(string name, Func<IconCanvas, IconCanvas> paint) => Icons.Get("Hero" + name, paint);
+    static Sprite Get(string name, Func<IconCanvas, IconCanvas> paint) => Icons.Painted("Hero" + name, paint);
 }
