@@ -28,7 +28,7 @@ public sealed class PilotErrands
         this.random = random;
         this.hands = hands;
         pause = new PilotPause(random);
-        errands = new PageErrand[] { new ShopErrand(random), new HeroPageErrand(random), new SettingsErrand(random) };
+        errands = new PageErrand[] { new ShopErrand(random), new HeroPageErrand(random), new SettingsErrand(random), new GoalErrand(random, false), new GoalErrand(random, true) };
     }
 
     public IReadOnlyList<PageErrand> Errands => errands;

@@ -123,6 +123,7 @@ public static partial class Modules
                 panelMissions?.SetActive(false);
                 BonusMissionsChallenge(indexBonusMissions, "", totalBonusMissions, Vector3.Zero);
             }
+            EconomyStats.MissionCompleted();
             return;
         }
         if (dataMissionsUse == "") return;
@@ -151,6 +152,7 @@ public static partial class Modules
                 panelChallenge?.SetActive(false);
                 BonusMissionsChallenge(indexBonusChallenge, "", totalBonusChallenge, Vector3.Zero);
             }
+            EconomyStats.ChallengeCompleted();
             return false;
         }
         if (dataChallengeUse == "") return false;
