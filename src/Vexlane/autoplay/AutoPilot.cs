@@ -42,6 +42,9 @@ public sealed class AutoPilot : Component
     float guideSince, guidePause;
     bool boxAnswered;
 
+    /// <summary>What it does between runs.</summary>
+    public PilotErrands Errands => errands;
+
     /// <summary>Seats a pilot in the world: an object kept across scene loads, playing through <paramref name="hands"/>.</summary>
     public static AutoPilot Create(World world, InputScript hands, int seed)
     {
