@@ -6,10 +6,12 @@ using Xunit.Abstractions;
 namespace Vexlane.Tests.Soak;
 
 /// <summary>
-/// An hour of simulated autoplay in the headless host (opt-in: VEXLANE_SOAK=1; VEXLANE_SOAK_SECONDS sets
-/// the length): no exception, the managed heap after a full collection does not grow once warmed up, and
-/// every pool — each top object's tree, the physics volumes, the delayed calls and the routines — stays
-/// within what the warm-up reached. Prints the figures and the pilot's run lengths.
+/// An hour of simulated autoplay in the headless host, runs and the pages between them, on a fresh data
+/// folder (opt-in: VEXLANE_SOAK=1; VEXLANE_SOAK_SECONDS sets the length): no exception, no dead end (a screen
+/// the pilot stays on for long without a run), the managed heap after a full collection does not grow once
+/// warmed up, every pool — each top object's tree, the physics volumes, the delayed calls and the routines —
+/// stays within what the warm-up reached, every coin is accounted for, and a relaunch on the same folder
+/// reads back every saved value. Prints the figures and the pilot's run lengths.
 /// </summary>
 [Collection("Modules")]
 public sealed class SoakTests : IDisposable
@@ -23,6 +25,7 @@ public sealed class SoakTests : IDisposable
     readonly ITestOutputHelper output;
     readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string record = Path.Combine(Path.GetTempPath(), "vexlane-soak-" + Guid.NewGuid().ToString("N") + ".replay");
+    readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-soak-" + Guid.NewGuid().ToString("N"));
 
     public SoakTests(ITestOutputHelper output) { this.output = output; }
 
@@ -30,6 +33,7 @@ public sealed class SoakTests : IDisposable
     {
         statics.Dispose();
         File.Delete(record);
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
     [Fact]
@@ -44,7 +48,7 @@ public sealed class SoakTests : IDisposable
         Assert.True(length > WarmUp + HeapEvery, $"the soak needs more than {WarmUp + HeapEvery} s");
         int exceptionsBefore = Platform.Log.ExceptionCount;
         var faults = new List<string>();
-        using var app = new GameApp(GameOptions.Parse(new[] { "--headless", "--autoplay", "--seed", "2024", "--record", record }));
+        var app = new GameApp(GameOptions.Parse(new[] { "--headless", "--autoplay", "--seed", "2024", "--record", record, "--data-dir", folder }));
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex.Message}");
         app.Start();
         var host = new HeadlessHost(app.World, app.FrameTime);
@@ -54,6 +58,7 @@ public sealed class SoakTests : IDisposable
         var late = new Dictionary<string, int>();
         long warmHeap = 0, lateHeap = 0;
         var runs = new List<float>();
+        var watch = new Autoplay.ScreenWatch(app.Pilot!);
         float runStart = float.NaN, nextSample = SampleEvery, nextHeap = HeapEvery;
         var last = Modules.statusGame;
         var wall = System.Diagnostics.Stopwatch.StartNew();
@@ -61,6 +66,7 @@ public sealed class SoakTests : IDisposable
         {
             host.Step();
             float now = app.World.Time.UnscaledTime;
+            watch.Step(now);
             var status = Modules.statusGame;
             if (status != last)
             {
@@ -93,13 +99,51 @@ public sealed class SoakTests : IDisposable
                              $"{runs.Count(r => r >= 60f)} lasted 60 s ({string.Join(", ", runs.Select(r => r.ToString("0", CultureInfo.InvariantCulture)))}); " +
                              $"summary {RunSummary.Build(app.World)}");
 
+        output.WriteLine($"pages seen {string.Join(", ", watch.Seen)}; longest off a run {watch.LongestOffRun:0} s (on {watch.LongestOn}); " +
+                         $"coins earned {EconomyStats.CoinsEarned}, rewarded {EconomyStats.CoinsRewarded}, spent {EconomyStats.CoinsSpent}, left {Modules.totalCoin}");
+        var saved = SavedValues();
+        int coins = Modules.totalCoin;
+        int runCount = RunStats.Runs;
+        long earned = EconomyStats.CoinsEarned, rewarded = EconomyStats.CoinsRewarded, spent = EconomyStats.CoinsSpent;
+        app.Dispose();
+        // The same data folder launched again (which starts the launch's counts afresh) reads back what was left.
+        Dictionary<string, string> reread;
+        using (var again = new GameLaunch(tutorialDone: false, folder: folder))
+        {
+            again.ToMenu();
+            reread = SavedValues();
+        }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
+        Assert.True(watch.LongestOffRun < Autoplay.PilotErrandsTests.DeadEnd, $"{watch.LongestOffRun:0} s off a run, ending on '{watch.LongestOn}': a dead end");
+        Assert.True(spent > 0, "no coins spent in an hour");
+        Assert.Equal(earned + rewarded - spent, coins);
+        var differ = saved.Where(kv => reread.GetValueOrDefault(kv.Key) != kv.Value).Select(kv => $"{kv.Key}: left {kv.Value}, read back {reread.GetValueOrDefault(kv.Key)}");
+        Assert.True(!differ.Any(), "after a relaunch: " + string.Join("; ", differ));
         Assert.Equal(exceptionsBefore, Platform.Log.ExceptionCount);
-        Assert.True(RunStats.Runs >= 5, $"only {RunStats.Runs} runs in an hour");
+        Assert.True(runCount >= 5, $"only {runCount} runs in an hour");
         Assert.True(lateHeap <= warmHeap + HeapSlack, $"the heap grew from {warmHeap} to {lateHeap} bytes after the warm-up");
         foreach (var (name, count) in late)
             Assert.True(count <= Bound(warm.GetValueOrDefault(name)), $"{name} grew from {warm.GetValueOrDefault(name)} to {count} after the warm-up");
     }
+
+    /// <summary>The progress a relaunch must read back as it was left.</summary>
+    static Dictionary<string, string> SavedValues() => new()
+    {
+        ["coins"] = Modules.totalCoin.ToString(),
+        ["keys"] = Modules.totalKey.ToString(),
+        ["hoverboards"] = Modules.totalSkis.ToString(),
+        ["head starts"] = Modules.totalHeadStart.ToString(),
+        ["boosters"] = Modules.totalScoreBooster.ToString(),
+        // The best score is stored rounded, as it is shown.
+        ["best"] = MathUtil.RoundToInt(Modules.totalScore).ToString(),
+        ["levels"] = string.Join(",", Enumerable.Range(0, ShopStock.UpgradeCount).Select(ShopStock.Level)),
+        ["characters"] = string.Join(";", Modules.listHeroUnlock),
+        ["boards"] = string.Join(";", Modules.listSkisUnlock),
+        ["in use"] = Modules.codeHeroUse + "/" + Modules.codeSkisUse,
+        ["mission"] = Modules.dataMissionsUse,
+        ["challenge"] = Modules.dataChallengeUse,
+        ["language"] = Modules.indexLanguage.ToString(),
+    };
 
     /// <summary>A pool may still meet a slightly fuller moment than any of the warm-up's samples (a few effects in flight), no more.</summary>
     static int Bound(int warm) => warm + 8;
