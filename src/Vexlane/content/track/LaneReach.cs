@@ -21,6 +21,7 @@ public static class LaneReach
     {
         int n = s.Samples, span = Span;
         var reach = new int[n];
+        bool changingAtTheEnd = false;
         for (int lane = 0; lane < 3; lane++)
             if (s.GroundOpen(lane, 0)) reach[0] |= Bit(lane, false);
         for (int k = 0; k < n - 1; k++)
@@ -41,9 +42,10 @@ public static class LaneReach
                     int ahead = Straight(s, lane, onRoof, k + 1);
                     if (ahead != 0) reach[k + 1] |= ahead;
                     if (k + span < n) reach[k + span] |= Across(s, lane, onRoof, k, k + span);
+                    else changingAtTheEnd |= Across(s, lane, onRoof, k, n - 1) != 0;
                 }
         }
-        return reach[n - 1] == 0 ? n - 1 : -1;
+        return reach[n - 1] == 0 && !changingAtTheEnd ? n - 1 : -1;
     }
 
     /// <summary>
