@@ -8,6 +8,7 @@ using Color = Vexlane.Platform.Color;
 namespace Vexlane.Platform.Tests.Rendering;
 
 /// <summary>Opens a real window (needs a display: the CI runs the tests under xvfb-run).</summary>
+[Collection(WindowCollection.Name)]
 public class WindowCaptureTests
 {
     readonly ITestOutputHelper output;

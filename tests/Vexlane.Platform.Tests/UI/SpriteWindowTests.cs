@@ -8,6 +8,7 @@ using Raylib = Raylib_cs.Raylib;
 namespace Vexlane.Platform.Tests.UI;
 
 /// <summary>Opens real windows (needs a display: the CI runs the tests under xvfb-run).</summary>
+[Collection(WindowCollection.Name)]
 public class SpriteWindowTests
 {
     readonly ITestOutputHelper output;
