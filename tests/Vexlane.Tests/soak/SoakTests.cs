@@ -8,10 +8,10 @@ namespace Vexlane.Tests.Soak;
 /// <summary>
 /// An hour of simulated autoplay in the headless host, runs and the pages between them, on a fresh data
 /// folder (opt-in: VEXLANE_SOAK=1; VEXLANE_SOAK_SECONDS sets the length): no exception, no dead end (a screen
-/// the pilot stays on for long without a run), the managed heap after a full collection does not grow once
-/// warmed up, every pool — each top object's tree, the physics volumes, the delayed calls and the routines —
-/// stays within what the warm-up reached, every coin is accounted for, and a relaunch on the same folder
-/// reads back every saved value. Prints the figures and the pilot's run lengths.
+/// the pilot stays on for long without a run), the camera never loses the hero, the managed heap after a full
+/// collection does not grow once warmed up, every pool — each top object's tree, the physics volumes, the
+/// delayed calls and the routines — stays within what the warm-up reached, every coin is accounted for, and
+/// a relaunch on the same folder reads back every saved value. Prints the figures and the pilot's run lengths.
 /// </summary>
 [Collection("Modules")]
 public sealed class SoakTests : IDisposable
@@ -103,7 +103,7 @@ public sealed class SoakTests : IDisposable
                          $"coins earned {EconomyStats.CoinsEarned}, rewarded {EconomyStats.CoinsRewarded}, spent {EconomyStats.CoinsSpent}, left {Modules.totalCoin}");
         var saved = SavedValues();
         int coins = Modules.totalCoin;
-        int runCount = RunStats.Runs;
+        int runCount = RunStats.Runs, outOfView = RunStats.HeroOutOfView;
         long earned = EconomyStats.CoinsEarned, rewarded = EconomyStats.CoinsRewarded, spent = EconomyStats.CoinsSpent;
         app.Dispose();
         // The same data folder launched again (which starts the launch's counts afresh) reads back what was left.
@@ -121,6 +121,7 @@ public sealed class SoakTests : IDisposable
         Assert.True(!differ.Any(), "after a relaunch: " + string.Join("; ", differ));
         Assert.Equal(exceptionsBefore, Platform.Log.ExceptionCount);
         Assert.True(runCount >= 5, $"only {runCount} runs in an hour");
+        Assert.True(outOfView == 0, $"{outOfView} frames of play with the hero out of the picture");
         Assert.True(lateHeap <= warmHeap + HeapSlack, $"the heap grew from {warmHeap} to {lateHeap} bytes after the warm-up");
         foreach (var (name, count) in late)
             Assert.True(count <= Bound(warm.GetValueOrDefault(name)), $"{name} grew from {warm.GetValueOrDefault(name)} to {count} after the warm-up");
