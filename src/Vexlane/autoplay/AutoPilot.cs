@@ -19,6 +19,8 @@ public sealed class AutoPilot : Component
     public const double HeadStartChance = 0.35, BoosterChance = 0.35, EarlyHoverboardChance = 0.2;
     /// <summary>Chance of paying for a revival the save-me box offers, when the keys are there.</summary>
     public const double ReviveChance = 0.75;
+    /// <summary>Seconds of a run after which a person tires of it: the chance of paying to go on falls in proportion.</summary>
+    public const float TiringRun = 180f;
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
@@ -189,7 +191,8 @@ public sealed class AutoPilot : Component
         if (boxAnswered || !Waited(real, BoxPauseMin, BoxPauseMax)) return;
         boxAnswered = true;
         // The box shows the price and the keys owned.
-        if (Modules.totalKey >= Modules.RevivePrice() && random.NextDouble() < ReviveChance && Click(ScreenSpot.FindUsable(box, ReviveNames))) return;
+        double chance = ReviveChance * Math.Min(1.0, TiringRun / Math.Max(1f, Time.Time - runStart));
+        if (Modules.totalKey >= Modules.RevivePrice() && random.NextDouble() < chance && Click(ScreenSpot.FindUsable(box, ReviveNames))) return;
         if (random.NextDouble() < 0.5 && ScreenSpot.Beside(World, Modules.GetChildGameObject(box, "Outside"), Modules.GetChildGameObject(box, "Window")) is Vector2 at)
             Add(ScriptAction.Click, at.X, at.Y);
     }

@@ -16,8 +16,11 @@ namespace Vexlane.Tests.Soak;
 [Collection("Modules")]
 public sealed class SoakTests : IDisposable
 {
-    /// <summary>Simulated seconds of warm-up: the first runs, every scene and power-up met at least once.</summary>
-    const float WarmUp = 600f;
+    /// <summary>
+    /// Simulated seconds of warm-up: the first runs, every scene and power-up met at least once. With the pages
+    /// between runs the track is met more slowly: the chunk pool fills its last places some twenty minutes in.
+    /// </summary>
+    const float WarmUp = 1200f;
     const float SampleEvery = 60f, HeapEvery = 300f;
     /// <summary>What the heap after a full collection may gain over the warm-up's largest: a few stray buffers, not a leak.</summary>
     const long HeapSlack = 2 << 20;
@@ -83,7 +86,7 @@ public sealed class SoakTests : IDisposable
             {
                 nextHeap += HeapEvery;
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
-                output.WriteLine($"{now / 60f:0} min: heap {heap / 1048576.0:0.0} MB, runs {RunStats.Runs}, distance {RunStats.Distance:0}, objects {Pools(app.World)["all objects"]}");
+                output.WriteLine($"{now / 60f:0} min: heap {heap / 1048576.0:0.0} MB, runs {RunStats.Runs}, distance {RunStats.Distance:0}, objects {Pools(app.World)["all objects"]}, terrain {Pools(app.World)["tree PoolTerrains"]}");
                 if (now < WarmUp) warmHeap = Math.Max(warmHeap, heap);
                 else lateHeap = Math.Max(lateHeap, heap);
             }
