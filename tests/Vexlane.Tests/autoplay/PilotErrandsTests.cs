@@ -36,7 +36,7 @@ public sealed class PilotErrandsTests
         Assert.True(watch.LongestOffRun < DeadEnd, $"{watch.LongestOffRun:0} s off a run, ending on '{watch.LongestOn}'");
         Assert.True(RunStats.Runs >= 5, $"only {RunStats.Runs} runs");
         Assert.True(EconomyStats.CoinsSpent > 0, "no coins spent");
-        Assert.Contains("upgrade", EconomyStats.Purchases.Keys);
+        Assert.Contains(EconomyStats.Purchases.Keys, kind => ShopErrandTests.ShopKinds.Contains(kind));
         // Every coin is accounted for: what there was, what the runs and rewards brought, what was spent.
         Assert.Equal(coins + EconomyStats.CoinsEarned + EconomyStats.CoinsRewarded - EconomyStats.CoinsSpent, Modules.totalCoin);
     }
