@@ -10,12 +10,7 @@ public sealed class PostgresStore : IStore
 
     readonly NpgsqlDataSource source;
 
-    public PostgresStore(string connectionString)
-    {
-        var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (builder.Timeout == 15) builder.Timeout = 5;
-        source = NpgsqlDataSource.Create(builder.ConnectionString);
-    }
+    public PostgresStore(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
 
     public Task MigrateAsync(CancellationToken cancel) => Transaction(async c =>
     {

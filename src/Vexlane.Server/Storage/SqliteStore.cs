@@ -43,7 +43,8 @@ public sealed class SqliteStore : IStore
             for (var step = version; step < Migrations.Sqlite.Length; step++)
             {
                 Exec(conn, Migrations.Sqlite[step]);
-                Exec(conn, $"INSERT INTO schema_version (version) VALUES ({step + 1})");
+                await using var mark = AccountQueries.Command(conn, "INSERT INTO schema_version (version) VALUES (@v)", ("@v", step + 1));
+                await mark.ExecuteNonQueryAsync(cancel);
             }
             Exec(conn, "COMMIT");
             return 0;
