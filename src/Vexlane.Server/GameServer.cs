@@ -70,6 +70,7 @@ public sealed class GameServer : IAsyncDisposable
             f.MultipartBodyLengthLimit = MaxBodyBytes;
             f.MultipartHeadersLengthLimit = 2048;
         });
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, HostedInside>();
         builder.Services.ConfigureHttpJsonOptions(j => j.SerializerOptions.TypeInfoResolverChain.Insert(0, WireJson.Default));
 
         IStore store = options.Database is null
