@@ -32,9 +32,10 @@ public sealed class MessagePauseGame : Component
     public void UpdateLanguages()
     {
         int lang = Modules.indexLanguage;
-        if (textSetting != null) textSetting.Text = AllLanguages.playSetting[lang];
-        if (textGoHome != null) textGoHome.Text = AllLanguages.playGoHome[lang];
-        if (textButUpVideo != null) textButUpVideo.Text = AllLanguages.menuUpVideo[lang];
+        var font = LanguageFonts.FontA(lang);
+        LocalisedLabel.Set(textSetting, font, AllLanguages.playSetting[lang]);
+        LocalisedLabel.Set(textGoHome, font, AllLanguages.playGoHome[lang]);
+        LocalisedLabel.Set(textButUpVideo, font, AllLanguages.menuUpVideo[lang]);
     }
 
     /// <summary>The settings dialog opens on top of the pause box; time stays stopped.</summary>

@@ -71,8 +71,7 @@ public sealed partial class PageMainGame
         Modules.SetAllowHoverbike(false);
         if (panel == null) return;
         panel.SetActive(true);
-        var text = Modules.GetChildGameObject(panel, "TextGuide")?.GetComponent<Platform.UI.Label>();
-        if (text != null) text.Text = AllLanguages.playSwipeLeft[Modules.indexLanguage];
+        GuideText.Set(AllLanguages.playSwipeLeft);
         Modules.distanceEnemy = 2;
     }
 }
