@@ -20,8 +20,9 @@ public sealed class GameApp : IDisposable
     public const float DefaultFrameTime = 1f / 60f;
 
     readonly bool throwaway;
-    readonly ReplayRecorder? recorder;
-    readonly int seed;
+    readonly FolderLock folderLock;
+    ReplayRecorder? recorder;
+    int seed;
 
     public GameApp(GameOptions options)
     {
@@ -33,9 +34,30 @@ public sealed class GameApp : IDisposable
                 Log.Warn($"replay: recorded by version {Replay.Header.Version}, this is {ReplayHeader.CurrentVersion}; it may end differently");
         }
         throwaway = Replay != null || (options.Autoplay && options.DataDir == null);
-        DataDir = throwaway
-            ? DataFolder.Ensure(Path.Combine(Path.GetTempPath(), "vexlane-profile-" + Guid.NewGuid().ToString("N")))
-            : DataFolder.Ensure(DataFolder.Resolve(options.DataDir));
+        DataDir = MakeFolder(throwaway
+            ? Path.Combine(Path.GetTempPath(), "vexlane-profile-" + Guid.NewGuid().ToString("N"))
+            : DataFolder.Resolve(options.DataDir));
+        // Nothing is written to the folder before it is held.
+        folderLock = FolderLock.TryTake(DataDir) ?? throw DataFolderException.InUse(DataDir);
+        try { Open(options); }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    static string MakeFolder(string folder)
+    {
+        try { return DataFolder.Ensure(folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw DataFolderException.CannotMake(folder, ex);
+        }
+    }
+
+    void Open(GameOptions options)
+    {
         if (Replay != null) ProgressSnapshot.Restore(DataDir, Replay.Header.Progress);
 
         World = new World();
@@ -60,8 +82,9 @@ public sealed class GameApp : IDisposable
         SaveLoadData.systemLanguage = Replay?.Header.Language ?? Device.SystemLanguage;
         SaveLoadData.localNow = () => Device.Now;
         bool record = Replay == null && (!throwaway || options.RecordPath != null);
-        var store = record ? ProgressSnapshot.Read(DataDir) : null;
+        // The store opens first: a damaged file is mended (and reported) before the replay takes its copy.
         SaveLoadData.OpenStore(DataDir);
+        var store = record ? ProgressSnapshot.Read(DataDir) : null;
         Modules.LoadDataSave();
         if (record)
         {
@@ -85,19 +108,19 @@ public sealed class GameApp : IDisposable
 
     public GameOptions Options { get; }
     public string DataDir { get; }
-    public DeviceInfo Device { get; }
-    public World World { get; }
+    public DeviceInfo Device { get; private set; } = null!;
+    public World World { get; private set; } = null!;
     /// <summary>What feeds the input: the script, the replay's input, or the pilot's gestures.</summary>
-    public InputScript? Input { get; }
+    public InputScript? Input { get; private set; }
     /// <summary>The launch being replayed, if this is a replay.</summary>
     public ReplayFile? Replay { get; }
     /// <summary>The pilot, once started, when autoplay is on.</summary>
     public AutoPilot? Pilot { get; private set; }
-    public float FrameTime { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public float FrameTime { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     /// <summary>Frames to run: the command line's, or the replayed launch's.</summary>
-    public int? FrameLimit { get; }
+    public int? FrameLimit { get; private set; }
 
     /// <summary>Registers the scenes and opens the first one, the loading scene; the pilot takes its seat.</summary>
     public void Start()
@@ -160,10 +183,11 @@ public sealed class GameApp : IDisposable
 
     public static void OpenAudio(bool headless) => AudioDevice.Open(silent: headless);
 
-    /// <summary>Drops the recording's work file and a throwaway profile.</summary>
+    /// <summary>Drops the recording's work file, lets go of the data folder and removes a throwaway profile.</summary>
     public void Dispose()
     {
         recorder?.Dispose();
+        folderLock.Dispose();
         if (!throwaway) return;
         try { Directory.Delete(DataDir, true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
