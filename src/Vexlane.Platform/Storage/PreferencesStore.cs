@@ -43,6 +43,9 @@ public sealed class PreferencesStore
 
     public string FilePath { get; }
 
+    /// <summary>How many times this store has written its file: values saved together take one.</summary>
+    public int Writes { get; private set; }
+
     /// <summary>The replace step of a save; tests swap it to simulate a crash before the rename.</summary>
     internal Action<string, string> Rename { get; set; } = StoreFile.Rename;
 
@@ -125,6 +128,7 @@ public sealed class PreferencesStore
                 PreferencesFile.Write(json, bytes, sortedKeys, values);
                 StoreFile.WriteAtomically(FilePath, tempPath, bytes.WrittenSpan, ownerOnly: false, Rename);
                 dirty = false;
+                Writes++;
                 if (failing) Log.Info($"preferences: {FilePath} written again");
                 failing = false;
                 if (damaged != null) KeepDamagedCopy();

@@ -59,14 +59,17 @@ public sealed class MessagePauseGame : Component
         if (!IsOpen) return;
         Modules.CheckShowAds();
         Time.TimeScale = 1f;
-        Modules.UpdateIndexRunTerrain();
-        if (Modules.scorePlayer > Modules.totalScore)
+        using (SaveLoadData.Together())
         {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
+            Modules.UpdateIndexRunTerrain();
+            if (Modules.scorePlayer > Modules.totalScore)
+            {
+                Modules.totalScore = Modules.scorePlayer;
+                Modules.SaveScore();
+            }
+            Modules.totalCoin += Modules.coinPlayer;
+            Modules.SaveCoin();
         }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
         GameObject.SetActive(false);
         Modules.autoTapPlay = false;
         Modules.pageMainGame?.ResetGame();
