@@ -58,13 +58,14 @@ public static class PlayLayout
         BuildGuide(page, t);
     }
 
+    // Bottom left: while run-start items are owned the item panels keep to their right column, clear of these.
     static void BuildButtonColumn(PageMainGame page, Transform parent)
     {
-        var column = Ui.Node("ButtonBuy", parent, new Vector2(1f, 0f), new Vector2(-66f, 150f), new Vector2(BuyButtonSize, BuyButtonSize));
+        var column = Ui.Node("ButtonBuy", parent, new Vector2(0f, 0f), new Vector2(66f, 150f), new Vector2(BuyButtonSize, BuyButtonSize));
         column.Transform.LocalScale = new Vector3(ButtonColumnScale);
         page.containButtonBuy = column;
         // The floor the buttons rest on: the lowest place is y = 0.
-        var floor = Ui.Node("Floor", parent, new Vector2(1f, 0f), new Vector2(-66f, 150f - ButtonColumnScale * PageMainGame.ButtonItemBuyStep), new Vector2(10f, 10f));
+        var floor = Ui.Node("Floor", parent, new Vector2(0f, 0f), new Vector2(66f, 150f - ButtonColumnScale * PageMainGame.ButtonItemBuyStep), new Vector2(10f, 10f));
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(BuyButtonSize * ButtonColumnScale, PageMainGame.ButtonItemBuyStep * ButtonColumnScale);
 
         var template = Ui.Node("ButtonItemBuy", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(BuyButtonSize, BuyButtonSize));
