@@ -48,6 +48,7 @@ public sealed partial class PageMainGame
         buttonPause?.Enable();
         CreateButtonItemBuys();
         SetupCharacterPlay();
+        Invoke(nameof(CheckAvatarEnemy), 1f);
         panelMissions?.SetActive(false);
         panelChallenge?.SetActive(false);
         if (Modules.gameGuide == "YES") StartGuide();
