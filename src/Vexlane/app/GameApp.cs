@@ -21,8 +21,8 @@ public sealed class GameApp : IDisposable
 
     readonly bool throwaway;
     readonly FolderLock folderLock;
-    ReplayRecorder? recorder;
-    int seed;
+    readonly ReplayRecorder? recorder;
+    readonly int seed;
 
     public GameApp(GameOptions options)
     {
@@ -39,7 +39,55 @@ public sealed class GameApp : IDisposable
             : DataFolder.Resolve(options.DataDir));
         // Nothing is written to the folder before it is held.
         folderLock = FolderLock.TryTake(DataDir) ?? throw DataFolderException.InUse(DataDir);
-        try { Open(options); }
+        try
+        {
+            if (Replay != null) ProgressSnapshot.Restore(DataDir, Replay.Header.Progress);
+
+            World = new World();
+            Device = new DeviceInfo(DataDir);
+            var launched = Device.Now;
+            if (Replay != null)
+            {
+                // The replayed launch sees the clock it saw, running with the game.
+                var clock = Replay.Header.Clock;
+                Device.Clock = () => clock + TimeSpan.FromSeconds(World.Time.UnscaledTime);
+            }
+            seed = Replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
+            GameRandom.Seed(seed);
+            RunStats.Reset();
+            PageStats.Reset();
+            FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
+            Width = Replay?.Header.Width ?? options.Width;
+            Height = Replay?.Header.Height ?? options.Height;
+            FrameLimit = options.Frames ?? Replay?.Header.Frames;
+
+            SaveLoadData.deviceIdentifier = Device.UniqueId;
+            SaveLoadData.systemLanguage = Replay?.Header.Language ?? Device.SystemLanguage;
+            SaveLoadData.localNow = () => Device.Now;
+            bool record = Replay == null && (!throwaway || options.RecordPath != null);
+            // The store opens first: a damaged file is mended (and reported) before the replay takes its copy.
+            SaveLoadData.OpenStore(DataDir);
+            var store = record ? ProgressSnapshot.Read(DataDir) : null;
+            Modules.LoadDataSave();
+            if (record)
+            {
+                recorder = new ReplayRecorder(new ReplayHeader
+                {
+                    Seed = seed,
+                    FrameTime = FrameTime,
+                    Clock = launched,
+                    Language = SaveLoadData.systemLanguage,
+                    Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
+                });
+            }
+
+            World.ScreenWidth = Width;
+            World.ScreenHeight = Height;
+            Modules.fixedDeltaTime = World.Time.FixedDeltaTime;
+            if (Replay != null) Input = Replay.Input;
+            else if (options.InputPath != null) Input = InputScript.Load(options.InputPath);
+            else if (options.Autoplay) Input = InputScript.Parse("", "autoplay");
+        }
         catch
         {
             folderLock.Dispose();
@@ -56,71 +104,21 @@ public sealed class GameApp : IDisposable
         }
     }
 
-    void Open(GameOptions options)
-    {
-        if (Replay != null) ProgressSnapshot.Restore(DataDir, Replay.Header.Progress);
-
-        World = new World();
-        Device = new DeviceInfo(DataDir);
-        var launched = Device.Now;
-        if (Replay != null)
-        {
-            // The replayed launch sees the clock it saw, running with the game.
-            var clock = Replay.Header.Clock;
-            Device.Clock = () => clock + TimeSpan.FromSeconds(World.Time.UnscaledTime);
-        }
-        seed = Replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
-        GameRandom.Seed(seed);
-        RunStats.Reset();
-        PageStats.Reset();
-        FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
-        Width = Replay?.Header.Width ?? options.Width;
-        Height = Replay?.Header.Height ?? options.Height;
-        FrameLimit = options.Frames ?? Replay?.Header.Frames;
-
-        SaveLoadData.deviceIdentifier = Device.UniqueId;
-        SaveLoadData.systemLanguage = Replay?.Header.Language ?? Device.SystemLanguage;
-        SaveLoadData.localNow = () => Device.Now;
-        bool record = Replay == null && (!throwaway || options.RecordPath != null);
-        // The store opens first: a damaged file is mended (and reported) before the replay takes its copy.
-        SaveLoadData.OpenStore(DataDir);
-        var store = record ? ProgressSnapshot.Read(DataDir) : null;
-        Modules.LoadDataSave();
-        if (record)
-        {
-            recorder = new ReplayRecorder(new ReplayHeader
-            {
-                Seed = seed,
-                FrameTime = FrameTime,
-                Clock = launched,
-                Language = SaveLoadData.systemLanguage,
-                Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
-            });
-        }
-
-        World.ScreenWidth = Width;
-        World.ScreenHeight = Height;
-        Modules.fixedDeltaTime = World.Time.FixedDeltaTime;
-        if (Replay != null) Input = Replay.Input;
-        else if (options.InputPath != null) Input = InputScript.Load(options.InputPath);
-        else if (options.Autoplay) Input = InputScript.Parse("", "autoplay");
-    }
-
     public GameOptions Options { get; }
     public string DataDir { get; }
-    public DeviceInfo Device { get; private set; } = null!;
-    public World World { get; private set; } = null!;
+    public DeviceInfo Device { get; }
+    public World World { get; }
     /// <summary>What feeds the input: the script, the replay's input, or the pilot's gestures.</summary>
-    public InputScript? Input { get; private set; }
+    public InputScript? Input { get; }
     /// <summary>The launch being replayed, if this is a replay.</summary>
     public ReplayFile? Replay { get; }
     /// <summary>The pilot, once started, when autoplay is on.</summary>
     public AutoPilot? Pilot { get; private set; }
-    public float FrameTime { get; private set; }
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    public float FrameTime { get; }
+    public int Width { get; }
+    public int Height { get; }
     /// <summary>Frames to run: the command line's, or the replayed launch's.</summary>
-    public int? FrameLimit { get; private set; }
+    public int? FrameLimit { get; }
 
     /// <summary>Registers the scenes and opens the first one, the loading scene; the pilot takes its seat.</summary>
     public void Start()
