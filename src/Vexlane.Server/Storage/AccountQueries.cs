@@ -19,9 +19,9 @@ static class AccountQueries
         return cmd;
     }
 
-    public static async Task<long?> FindIdAsync(DbConnection conn, byte[] token, bool lockRow)
+    public static async Task<long?> FindIdAsync(DbConnection conn, byte[] token)
     {
-        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h" + (lockRow ? " FOR UPDATE" : ""), ("@h", token));
+        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h", ("@h", token));
         var id = await cmd.ExecuteScalarAsync();
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
@@ -78,17 +78,26 @@ static class AccountQueries
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
-    public static async Task<MissionState> ReadMissionsAsync(DbConnection conn, long id)
+    /// <summary>
+    /// The account holding the token and its mission counters in one query; with lockRow the account row stays
+    /// locked to the end of the transaction (PostgreSQL), so one player's posts take turns.
+    /// </summary>
+    public static async Task<(long Id, MissionState State)?> ReadMissionsAsync(DbConnection conn, byte[] token, bool lockRow)
     {
-        long created;
-        await using (var cmd = Command(conn, "SELECT created_at FROM users WHERE id = @id", ("@id", id)))
-            created = Convert.ToInt64(await cmd.ExecuteScalarAsync());
+        await using var cmd = Command(conn,
+            "SELECT u.id, u.created_at, p.key, p.value, p.stamp, p.claimed FROM users u " +
+            "LEFT JOIN mission_progress p ON p.user_id = u.id WHERE u.token_hash = @h" + (lockRow ? " FOR UPDATE OF u" : ""),
+            ("@h", token));
+        await using var r = await cmd.ExecuteReaderAsync();
+        if (!await r.ReadAsync()) return null;
+        var id = r.GetInt64(0);
+        var created = r.GetInt64(1);
         var counters = new Dictionary<string, Progress>(StringComparer.Ordinal);
-        await using (var cmd = Command(conn, "SELECT key, value, stamp, claimed FROM mission_progress WHERE user_id = @id", ("@id", id)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync())
-                counters[r.GetString(0)] = new Progress(r.GetInt64(1), r.GetInt64(2), r.GetInt64(3) != 0);
-        return new MissionState(created, counters);
+        do
+        {
+            if (!r.IsDBNull(2)) counters[r.GetString(2)] = new Progress(r.GetInt64(3), r.GetInt64(4), r.GetInt64(5) != 0);
+        } while (await r.ReadAsync());
+        return (id, new MissionState(created, counters));
     }
 
     public static async Task WriteProgressAsync(DbConnection conn, long id, string key, Progress p)

@@ -36,8 +36,7 @@ public sealed class ButtonItemBuy : Component
             if (Modules.stepGuide != 5) return;
             Modules.stepGuide = 6;
             var guide = Modules.panelGameGuide;
-            var text = Modules.GetChildGameObject(guide, "TextGuide")?.GetComponent<Label>();
-            if (text != null) text.Text = AllLanguages.playBeginMove[Modules.indexLanguage];
+            GuideText.Set(AllLanguages.playBeginMove);
             var icon = Modules.GetChildGameObject(guide, "IconItemBuy")?.GetComponent<Image>();
             if (icon != null) icon.Enabled = false;
             Modules.gameGuide = "NO";

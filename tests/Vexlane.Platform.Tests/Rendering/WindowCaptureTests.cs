@@ -15,10 +15,9 @@ public class WindowCaptureTests
 
     public WindowCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void Capture_shows_the_scene_with_plus_x_on_the_right()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         var camera = MainCamera(t, new Vector3(0, 2, -10));
         int night = Layers.Define("RNX-Night");
@@ -74,10 +73,9 @@ public class WindowCaptureTests
         Assert.True(redRight > 500 && redLeft < redRight / 20, $"the box at +x should show on the right: left {redLeft}, right {redRight}");
     }
 
-    [Fact]
+    [WindowFact]
     public void What_is_blended_after_an_additive_glow_still_shows()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         var camera = MainCamera(t, new Vector3(0, 0, -10));
         camera.ClearFlags = CameraClearFlags.SolidColor;
@@ -107,10 +105,9 @@ public class WindowCaptureTests
         Assert.True(blue > 100, "the transparent mesh drawn after the glow is missing");
     }
 
-    [Fact]
+    [WindowFact]
     public void A_background_camera_fills_only_what_the_world_leaves_empty_and_lies_under_its_glass()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         var camera = MainCamera(t, new Vector3(0, 0, -10));
         camera.ClearFlags = CameraClearFlags.DepthOnly;
@@ -151,10 +148,9 @@ public class WindowCaptureTests
         Assert.True(corner.B > 200 && corner.R < 80, "the background should fill what the world leaves empty");
     }
 
-    [Fact]
+    [WindowFact]
     public void Meshes_of_inactive_objects_are_uploaded_before_the_first_frame_and_later_ones_when_first_drawn()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         MainCamera(t, new Vector3(0, 2, -10));
         var pool = t.Create("Pool");

@@ -15,10 +15,9 @@ public class SpriteWindowTests
 
     public SpriteWindowTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void A_sprite_drawn_in_a_closed_window_shows_again_in_the_next_one()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var sprite = Sprite.FromImage(Raylib.GenImageColor(8, 8, new Raylib_cs.Color(230, 20, 20, 255)));
         foreach (var window in new[] { "first", "second" })
         {

@@ -19,10 +19,9 @@ public sealed class HeroPageCaptureTests
 
     public HeroPageCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_page_is_drawn_on_both_tabs_in_every_script()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("heroes");
         using var s = new HeroPageStage(coins: 12345, heroes: "001;004");
         s.OpenPage();

@@ -18,10 +18,9 @@ public sealed class RosterSheetTests
 
     public RosterSheetTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_roster_sheets_show_seven_different_characters_and_boards()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var heroes = CharacterRoster.Build();
         var boards = HoverboardRoster.Build();
 

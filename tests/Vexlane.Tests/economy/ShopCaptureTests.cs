@@ -20,10 +20,9 @@ public sealed class ShopCaptureTests
 
     public ShopCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_shop_is_drawn_on_both_tabs_in_four_scripts()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("shop");
         using var stage = new ShopStage();
         Modules.totalCoin = 48250;

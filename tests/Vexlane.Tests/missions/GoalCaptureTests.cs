@@ -17,10 +17,9 @@ public sealed class GoalCaptureTests
 
     public GoalCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_goal_dialogs_and_panels_are_drawn()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("goals");
         using var game = new GameWorld();
         var page = GoalStage.Open(game);

@@ -17,10 +17,9 @@ public sealed class GoalTrackCaptureTests
 
     public GoalTrackCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_tokens_of_the_mission_and_the_next_letter_are_drawn_on_the_track()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("goal-track");
         using var statics = new StaticSnapshot(typeof(Modules));
         using var server = new LegacyServer();

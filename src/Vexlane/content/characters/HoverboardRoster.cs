@@ -33,6 +33,8 @@ public static class HoverboardRoster
         skis.noteSkis = index;
         skis.iconSale = RosterBadges.Icon(Badges[index]);
         go.AddComponent<ItemAddHero>().setupItem = FittingTables.For(PageMainGame.SkisName);
+        // A board in use gathers the coins the hero jumps over.
+        go.AddComponent<MagnetController>().typeMagnet = TypeMagnet.hoverboard;
         var sparks = go.AddComponent<PlaySparksSkis>();
         sparks.parLeft = Sparks(go, "SparkLeft", -1f);
         sparks.parRight = Sparks(go, "SparkRight", 1f);
