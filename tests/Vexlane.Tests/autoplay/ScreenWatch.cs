@@ -20,6 +20,9 @@ public sealed class ScreenWatch
     {
         string screen = Screen();
         if (screen != "run") Seen.Add(screen);
+        // The character page builds each tab's list the first time that tab is shown.
+        if (screen == "heroes" && Modules.GetChildGameObject(Modules.containHeroConstruct, "MainCamera")?.GetComponent<PageConstructHero>()?.panelBuySkis is { ActiveSelf: true })
+            Seen.Add("heroes boards");
         if (screen == "run")
         {
             offRunSince = float.NaN;

@@ -63,6 +63,7 @@ public sealed class SoakTests : IDisposable
         var runs = new List<float>();
         var watch = new Autoplay.ScreenWatch(app.Pilot!);
         float runStart = float.NaN, nextSample = SampleEvery, nextHeap = HeapEvery;
+        int novelty = 0, lastNovelty = 0, rebase = 0;
         var last = Modules.statusGame;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         while (app.World.Time.UnscaledTime < length)
@@ -70,6 +71,7 @@ public sealed class SoakTests : IDisposable
             host.Step();
             float now = app.World.Time.UnscaledTime;
             watch.Step(now);
+            novelty = Math.Max(novelty, Novelty(watch));
             var status = Modules.statusGame;
             if (status != last)
             {
@@ -80,13 +82,17 @@ public sealed class SoakTests : IDisposable
             if (now >= nextSample)
             {
                 nextSample += SampleEvery;
-                Merge(now < WarmUp ? warm : late, Pools(app.World));
+                // Something met for the first time (a page or tab, a character or board bought, more power-ups or run-start
+                // buttons at once than ever) builds what it needs once: this sample and the next count with the warm-up.
+                if (novelty != lastNovelty) rebase = 2;
+                lastNovelty = novelty;
+                Merge(now < WarmUp || rebase-- > 0 ? warm : late, Pools(app.World));
             }
             if (now >= nextHeap)
             {
                 nextHeap += HeapEvery;
                 long heap = GC.GetTotalMemory(forceFullCollection: true);
-                output.WriteLine($"{now / 60f:0} min: heap {heap / 1048576.0:0.0} MB, runs {RunStats.Runs}, distance {RunStats.Distance:0}, objects {Pools(app.World)["all objects"]}, terrain {Pools(app.World)["tree PoolTerrains"]}");
+                output.WriteLine($"{now / 60f:0} min: heap {heap / 1048576.0:0.0} MB, runs {RunStats.Runs}, distance {RunStats.Distance:0}, objects {Pools(app.World)["all objects"]}");
                 if (now < WarmUp) warmHeap = Math.Max(warmHeap, heap);
                 else lateHeap = Math.Max(lateHeap, heap);
             }
@@ -130,6 +136,11 @@ public sealed class SoakTests : IDisposable
             Assert.True(count <= Bound(warm.GetValueOrDefault(name)), $"{name} grew from {warm.GetValueOrDefault(name)} to {count} after the warm-up");
     }
 
+    /// <summary>How much the pilot has met: the screens and tabs seen, what it owns, and the most power-up panels and run-start buttons shown at once.</summary>
+    static int Novelty(Autoplay.ScreenWatch watch) =>
+        watch.Seen.Count + Modules.listHeroUnlock.Count + Modules.listSkisUnlock.Count
+        + (Modules.containMesItems?.Transform.ChildCount ?? 0) + (Modules.containButtonBuy?.Transform.ChildCount ?? 0);
+
     /// <summary>The progress a relaunch must read back as it was left.</summary>
     static Dictionary<string, string> SavedValues() => new()
     {
@@ -149,8 +160,11 @@ public sealed class SoakTests : IDisposable
         ["language"] = Modules.indexLanguage.ToString(),
     };
 
-    /// <summary>A pool may still meet a slightly fuller moment than any of the warm-up's samples (a few effects in flight), no more.</summary>
-    static int Bound(int warm) => warm + 8;
+    /// <summary>
+    /// A pool may still meet a slightly fuller moment than any of the warm-up's samples, no more: a few effects in
+    /// flight, or two power-up panels (six objects each) with the worn hoverbike and board at once.
+    /// </summary>
+    static int Bound(int warm) => warm + 16;
 
     static void Merge(Dictionary<string, int> into, Dictionary<string, int> sample)
     {
