@@ -22,6 +22,7 @@ public sealed class GameApp : IDisposable
     readonly bool throwaway;
     readonly ReplayRecorder? recorder;
     readonly int seed;
+    readonly OnlineLaunch online;
 
     public GameApp(GameOptions options)
     {
@@ -63,6 +64,7 @@ public sealed class GameApp : IDisposable
         var store = record ? ProgressSnapshot.Read(DataDir) : null;
         SaveLoadData.OpenStore(DataDir);
         Modules.LoadDataSave();
+        online = new OnlineLaunch(options, DataDir, World, Device, Replay?.Header);
         if (record)
         {
             recorder = new ReplayRecorder(new ReplayHeader
@@ -73,6 +75,7 @@ public sealed class GameApp : IDisposable
                 Language = SaveLoadData.systemLanguage,
                 Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
             });
+            online.Describe(recorder.Header, atLaunch: true);
         }
 
         World.ScreenWidth = Width;
@@ -105,6 +108,8 @@ public sealed class GameApp : IDisposable
         World.RegisterScene(LoadingScene.Name, LoadingScene.Build);
         World.RegisterScene(MainGameScene.Name, w => MainGameScene.Build(w, Device));
         World.LoadSceneNow(LoadingScene.Name);
+        _ = ApiManager.Instance;
+        if (Connectivity.current != null) OfflinePanelLayout.Build(World);
         if (Options.Autoplay) Pilot = AutoPilot.Create(World, Input!, seed);
     }
 
@@ -137,6 +142,7 @@ public sealed class GameApp : IDisposable
             var paths = new List<string>();
             if (!throwaway) paths.Add(ReplayArchive.NewPath(DataDir, recorder.Header.Clock));
             if (Options.RecordPath != null) paths.Add(Options.RecordPath);
+            online.Describe(recorder.Header, atLaunch: false);
             recorder.Finish(World, EndNow(), RunStats.CrashLog, paths);
             if (!throwaway) ReplayArchive.Prune(DataDir);
         }
@@ -164,6 +170,7 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         recorder?.Dispose();
+        online.Dispose();
         if (!throwaway) return;
         try { Directory.Delete(DataDir, true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

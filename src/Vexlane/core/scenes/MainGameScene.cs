@@ -46,6 +46,7 @@ public static class MainGameScene
         var curved = world.CreateObject("CurvedWorld");
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
+        OnlineMenuEntries.Build(world, page);
         TransitionPanel.Build(canvas, startOpen: true);
         main.SetActive(true);
     }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Vexlane.Platform;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>
+/// The online pages and their menu entries: the leaderboard on the menu's "ButTopRun", the server
+/// missions on a side button under the settings. Without a backend both stay hidden: there is nothing to show.
+/// </summary>
+public static class OnlineMenuEntries
+{
+    public static void Build(World world, PageMainGame page)
+    {
+        var menu = page.containUIMenu;
+        var top = menu == null ? null : Modules.GetChildGameObject(menu, "ButTopRun");
+        bool online = ApiManager.link != null;
+        if (top != null)
+        {
+            top.SetActive(online);
+            top.GetComponent<Button>()!.Clicked += page.LeaderboardClick;
+        }
+        if (menu != null)
+        {
+            var button = DialogKit.IconButton(menu.Transform, "ButServerMissions", Icons.Target, Ui.Green, new Vector2(0f, 0.5f), new Vector2(14f, -40f),
+                new Vector2(62f, 62f), out _);
+            button.Clicked += page.MissionsClick;
+            button.GameObject.SetActive(online);
+        }
+        page.containLeaderBoard = LeaderboardLayout.Build(world);
+        page.containMissionItem = ServerMissionsLayout.Build(world);
+    }
+}
