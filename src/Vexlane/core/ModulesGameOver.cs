@@ -20,6 +20,7 @@ public static partial class Modules
         showScorePlay = true;
         totalCoin += coinPlayer;
         SaveCoin();
+        ApiManager.Current?.ReportGameOver(coinPlayer);
         if (scorePlayer > totalScore)
         {
             totalScore = scorePlayer;

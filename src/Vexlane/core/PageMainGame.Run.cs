@@ -44,6 +44,7 @@ public sealed partial class PageMainGame
         if (hero != null) hero.Transform.Position = pointHeroTarget;
         Modules.statusGame = StatusGame.play;
         RunStats.RunStarted();
+        Invoke(nameof(CheckAvatarEnemy), 1f);
         containUIPlay?.SetActive(true);
         buttonPause?.Enable();
         CreateButtonItemBuys();

@@ -27,7 +27,7 @@ public static class MainGameScene
         var content = world.CreateObject("CamContent", main.Transform);
         var page = content.AddComponent<PageMainGame>();
         page.containMainGame = main;
-        MainGameWorld.BuildTrack(content, track);
+        var terrain = MainGameWorld.BuildTrack(content, track);
         MainGameWorld.SetCharacters(page, rig);
         content.AddComponent<Animator>().Controller = PageAnimation.Build();
 
@@ -47,6 +47,7 @@ public static class MainGameScene
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
         OnlineMenuEntries.Build(world, page);
+        RunTargetLayout.Build(page, terrain);
         TransitionPanel.Build(canvas, startOpen: true);
         main.SetActive(true);
     }
