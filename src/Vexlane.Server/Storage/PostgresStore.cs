@@ -1,0 +1,152 @@
+using Npgsql;
+
+namespace Vexlane.Server.Storage;
+
+/// <summary>PostgreSQL for several server instances behind one database; row locks order concurrent changes of one player.</summary>
+public sealed class PostgresStore : IStore
+{
+    // Any number will do as long as every instance takes the same lock before migrating.
+    const long MigrationLock = 0x7665786c616e65;
+
+    readonly NpgsqlDataSource source;
+
+    public PostgresStore(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (builder.Timeout == 15) builder.Timeout = 5;
+        source = NpgsqlDataSource.Create(builder.ConnectionString);
+    }
+
+    public Task MigrateAsync(CancellationToken cancel) => Transaction(async c =>
+    {
+        await using (var lockCmd = AccountQueries.Command(c, "SELECT pg_advisory_xact_lock(@k)", ("@k", MigrationLock)))
+            await lockCmd.ExecuteNonQueryAsync(cancel);
+        await Exec(c, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        await using var read = AccountQueries.Command(c, "SELECT max(version) FROM schema_version");
+        var found = await read.ExecuteScalarAsync(cancel);
+        var version = found is null or DBNull ? 0 : Convert.ToInt32(found);
+        for (var step = version; step < Migrations.Postgres.Length; step++)
+        {
+            await Exec(c, Migrations.Postgres[step]);
+            await using var mark = AccountQueries.Command(c, "INSERT INTO schema_version (version) VALUES (@v)", ("@v", step + 1));
+            await mark.ExecuteNonQueryAsync(cancel);
+        }
+        return 0;
+    });
+
+    public Task PingAsync(CancellationToken cancel) => Connection(async c =>
+    {
+        await using var cmd = AccountQueries.Command(c, "SELECT 1 FROM users LIMIT 1");
+        await cmd.ExecuteScalarAsync(cancel);
+        return 0;
+    });
+
+    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Transaction(async c =>
+    {
+        var id = ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name);
+        id ??= await AccountQueries.InsertUserAsync(c, name, newToken, now);
+        return await AccountQueries.ReadAccountAsync(c, id.Value);
+    });
+
+    public Task<Account?> FindAsync(byte[] token) => Connection(async c =>
+    {
+        var id = await AccountQueries.FindIdAsync(c, token, false);
+        return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
+    });
+
+    public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Transaction(async c =>
+    {
+        var id = await AccountQueries.FindIdAsync(c, token, true);
+        if (id is null) return null;
+        await AccountQueries.SetItemAsync(c, id.Value, key, value, now);
+        return await AccountQueries.ReadAccountAsync(c, id.Value);
+    });
+
+    public Task<MissionState?> MissionsAsync(byte[] token) => Connection(async c =>
+    {
+        var id = await AccountQueries.FindIdAsync(c, token, false);
+        return id is null ? null : await AccountQueries.ReadMissionsAsync(c, id.Value);
+    });
+
+    public Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change) => Transaction(async c =>
+    {
+        // The account row's lock makes two posts of one player take turns, so neither reads a stale counter.
+        var id = await AccountQueries.FindIdAsync(c, token, true);
+        if (id is null) return null;
+        var state = await AccountQueries.ReadMissionsAsync(c, id.Value);
+        var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
+        if (next is null) return state;
+        await AccountQueries.WriteProgressAsync(c, id.Value, key, next);
+        return await AccountQueries.ReadMissionsAsync(c, id.Value);
+    });
+
+    public Task<Board?> LeaderboardAsync(byte[] token, int limit) => Connection(async c =>
+    {
+        var id = await AccountQueries.FindIdAsync(c, token, false);
+        if (id is null) return null;
+        await using var tx = await c.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead);
+        var board = new Board(await AccountQueries.TopAsync(c, limit), await AccountQueries.RankAsync(c, id.Value));
+        await tx.CommitAsync();
+        return board;
+    });
+
+    /// <summary>Bulk load for the benchmark: players with a best score, copied in one go.</summary>
+    internal Task SeedAsync(IReadOnlyList<(string Name, byte[] Token, long Score)> players, long now) => Connection(async c =>
+    {
+        await using (var import = await c.BeginBinaryImportAsync("COPY users (name, token_hash, created_at, score, score_at) FROM STDIN (FORMAT BINARY)"))
+        {
+            for (var i = 0; i < players.Count; i++)
+            {
+                await import.StartRowAsync();
+                await import.WriteAsync(players[i].Name);
+                await import.WriteAsync(players[i].Token);
+                await import.WriteAsync(now);
+                await import.WriteAsync(players[i].Score);
+                await import.WriteAsync(now + i);
+            }
+            await import.CompleteAsync();
+        }
+        await Exec(c, "ANALYZE users");
+        return 0;
+    });
+
+    async Task<T> Connection<T>(Func<NpgsqlConnection, Task<T>> work)
+    {
+        try
+        {
+            await using var conn = await source.OpenConnectionAsync();
+            return await work(conn);
+        }
+        catch (Exception e) when (IsUnavailable(e))
+        {
+            throw new StoreUnavailableException("the database is unavailable", e);
+        }
+    }
+
+    Task<T> Transaction<T>(Func<NpgsqlConnection, Task<T>> work) => Connection(async c =>
+    {
+        await using var tx = await c.BeginTransactionAsync();
+        var result = await work(c);
+        await tx.CommitAsync();
+        return result;
+    });
+
+    // Connection failures, a server shutting down, no room left, too many clients: the database, not the request.
+    static bool IsUnavailable(Exception e) => e switch
+    {
+        StoreUnavailableException => false,
+        PostgresException p => p.SqlState.StartsWith("08") || p.SqlState.StartsWith("53") || p.SqlState.StartsWith("57")
+            || p.SqlState is "40001" or "40P01" or "55P03",
+        NpgsqlException => true,
+        TimeoutException or System.Net.Sockets.SocketException or IOException => true,
+        _ => false,
+    };
+
+    static async Task Exec(NpgsqlConnection c, string sql)
+    {
+        await using var cmd = new NpgsqlCommand(sql, c);
+        await cmd.ExecuteNonQueryAsync();
+    }
+
+    public ValueTask DisposeAsync() => source.DisposeAsync();
+}

@@ -1,0 +1,18 @@
+namespace Vexlane.Server.Storage;
+
+/// <summary>One player's account and mirrored progress; items hold only the keys the player has sent.</summary>
+public sealed record Account(long Id, string Name, long CreatedAt, long? Score, IReadOnlyDictionary<string, string> Items);
+
+/// <summary>A progress counter of the server missions. Stamp: the day (SignIn) or the time in ms (Run, Coins) of its last advance.</summary>
+public sealed record Progress(long Value, long Stamp, bool Claimed);
+
+/// <summary>A player's mission counters by key, and when the account was made (the first baseline for rate checks).</summary>
+public sealed record MissionState(long CreatedAt, IReadOnlyDictionary<string, Progress> Counters);
+
+public sealed record BoardRow(string Name, long Score);
+
+/// <summary>The top rows and the caller's rank (0 while the caller has no score).</summary>
+public sealed record Board(IReadOnlyList<BoardRow> Rows, int Rank);
+
+/// <summary>The change a mission request makes to one counter; null leaves it as it is.</summary>
+public delegate Progress? ProgressChange(Progress? current, long createdAt);
