@@ -37,6 +37,7 @@ internal sealed class RaylibInput
         }
 
         if (!keys) return;
+        PollText(input);
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad) PollStick();
         foreach (var (key, rl) in Keys)
@@ -44,6 +45,19 @@ internal sealed class RaylibInput
             bool down = Raylib.IsKeyDown(rl) || (pad && PadHolds(key));
             if (!down && Raylib.IsKeyPressed(rl)) input.TapKey(key);
             else input.SetKey(key, down);
+        }
+    }
+
+    /// <summary>The characters typed this frame, and the clipboard's text on Ctrl+V.</summary>
+    static void PollText(InputState input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            var pasted = Raylib.GetClipboardText_();
+            if (!string.IsNullOrEmpty(pasted)) input.AddText(pasted);
         }
     }
 

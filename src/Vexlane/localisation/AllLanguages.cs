@@ -219,6 +219,8 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> onlineEnterCode = Take(nameof(onlineEnterCode));
     public static readonly IReadOnlyList<string> onlineNotSignedIn = Take(nameof(onlineNotSignedIn));
     public static readonly IReadOnlyList<string> onlineNoBackend = Take(nameof(onlineNoBackend));
+    public static readonly IReadOnlyList<string> onlineCodeAccepted = Take(nameof(onlineCodeAccepted));
+    public static readonly IReadOnlyList<string> onlineCodeRefused = Take(nameof(onlineCodeRefused));
 
     static AllLanguages()
     {

@@ -62,7 +62,11 @@ public sealed class ApiManager : Singleton<ApiManager>
 
     IEnumerator BuildUrls()
     {
-        while (link!.Address == null) yield return null;
+        while (link!.Address == null)
+        {
+            if (link.Failed) yield break;
+            yield return null;
+        }
         baseUrl = link.Address.TrimEnd('/') + "/api/";
         loginUrl = baseUrl + "auth/register";
         sessionUrl = baseUrl + "auth/session";
@@ -249,6 +253,50 @@ public sealed class ApiManager : Singleton<ApiManager>
         leaderBoardEvent?.Invoke();
     }
 
+    /// <summary>The last transfer code's outcome: null while none was entered or it is being checked.</summary>
+    public bool? transferAccepted;
+
+    /// <summary>Whether a typed text has the form of a transfer code (a token of the backend).</summary>
+    public static bool LooksLikeTransferCode(string? code)
+    {
+        code = code?.Trim() ?? "";
+        return code.Length is >= 16 and <= 128 && code.All(c => char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_');
+    }
+
+    /// <summary>
+    /// Moves this machine onto the account of a transfer code: the code is checked with a session first, so
+    /// a mistyped one leaves the current account as it is; then a register carrying it continues that account
+    /// and its progress is restored here.
+    /// </summary>
+    public void UseTransferCode(string code)
+    {
+        code = code?.Trim() ?? "";
+        if (link == null || !LooksLikeTransferCode(code))
+        {
+            transferAccepted = false;
+            return;
+        }
+        transferAccepted = null;
+        Begin(Transfer(link.Reserve(), code));
+    }
+
+    IEnumerator Transfer(int number, string code)
+    {
+        BackendCall? call = null;
+        yield return Send(number, () => sessionUrl, null, code, c => call = c);
+        if (call == null || Json.Deserialize<Data>(call.Text)?.data == null)
+        {
+            transferAccepted = false;
+            yield break;
+        }
+        token = code;
+        tokenStore?.SetString(TokenKey, token);
+        SaveLoadData.store?.SetInt(LoggedInKey, 1);
+        SaveLoadData.store?.Save();
+        transferAccepted = true;
+        yield return Login(PlayerName.Current());
+    }
+
     // Counting toward the server missions from play.
 
     /// <summary>The hero's per-frame count of running time (server mission 1) while a run is played.</summary>
@@ -288,7 +336,15 @@ public sealed class ApiManager : Singleton<ApiManager>
     IEnumerator Send(int number, Func<string> url, IReadOnlyList<KeyValuePair<string, string>>? form, string? bearer,
         Action<BackendCall> onSuccess, Func<string, string>? redact = null)
     {
-        while (!urlsBuilt) yield return null;
+        while (!urlsBuilt)
+        {
+            if (link!.Failed)
+            {
+                Log.Error("Request error: no backend (the embedded server did not start)");
+                yield break;
+            }
+            yield return null;
+        }
         using var call = link!.Send(number, url(), form, bearer, redact);
         yield return call;
         if (!call.IsSuccess)

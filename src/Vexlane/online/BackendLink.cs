@@ -18,28 +18,34 @@ public sealed class BackendLink
     readonly Func<string?> address;
     int next;
 
-    BackendLink(Func<string?> address, Dictionary<int, BackendAnswer>? replayed, Func<int> frame)
+    readonly Func<bool> failed;
+
+    BackendLink(Func<string?> address, Func<bool> failed, Dictionary<int, BackendAnswer>? replayed, Func<int> frame)
     {
         this.address = address;
+        this.failed = failed;
         this.replayed = replayed;
         Frame = frame;
     }
 
-    /// <summary>Live requests to the address the function gives once known (null while unknown).</summary>
-    public static BackendLink Live(Func<string?> address, Func<int> frame) => new(address, null, frame);
+    /// <summary>Live requests to the address the function gives once known (null while unknown); <paramref name="failed"/> tells that it never will be.</summary>
+    public static BackendLink Live(Func<string?> address, Func<int> frame, Func<bool>? failed = null) =>
+        new(address, failed ?? (static () => false), null, frame);
 
     /// <summary>The answers of a recorded launch; its base address stands in for the real one.</summary>
     public static BackendLink Replayed(string baseAddress, IEnumerable<BackendAnswer> answers, Func<int> frame)
     {
         var byNumber = new Dictionary<int, BackendAnswer>();
         foreach (var a in answers) byNumber[a.Request] = a;
-        return new BackendLink(() => baseAddress, byNumber, frame);
+        return new BackendLink(() => baseAddress, static () => false, byNumber, frame);
     }
 
     public Func<int> Frame { get; }
     public bool IsReplay => replayed != null;
     /// <summary>The backend's address ("http://host:port/"), or null while the embedded server is starting.</summary>
     public string? Address => address();
+    /// <summary>True when the backend will never be reached in this launch (the embedded server did not start).</summary>
+    public bool Failed => failed();
     /// <summary>The answers taken so far, in the order they were taken.</summary>
     public IReadOnlyList<BackendAnswer> Taken => taken;
 

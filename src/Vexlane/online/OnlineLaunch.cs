@@ -39,7 +39,7 @@ public sealed class OnlineLaunch : IDisposable
             else if (options.StartsEmbeddedServer)
             {
                 embedded = EmbeddedServer.Start(dataDir);
-                Link = BackendLink.Live(() => embedded.Address, frame);
+                Link = BackendLink.Live(() => embedded.Address, frame, () => embedded.Failed);
             }
             bool offline = options.NetworkOffline;
             Network = Link != null

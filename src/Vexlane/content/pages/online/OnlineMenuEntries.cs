@@ -7,7 +7,8 @@ namespace Vexlane;
 
 /// <summary>
 /// The online pages and their menu entries: the leaderboard on the menu's "ButTopRun", the server
-/// missions on a side button under the settings. Without a backend both stay hidden: there is nothing to show.
+/// missions on a side button under the settings, and the sign-in. Without a backend the buttons stay hidden:
+/// there is nothing to show.
 /// </summary>
 public static class OnlineMenuEntries
 {
@@ -19,15 +20,16 @@ public static class OnlineMenuEntries
         if (top != null)
         {
             top.SetActive(online);
+            Modules.GetChildGameObject(menu, "ButTopRunShadow")?.SetActive(online);
             top.GetComponent<Button>()!.Clicked += page.LeaderboardClick;
         }
-        if (menu != null)
+        if (menu != null && online)
         {
             var button = DialogKit.IconButton(menu.Transform, "ButServerMissions", Icons.Target, Ui.Green, new Vector2(0f, 0.5f), new Vector2(14f, -40f),
                 new Vector2(62f, 62f), out _);
             button.Clicked += page.MissionsClick;
-            button.GameObject.SetActive(online);
         }
+        if (online) world.CreateObject("Auth", page.Transform).AddComponent<Auth>();
         page.containLeaderBoard = LeaderboardLayout.Build(world);
         page.containMissionItem = ServerMissionsLayout.Build(world);
     }
