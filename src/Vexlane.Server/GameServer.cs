@@ -8,6 +8,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Vexlane.Server.Endpoints;
 using Vexlane.Server.Game;
+using Vexlane.Server.Geo;
 using Vexlane.Server.Security;
 using Vexlane.Server.Storage;
 
@@ -78,6 +79,9 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.AddSingleton(new MissionRules(MissionBook.Load()));
             builder.Services.AddSingleton(OfferPool.Load());
             builder.Services.AddSingleton(options.Clock);
+            builder.Services.AddSingleton(s => new Leaderboard(store, options.LeaderboardMaxAge, s.GetRequiredService<ILogger<Leaderboard>>()));
+            // The borders take a moment to read; the server answers everything else meanwhile.
+            builder.Services.AddSingleton(Task.Run(CountryShapes.Load));
             RateLimits.Add(builder.Services, options);
 
             var app = builder.Build();
@@ -88,6 +92,7 @@ public sealed class GameServer : IAsyncDisposable
             MissionEndpoints.Map(api);
             LeaderboardEndpoints.Map(api);
             LegacyEndpoints.Map(app);
+            GeocodeEndpoints.Map(app);
             HealthEndpoints.Map(app);
 
             await app.StartAsync(cancel);

@@ -30,6 +30,9 @@ public sealed class ServerOptions
     /// <summary>Seconds a request waits for a locked embedded database before it is answered 503.</summary>
     public int BusyTimeoutSeconds { get; set; } = 5;
 
+    /// <summary>How old the in-memory leaderboard may get before it is read again; zero reads it again after every new best score.</summary>
+    public TimeSpan LeaderboardMaxAge { get; set; } = TimeSpan.FromSeconds(1);
+
     /// <summary>The server's clock; missions count days and seconds by it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Vexlane.Server.Game;
 using Vexlane.Server.Security;
 using Vexlane.Server.Storage;
 
@@ -34,7 +35,7 @@ static class AuthEndpoints
         return account is null ? Answers.Unauthorized() : Answers.Account(account, "ok");
     }
 
-    static async Task<IResult> UpdateItems(HttpRequest request, IStore store, TimeProvider clock)
+    static async Task<IResult> UpdateItems(HttpRequest request, IStore store, Leaderboard leaderboard, TimeProvider clock)
     {
         var token = Tokens.FromRequest(request);
         if (token is null) return Answers.Unauthorized();
@@ -42,6 +43,8 @@ static class AuthEndpoints
         string? key = Forms.One(form, "key"), value = Forms.One(form, "value");
         if (ItemRules.Check(key, value) is { } reason) return Answers.Refuse(400, reason);
         var account = await store.SetItemAsync(token, key!, value!, clock.GetUtcNow().ToUnixTimeMilliseconds());
-        return account is null ? Answers.Unauthorized() : Answers.Account(account, "ok");
+        if (account is null) return Answers.Unauthorized();
+        if (key == "SaveScore") leaderboard.ScoreChanged();
+        return Answers.Account(account, "ok");
     }
 }

@@ -2,7 +2,6 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Vexlane.Server.Security;
-using Vexlane.Server.Storage;
 
 namespace Vexlane.Server.Endpoints;
 
@@ -10,11 +9,11 @@ namespace Vexlane.Server.Endpoints;
 static class LeaderboardEndpoints
 {
     public const int DefaultRows = 50;
-    public const int MaxRows = 100;
+    public const int MaxRows = Game.Leaderboard.MaxRows;
 
     public static void Map(IEndpointRouteBuilder api) => api.MapGet("auth/leaderboard", Get);
 
-    static async Task<IResult> Get(HttpRequest request, IStore store)
+    static async Task<IResult> Get(HttpRequest request, Game.Leaderboard leaderboard)
     {
         var token = Tokens.FromRequest(request);
         if (token is null) return Answers.Unauthorized();
@@ -22,7 +21,7 @@ static class LeaderboardEndpoints
         if (request.Query.TryGetValue("limit", out var limit) &&
             (limit.Count != 1 || !int.TryParse(limit[0], out rows) || rows is < 1 or > MaxRows || limit[0]!.Length > 3))
             return Answers.Refuse(400, $"limit must be a number from 1 to {MaxRows}");
-        var board = await store.LeaderboardAsync(token, rows);
+        var board = await leaderboard.ReadAsync(token, rows);
         return board is null
             ? Answers.Unauthorized()
             : Results.Json(new LeaderBoardGet(board.Rows.Select(r => new LeaderBoardAPI(r.Name, r.Score.ToString())).ToList(), board.Rank),

@@ -101,31 +101,31 @@ static class AccountQueries
         await cmd.ExecuteNonQueryAsync();
     }
 
-    public static async Task<IReadOnlyList<BoardRow>> TopAsync(DbConnection conn, int limit)
+    public static async Task<Standing?> StandingAsync(DbConnection conn, byte[] token)
     {
-        var rows = new List<BoardRow>(limit);
-        await using var cmd = Command(conn,
-            "SELECT name, score FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id LIMIT @n", ("@n", (long)limit));
+        await using var cmd = Command(conn, "SELECT id, score, score_at FROM users WHERE token_hash = @h", ("@h", token));
         await using var r = await cmd.ExecuteReaderAsync();
-        while (await r.ReadAsync()) rows.Add(new BoardRow(r.GetString(0), r.GetInt64(1)));
-        return rows;
+        if (!await r.ReadAsync()) return null;
+        return new Standing(r.GetInt64(0), r.IsDBNull(1) ? null : r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2));
     }
 
-    /// <summary>1 + the players ahead: a higher score, or the same score reached earlier.</summary>
-    public static async Task<int> RankAsync(DbConnection conn, long id)
+    /// <summary>Reads the board in its order; the caller runs it inside one read transaction.</summary>
+    public static async Task<BoardSnapshot> ReadBoardAsync(DbConnection conn, int topRows)
     {
-        long score, at;
-        await using (var cmd = Command(conn, "SELECT score, score_at FROM users WHERE id = @id AND score IS NOT NULL", ("@id", id)))
+        var top = new List<BoardRow>(topRows);
+        await using (var cmd = Command(conn,
+            "SELECT name, score FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id LIMIT @n", ("@n", (long)topRows)))
         await using (var r = await cmd.ExecuteReaderAsync())
-        {
-            if (!await r.ReadAsync()) return 0;
-            score = r.GetInt64(0);
-            at = r.GetInt64(1);
-        }
-        await using var count = Command(conn,
-            "SELECT (SELECT count(*) FROM users WHERE score > @s) + " +
-            "(SELECT count(*) FROM users WHERE score = @s AND (score_at < @t OR (score_at = @t AND id < @id)))",
-            ("@s", score), ("@t", at), ("@id", id));
-        return (int)(Convert.ToInt64(await count.ExecuteScalarAsync()) + 1);
+            while (await r.ReadAsync()) top.Add(new BoardRow(r.GetString(0), r.GetInt64(1)));
+        List<long> scores = new(), at = new(), ids = new();
+        await using (var cmd = Command(conn, "SELECT score, score_at, id FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id"))
+        await using (var r = await cmd.ExecuteReaderAsync())
+            while (await r.ReadAsync())
+            {
+                scores.Add(r.GetInt64(0));
+                at.Add(r.GetInt64(1));
+                ids.Add(r.GetInt64(2));
+            }
+        return new BoardSnapshot(top, scores.ToArray(), at.ToArray(), ids.ToArray());
     }
 }

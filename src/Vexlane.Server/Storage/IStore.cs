@@ -23,5 +23,8 @@ public interface IStore : IAsyncDisposable
     /// <summary>Reads, changes and writes one mission counter in one transaction; an exception from change stores nothing.</summary>
     Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change);
 
-    Task<Board?> LeaderboardAsync(byte[] token, int limit);
+    Task<Standing?> StandingAsync(byte[] token);
+
+    /// <summary>The whole board as of one moment, with the names of the first topRows.</summary>
+    Task<BoardSnapshot> ReadBoardAsync(int topRows);
 }

@@ -80,12 +80,12 @@ public sealed class PostgresStore : IStore
         return await AccountQueries.ReadMissionsAsync(c, id.Value);
     });
 
-    public Task<Board?> LeaderboardAsync(byte[] token, int limit) => Connection(async c =>
+    public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));
+
+    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Connection(async c =>
     {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
-        if (id is null) return null;
         await using var tx = await c.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead);
-        var board = new Board(await AccountQueries.TopAsync(c, limit), await AccountQueries.RankAsync(c, id.Value));
+        var board = await AccountQueries.ReadBoardAsync(c, topRows);
         await tx.CommitAsync();
         return board;
     });

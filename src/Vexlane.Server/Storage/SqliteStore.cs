@@ -104,16 +104,13 @@ public sealed class SqliteStore : IStore
         });
     }
 
-    public Task<Board?> LeaderboardAsync(byte[] token, int limit) => Read(async c =>
+    public Task<Standing?> StandingAsync(byte[] token) => Read(c => AccountQueries.StandingAsync(c, token));
+
+    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Read(async c =>
     {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
-        if (id is null) return null;
-        // One read transaction, so the rows and the rank come from the same moment.
+        // One read transaction, so the names and the order come from the same moment.
         Exec(c, "BEGIN");
-        try
-        {
-            return new Board(await AccountQueries.TopAsync(c, limit), await AccountQueries.RankAsync(c, id.Value));
-        }
+        try { return await AccountQueries.ReadBoardAsync(c, topRows); }
         finally { Exec(c, "COMMIT"); }
     });
 

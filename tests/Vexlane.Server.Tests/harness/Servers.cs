@@ -26,7 +26,7 @@ public sealed class Servers : IAsyncLifetime
         {
             if (running.TryGetValue(backend, out var found)) return found;
             var clock = new ManualClock();
-            var options = new ServerOptions { DataDir = Path.Combine(DataRoot, backend), Clock = clock, BusyTimeoutSeconds = 1 }.WithoutRateLimits();
+            var options = new ServerOptions { DataDir = Path.Combine(DataRoot, backend), Clock = clock, BusyTimeoutSeconds = 1, LeaderboardMaxAge = TimeSpan.Zero }.WithoutRateLimits();
             if (backend == Backends.Postgres) options.Database = await NewSchema();
             Adjust?.Invoke(options);
             var server = await GameServer.StartAsync(options);
