@@ -221,6 +221,7 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> onlineNoBackend = Take(nameof(onlineNoBackend));
     public static readonly IReadOnlyList<string> onlineCodeAccepted = Take(nameof(onlineCodeAccepted));
     public static readonly IReadOnlyList<string> onlineCodeRefused = Take(nameof(onlineCodeRefused));
+    public static readonly IReadOnlyList<string> onlineUseLocation = Take(nameof(onlineUseLocation));
 
     static AllLanguages()
     {

@@ -15,6 +15,9 @@ public sealed class AccountBox : Component
     public Label textTitle, textName, textBox, textCode, codeValue, codeStatus, textButtonShow, textButtonEnter;
     public TextField nameField, codeField;
     public Label accountValue;
+    public Label textLocation, valueLocation;
+    /// <summary>The country component whose position routine a newly given permission starts.</summary>
+    public GetCountryPlayer country;
 
     bool? shownOutcome;
 
@@ -34,6 +37,8 @@ public sealed class AccountBox : Component
         if (codeValue != null) codeValue.Text = "";
         if (codeStatus != null) codeStatus.Text = "";
         shownOutcome = null;
+        LocalisedLabel.Set(textLocation, a, AllLanguages.onlineUseLocation[i]);
+        ShowLocation();
         ShowDiagnostic();
     }
 
@@ -84,6 +89,26 @@ public sealed class AccountBox : Component
     }
 
     public void EnterCode(string code) => ApiManager.Current?.UseTransferCode(code);
+
+    /// <summary>Allows or forbids the use of the position for the country; allowing looks it up at once.</summary>
+    public void ButtonLocationClick()
+    {
+        bool allow = !GetCountryPlayer.LocationAllowed;
+        GetCountryPlayer.LocationAllowed = allow;
+        if (country?.location != null)
+        {
+            country.location.IsEnabledByUser = allow;
+            if (allow) country.StartCoroutine(country.Position());
+        }
+        ShowLocation();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+
+    void ShowLocation()
+    {
+        int i = Modules.indexLanguage;
+        LocalisedLabel.Set(valueLocation, LanguageFonts.FontA(i), GetCountryPlayer.LocationAllowed ? AllLanguages.menuOn[i] : AllLanguages.menuOff[i]);
+    }
 
     public void ButtonCloseClick()
     {

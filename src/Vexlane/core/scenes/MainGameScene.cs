@@ -45,8 +45,8 @@ public static class MainGameScene
         // The curved-world setting switches this object on and off.
         var curved = world.CreateObject("CurvedWorld");
         curved.AddComponent<CurvedController>();
-        SettingsDialogLayout.Build(canvas, device, curved, page);
-        OnlineMenuEntries.Build(world, page);
+        var settings = SettingsDialogLayout.Build(canvas, device, curved, page);
+        OnlineMenuEntries.Build(world, page, device, settings.accountBox.GetComponent<AccountBox>()!);
         RunTargetLayout.Build(page, terrain);
         TransitionPanel.Build(canvas, startOpen: true);
         main.SetActive(true);

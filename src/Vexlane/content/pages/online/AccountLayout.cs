@@ -12,7 +12,7 @@ namespace Vexlane;
 /// </summary>
 public static class AccountLayout
 {
-    public static readonly Vector2 WindowSize = new(430f, 600f);
+    public static readonly Vector2 WindowSize = new(430f, 660f);
     static readonly Color Account = new(0.35f, 0.45f, 0.95f);
     static readonly Color Field = new(0.93f, 0.94f, 0.98f);
 
@@ -65,6 +65,12 @@ public static class AccountLayout
         box.codeStatus = Ui.Text(w, "CodeStatus", "", 16f, new Vector2(0.5f, 1f), new Vector2(0f, code - 198f), new Vector2(390f, 40f),
             color: new Color(0.3f, 0.33f, 0.45f), font: FontLibrary.Sans);
         box.codeStatus.Wrap = true;
+
+        var location = SettingRows.Row(w, "RowLocation", -WindowSize.Y + 66f, out box.textLocation);
+        box.textLocation.RectTransform.SizeDelta = new Vector2(230f, 40f);
+        SettingRows.Badge(location, Icons.Target, Ui.Green);
+        box.valueLocation = SettingRows.Value(location, Ui.Green);
+        SettingRows.Pressable(location, box, nameof(AccountBox.ButtonLocationClick));
         return box;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform;
+using Vexlane.Platform.Device;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 
@@ -12,7 +13,7 @@ namespace Vexlane;
 /// </summary>
 public static class OnlineMenuEntries
 {
-    public static void Build(World world, PageMainGame page)
+    public static void Build(World world, PageMainGame page, DeviceInfo device, AccountBox account)
     {
         var menu = page.containUIMenu;
         var top = menu == null ? null : Modules.GetChildGameObject(menu, "ButTopRun");
@@ -30,6 +31,13 @@ public static class OnlineMenuEntries
             button.Clicked += page.MissionsClick;
         }
         if (online) world.CreateObject("Auth", page.Transform).AddComponent<Auth>();
+        var country = world.CreateObject("GetCountryPlayer", page.Transform).AddComponent<GetCountryPlayer>();
+        country.location = device.Location;
+        // A replay plays without the network: its country stays as it was.
+        device.Location.IsEnabledByUser = GetCountryPlayer.LocationAllowed && ApiManager.link?.IsReplay != true;
+        var link = ApiManager.link;
+        country.geocoderHost = () => GetCountryPlayer.GeocoderSetting() ?? (link == null ? "" : link.Failed ? "" : link.Address);
+        account.country = country;
         page.containLeaderBoard = LeaderboardLayout.Build(world);
         page.containMissionItem = ServerMissionsLayout.Build(world);
     }
