@@ -49,6 +49,9 @@ public sealed class BackendLink
     /// <summary>The answers taken so far, in the order they were taken.</summary>
     public IReadOnlyList<BackendAnswer> Taken => taken;
 
+    /// <summary>How many requests were asked for so far.</summary>
+    public int Reserved => next;
+
     /// <summary>Numbers the next request; the caller asks for it when the game asks, before any wait.</summary>
     public int Reserve() => next++;
 
