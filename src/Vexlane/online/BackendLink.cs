@@ -11,7 +11,7 @@ namespace Vexlane;
 public sealed class BackendLink
 {
     /// <summary>A backend that does not answer in this time fails the request; play never waits on it.</summary>
-    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
+    public static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     readonly Dictionary<int, BackendAnswer>? replayed;
     readonly List<BackendAnswer> taken = new();
