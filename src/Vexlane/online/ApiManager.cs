@@ -143,6 +143,9 @@ public sealed class ApiManager : Singleton<ApiManager>
         Log.Debug("Session: " + RedactToken(call.Text));
         if (data.data != null) UserProgress.Write(data.data, true, key => NewerLocally(key, number));
         Modules.LoadDataSave();
+        // Progress made before the account had it (offline play, a fresh account) goes up now.
+        var carried = UserProgress.Carried(data.data);
+        Modules.MirrorMissing(key => !carried.Contains(key));
         startGettingMissions();
         getLeaderboard();
     }

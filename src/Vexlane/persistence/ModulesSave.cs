@@ -24,6 +24,27 @@ public static partial class Modules
     public static void SaveListSkisUnlock() => SaveLoadData.SaveData("SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock), false);
     public static void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
 
+    /// <summary>Saves again, and so sends, each mirrored value whose server key <paramref name="missing"/> names.</summary>
+    public static void MirrorMissing(Func<string, bool> missing)
+    {
+        if (missing("SaveScore")) SaveScore();
+        if (missing("SaveCoins")) SaveCoin();
+        if (missing("SaveKeys")) SaveKey();
+        if (missing("SaveSkis")) SaveSkis();
+        if (missing("SaveHeadStart")) SaveHeadStart();
+        if (missing("SaveScoreBooster")) SaveScoreBooster();
+        if (missing("SaveBodyHero")) SaveBodyHero();
+        if (missing("SaveSkisHero")) SaveSkisHero();
+        if (missing("SaveLevelRocket")) SaveLevelRocket();
+        if (missing("SaveLevelPower")) SaveLevelPower();
+        if (missing("SaveLevelMagnet")) SaveLevelMagnet();
+        if (missing("SaveLevelXPoint")) SaveLevelXPoint();
+        if (missing("SaveLevelCable")) SaveLevelCable();
+        if (missing("SaveLevelSkis")) SaveLevelSkis();
+        if (missing("SaveHeroUnlock")) SaveListHeroUnlock();
+        if (missing("SaveGameGuide")) SaveGameGuide();
+    }
+
     /// <summary>Stores a progress value, then sends it to the backend under its server key.</summary>
     static void Mirror(string localKey, string serverKey, string value)
     {

@@ -45,13 +45,15 @@ public class LeaderboardTests
         int raised = 0;
         game.Api.leaderBoardEvent += () => raised++;
         game.Api.getLeaderboard();
-        Modules.totalScore = 50f;
+        game.Settle();
+        Assert.Equal("100", Assert.Single(game.Api.leaderboard).SaveScore);
+        Modules.totalScore = 5000f;
         Modules.SaveScore();
         game.Settle();
         game.Api.getLeaderboard();
         game.Settle();
         Assert.Equal(2, raised);
-        Assert.Equal("50", Assert.Single(game.Api.leaderboard).SaveScore);
+        Assert.Equal("5000", Assert.Single(game.Api.leaderboard).SaveScore);
     }
 
     [Fact]

@@ -9,6 +9,10 @@ public class SignInTests
     {
         await using var server = await OnlineServer.Start();
         var folder = Path.Combine(Path.GetTempPath(), "vexlane-online-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var offline = new Vexlane.Platform.Storage.PreferencesStore(folder);
+        offline.SetString("SaveKey", "12"); // earned offline, before any account
+        offline.Save();
         try
         {
             string token;
@@ -18,6 +22,12 @@ public class SignInTests
                 token = game.Api.token;
                 Assert.Matches("^[A-Za-z0-9_-]{43}$", token);
                 Assert.Contains("FULLY AUTHENTICATED", Auth.Diagnostic);
+                Assert.Equal(12, Modules.totalKey);
+                using var http = new HttpClient();
+                var request = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");
+                request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+                var session = await (await http.SendAsync(request)).Content.ReadAsStringAsync();
+                Assert.Contains("\"SaveKeys\":\"12\"", session); // the offline progress went up to the new account
                 Modules.totalCoin = 4321;
                 Modules.SaveCoin();
                 game.Settle();
