@@ -32,9 +32,9 @@ public static class OnlineMenuEntries
         }
         if (online) world.CreateObject("Auth", page.Transform).AddComponent<Auth>();
         var country = world.CreateObject("GetCountryPlayer", page.Transform).AddComponent<GetCountryPlayer>();
-        country.location = device.Location;
+        country.location = device?.Location;
         // A replay plays without the network: its country stays as it was.
-        device.Location.IsEnabledByUser = GetCountryPlayer.LocationAllowed && ApiManager.link?.IsReplay != true;
+        if (device != null) device.Location.IsEnabledByUser = GetCountryPlayer.LocationAllowed && ApiManager.link?.IsReplay != true;
         var link = ApiManager.link;
         country.geocoderHost = () => GetCountryPlayer.GeocoderSetting() ?? (link == null ? "" : link.Failed ? "" : link.Address);
         account.country = country;
