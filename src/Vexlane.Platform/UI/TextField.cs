@@ -55,6 +55,8 @@ public sealed class TextField : Component, IPointerClickHandler
 
     protected internal override void OnEnable() => Show();
 
+    protected internal override void Start() => Show();
+
     protected internal override void OnDisable() => Blur();
 
     protected internal override void Update()

@@ -135,11 +135,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         BackendCall? call = null;
         yield return Send(number, () => sessionUrl, null, token, c => call = c);
         if (call == null) yield break;
-        if (!Json.TryDeserialize<Data>(call.Text, out var data, out var error) || data == null)
-        {
-            Log.Error("Request error: the session answer cannot be read (" + error + ")");
-            yield break;
-        }
+        if (!TryRead<Data>(call, "session", out var data)) yield break;
         Log.Debug("Session: " + RedactToken(call.Text));
         if (data.data != null) UserProgress.Write(data.data, true, key => NewerLocally(key, number));
         Modules.LoadDataSave();
@@ -163,11 +159,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         BackendCall? call = null;
         yield return Send(number, () => itemsUrl, Form("key", key, "value", value), token, c => call = c);
         if (call == null) yield break;
-        if (!Json.TryDeserialize<Data>(call.Text, out var data, out var error) || data == null)
-        {
-            Log.Error("Request error: the item update answer cannot be read (" + error + ")");
-            yield break;
-        }
+        if (!TryRead<Data>(call, "item update", out var data)) yield break;
         Log.Debug("Item update: " + RedactToken(call.Text));
         if (data.data != null) UserProgress.Write(data.data, false, k => NewerLocally(k, number));
     }
@@ -244,11 +236,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         BackendCall? call = null;
         yield return Send(number, () => LeaderBoardUrl, null, token, c => call = c);
         if (call == null) yield break;
-        if (!Json.TryDeserialize<LeaderBoardGet>(call.Text, out var board, out var error) || board == null)
-        {
-            Log.Error("Request error: the leaderboard answer cannot be read (" + error + ")");
-            yield break;
-        }
+        if (!TryRead<LeaderBoardGet>(call, "leaderboard", out var board)) yield break;
         Log.Debug("Received response: " + call.Text);
         leaderboard.Clear();
         leaderboard = new List<LeaderBoardAPI>(board.leaderboard ?? new());
@@ -360,14 +348,23 @@ public sealed class ApiManager : Singleton<ApiManager>
 
     bool ReadMissions(BackendCall call)
     {
-        if (!Json.TryDeserialize<MissionWrapper>(call.Text, out var wrapper, out var error) || wrapper == null)
-        {
-            Log.Error("Request error: the missions answer cannot be read (" + error + ")");
-            return false;
-        }
+        if (!TryRead<MissionWrapper>(call, "missions", out var wrapper)) return false;
         Log.Debug("Received response: " + call.Text);
         missions = new List<Mission>(wrapper.mission ?? new());
         return true;
+    }
+
+    /// <summary>The answer as its record; a text that is not one fails the request with a "Request error" line.</summary>
+    static bool TryRead<T>(BackendCall call, string what, out T value) where T : class
+    {
+        if (Json.TryDeserialize<T>(call.Text, out var read, out var error) && read != null)
+        {
+            value = read;
+            return true;
+        }
+        Log.Error($"Request error: the {what} answer cannot be read ({error})");
+        value = null!;
+        return false;
     }
 
     static IReadOnlyList<KeyValuePair<string, string>> Form(params string[] pairs)

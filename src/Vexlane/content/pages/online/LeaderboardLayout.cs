@@ -16,8 +16,7 @@ public static class LeaderboardLayout
         var canvas = OnlinePageKit.Page(world, "ContainLeaderBoard", out var root, out var controller);
         var board = controller.AddComponent<LeaderboardUI>();
         board.page = root;
-        board.textTitle = OnlinePageKit.Title(canvas);
-        OnlinePageKit.Home(canvas).Clicked += board.ButtonGoHomeClick;
+        board.textTitle = OnlinePageKit.Header(canvas, board.ButtonGoHomeClick);
 
         var card = Ui.Node("Player", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 96f));
         Ui.Shadow(canvas, card, 20f);

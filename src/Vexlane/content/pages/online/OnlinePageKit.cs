@@ -24,11 +24,12 @@ public static class OnlinePageKit
         return canvasObject.Transform;
     }
 
-    public static Label Title(Transform canvas) =>
-        Ui.Text(canvas, "TextTitle", "", 38f, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(440f, 56f), font: FontLibrary.Display);
-
-    public static Button Home(Transform canvas) =>
-        DialogKit.IconButton(canvas, "ButHome", Icons.Home, Ui.Accent, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(64f, 64f), out _);
+    /// <summary>The page's title text, and its home button, which calls <paramref name="home"/>.</summary>
+    public static Label Header(Transform canvas, Action home)
+    {
+        DialogKit.IconButton(canvas, "ButHome", Icons.Home, Ui.Accent, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(64f, 64f), out _).Clicked += home;
+        return Ui.Text(canvas, "TextTitle", "", 38f, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(440f, 56f), font: FontLibrary.Display);
+    }
 
     /// <summary>A dark pill with an icon and a number; returns the number's text.</summary>
     public static Label Pill(Transform parent, string name, Sprite icon, Vector2 position, float width)

@@ -22,8 +22,7 @@ public static class ServerMissionsLayout
         var canvas = OnlinePageKit.Page(world, "ContainMissionItem", out var root, out var controller);
         var missions = controller.AddComponent<Missions>();
         missions.page = root;
-        missions.textTitle = OnlinePageKit.Title(canvas);
-        OnlinePageKit.Home(canvas).Clicked += missions.ButtonGoHomeClick;
+        missions.textTitle = OnlinePageKit.Header(canvas, missions.ButtonGoHomeClick);
         missions.textCoin = OnlinePageKit.Pill(canvas, "Coins", Icons.Coin, new Vector2(-16f, -16f), 150f);
         missions.textKey = OnlinePageKit.Pill(canvas, "Keys", Icons.Key, new Vector2(-176f, -16f), 100f);
         var best = Ui.Node("BestScore", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(240f, 44f));
