@@ -11,9 +11,9 @@ static class LoadRun
     public static readonly string[] Operations = ["register", "updateUserItems", "postMission", "leaderboard"];
 
     // The share of each operation in a client's stream of requests.
-    static readonly int[] Weights = [5, 40, 25, 30];
+    static readonly int[] MixedWeights = [5, 40, 25, 30];
 
-    public sealed record Result(double Seconds, long Requests, long Failures, Dictionary<string, LatencyLog> Latency, double SeedSeconds);
+    public sealed record Result(double Seconds, long Requests, long Failures, Dictionary<string, LatencyLog> Latency, double SeedSeconds, LatencyLog BoardAlone);
 
     public static async Task<Result> RunAsync(BenchSettings settings, ServerOptions options)
     {
@@ -27,17 +27,30 @@ static class LoadRun
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients, UseProxy = false })
             { BaseAddress = server.Address };
 
+        var mixed = await DriveAsync(http, tokens, settings.Clients, settings.Seconds, MixedWeights);
+        // The board read again on its own with a few clients: its cost when the machine is not saturated.
+        var alone = await DriveAsync(http, tokens, AloneClients, AloneSeconds, [0, 0, 0, 1]);
+        return new Result(settings.Seconds, mixed.Requests, mixed.Failures, mixed.Latency, seedSeconds, alone.Latency["leaderboard"]);
+    }
+
+    public const int AloneClients = 8;
+    const int AloneSeconds = 3;
+
+    sealed record Drive(long Requests, long Failures, Dictionary<string, LatencyLog> Latency);
+
+    static async Task<Drive> DriveAsync(HttpClient http, string[] tokens, int clientCount, int seconds, int[] weights)
+    {
         var latency = Operations.ToDictionary(o => o, _ => new LatencyLog());
         long requests = 0, failures = 0;
         var warm = DateTime.UtcNow.AddSeconds(1);
-        var end = warm.AddSeconds(settings.Seconds);
-        var clients = Enumerable.Range(0, settings.Clients).Select(c => Task.Run(async () =>
+        var end = warm.AddSeconds(seconds);
+        var clients = Enumerable.Range(0, clientCount).Select(c => Task.Run(async () =>
         {
             var random = new Random(c);
             var run = 0;
             while (DateTime.UtcNow < end)
             {
-                var op = Pick(random);
+                var op = Pick(random, weights);
                 var token = tokens[random.Next(tokens.Length)];
                 using var request = Build(op, token, random, ref run);
                 var started = Stopwatch.GetTimestamp();
@@ -58,18 +71,18 @@ static class LoadRun
             }
         })).ToArray();
         await Task.WhenAll(clients);
-        return new Result(settings.Seconds, requests, failures, latency, seedSeconds);
+        return new Drive(requests, failures, latency);
     }
 
-    static int Pick(Random random)
+    static int Pick(Random random, int[] weights)
     {
-        var roll = random.Next(Weights.Sum());
-        for (var i = 0; i < Weights.Length; i++)
+        var roll = random.Next(weights.Sum());
+        for (var i = 0; i < weights.Length; i++)
         {
-            if (roll < Weights[i]) return i;
-            roll -= Weights[i];
+            if (roll < weights[i]) return i;
+            roll -= weights[i];
         }
-        return Weights.Length - 1;
+        return weights.Length - 1;
     }
 
     static HttpRequestMessage Build(int op, string token, Random random, ref int run)

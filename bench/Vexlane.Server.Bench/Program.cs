@@ -17,7 +17,7 @@ try
     if (postgres is null && !settings.SkipPostgres) postgres = (cluster = ThrowawayPostgres.TryStart())?.ConnectionString;
     try
     {
-        if (postgres is null) Console.WriteLine("PostgreSQL: no connection string and no local PostgreSQL found; skipped");
+        if (postgres is null) Console.WriteLine("PostgreSQL: skipped (--no-postgres, or no connection string and no local PostgreSQL)");
         else
         {
             var schema = "bench" + Guid.NewGuid().ToString("N")[..8];

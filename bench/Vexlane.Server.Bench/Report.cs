@@ -12,14 +12,14 @@ static class Report
         Line("seed (s)", results.Select(r => $"{r.Result.SeedSeconds:0.0}"));
         Line("requests/s", results.Select(r => $"{r.Result.Requests / r.Result.Seconds:0}"));
         Line("failed answers", results.Select(r => $"{r.Result.Failures}"));
+        Console.WriteLine("mixed load:");
         Console.WriteLine($"{"",-18}" + string.Concat(results.Select(_ => $"{"count    p50 ms    p99 ms",34}")));
         foreach (var op in LoadRun.Operations)
-            Line(op, results.Select(r =>
-            {
-                var log = r.Result.Latency[op];
-                return $"{log.Count,8} {log.Percentile(50),9:0.00} {log.Percentile(99),9:0.00}";
-            }));
+            Line(op, results.Select(r => Cells(r.Result.Latency[op])));
+        Line($"board, {LoadRun.AloneClients} clients", results.Select(r => Cells(r.Result.BoardAlone)));
     }
+
+    static string Cells(LatencyLog log) => $"{log.Count,8} {log.Percentile(50),9:0.00} {log.Percentile(99),9:0.00}";
 
     static void Line(string label, IEnumerable<string> cells) =>
         Console.WriteLine($"{label,-18}" + string.Concat(cells.Select(c => $"{c,34}")));

@@ -39,6 +39,9 @@ public sealed class GameServer : IAsyncDisposable
         if (options.Database is null && string.IsNullOrWhiteSpace(options.DataDir))
             throw new ArgumentException("a data folder is needed for the embedded database");
 
+        var https = urls.Any(u => u.StartsWith("https:", StringComparison.OrdinalIgnoreCase));
+        if (https && options.CertificatePath is null) throw new ArgumentException("https addresses need a certificate (--cert)");
+
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.LogLevel);
@@ -46,17 +49,17 @@ public sealed class GameServer : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         options.ConfigureLogging?.Invoke(builder.Logging);
         builder.WebHost.UseUrls(urls);
+        if (https) builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
             k.Limits.MaxRequestBodySize = MaxBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             k.Limits.MaxRequestLineSize = 8 * 1024;
-            if (urls.Any(u => u.StartsWith("https:", StringComparison.OrdinalIgnoreCase)))
+            if (https)
             {
-                if (options.CertificatePath is null) throw new ArgumentException("https addresses need a certificate (--cert)");
                 var certificate = X509CertificateLoader.LoadPkcs12FromFile(options.CertificatePath, options.CertificatePassword);
-                k.ConfigureHttpsDefaults(https => https.ServerCertificate = certificate);
+                k.ConfigureHttpsDefaults(h => h.ServerCertificate = certificate);
             }
         });
         builder.Services.Configure<FormOptions>(f =>
@@ -67,6 +70,7 @@ public sealed class GameServer : IAsyncDisposable
             f.MultipartBodyLengthLimit = MaxBodyBytes;
             f.MultipartHeadersLengthLimit = 2048;
         });
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, HostedInside>();
         builder.Services.ConfigureHttpJsonOptions(j => j.SerializerOptions.TypeInfoResolverChain.Insert(0, WireJson.Default));
 
         IStore store = options.Database is null

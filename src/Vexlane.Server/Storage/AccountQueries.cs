@@ -19,9 +19,9 @@ static class AccountQueries
         return cmd;
     }
 
-    public static async Task<long?> FindIdAsync(DbConnection conn, byte[] token, bool lockRow)
+    public static async Task<long?> FindIdAsync(DbConnection conn, byte[] token)
     {
-        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h" + (lockRow ? " FOR UPDATE" : ""), ("@h", token));
+        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h", ("@h", token));
         var id = await cmd.ExecuteScalarAsync();
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
@@ -42,54 +42,62 @@ static class AccountQueries
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
+    /// <summary>The account and its items in one query.</summary>
     public static async Task<Account> ReadAccountAsync(DbConnection conn, long id)
     {
-        string name;
-        long created;
-        long? score;
-        await using (var cmd = Command(conn, "SELECT name, created_at, score FROM users WHERE id = @id", ("@id", id)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-        {
-            if (!await r.ReadAsync()) throw new InvalidOperationException("account vanished inside its own transaction");
-            name = r.GetString(0);
-            created = r.GetInt64(1);
-            score = r.IsDBNull(2) ? null : r.GetInt64(2);
-        }
+        await using var cmd = Command(conn,
+            "SELECT u.name, u.created_at, u.score, i.key, i.value FROM users u LEFT JOIN user_items i ON i.user_id = u.id WHERE u.id = @id",
+            ("@id", id));
+        await using var r = await cmd.ExecuteReaderAsync();
+        if (!await r.ReadAsync()) throw new InvalidOperationException("account vanished inside its own transaction");
+        var name = r.GetString(0);
+        var created = r.GetInt64(1);
+        long? score = r.IsDBNull(2) ? null : r.GetInt64(2);
         var items = new Dictionary<string, string>(StringComparer.Ordinal);
-        await using (var cmd = Command(conn, "SELECT key, value FROM user_items WHERE user_id = @id", ("@id", id)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync()) items[r.GetString(0)] = r.GetString(1);
+        do
+        {
+            if (!r.IsDBNull(3)) items[r.GetString(3)] = r.GetString(4);
+        } while (await r.ReadAsync());
         return new Account(id, name, created, score, items);
     }
 
-    public static async Task SetItemAsync(DbConnection conn, long id, string key, string value, long now)
+    /// <summary>Stores one value of the account holding the token, in one statement; null when no account holds it.</summary>
+    public static async Task<long?> SetItemAsync(DbConnection conn, byte[] token, string key, string value, long now)
     {
-        if (key == "SaveScore")
-        {
-            // Only a better score moves it, so the time it was first reached orders the ties.
-            await using var cmd = Command(conn,
-                "UPDATE users SET score = @v, score_at = @t WHERE id = @id AND (score IS NULL OR score < @v)",
-                ("@v", long.Parse(value)), ("@t", now), ("@id", id));
-            await cmd.ExecuteNonQueryAsync();
-            return;
-        }
-        await using var upsert = Command(conn,
-            "INSERT INTO user_items (user_id, key, value) VALUES (@id, @k, @v) ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value",
-            ("@id", id), ("@k", key), ("@v", value));
-        await upsert.ExecuteNonQueryAsync();
+        // Only a better score moves it, so the time it was first reached orders the ties.
+        await using var cmd = key == "SaveScore"
+            ? Command(conn,
+                "UPDATE users SET score_at = CASE WHEN score IS NULL OR score < @v THEN @t ELSE score_at END, " +
+                "score = CASE WHEN score IS NULL OR score < @v THEN @v ELSE score END WHERE token_hash = @h RETURNING id",
+                ("@v", long.Parse(value)), ("@t", now), ("@h", token))
+            : Command(conn,
+                "INSERT INTO user_items (user_id, key, value) SELECT id, @k, @v FROM users WHERE token_hash = @h " +
+                "ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value RETURNING user_id",
+                ("@k", key), ("@v", value), ("@h", token));
+        var id = await cmd.ExecuteScalarAsync();
+        return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
-    public static async Task<MissionState> ReadMissionsAsync(DbConnection conn, long id)
+    /// <summary>
+    /// The account holding the token and its mission counters in one query; with lockRow the account row stays
+    /// locked to the end of the transaction (PostgreSQL), so one player's posts take turns.
+    /// </summary>
+    public static async Task<(long Id, MissionState State)?> ReadMissionsAsync(DbConnection conn, byte[] token, bool lockRow)
     {
-        long created;
-        await using (var cmd = Command(conn, "SELECT created_at FROM users WHERE id = @id", ("@id", id)))
-            created = Convert.ToInt64(await cmd.ExecuteScalarAsync());
+        await using var cmd = Command(conn,
+            "SELECT u.id, u.created_at, p.key, p.value, p.stamp, p.claimed FROM users u " +
+            "LEFT JOIN mission_progress p ON p.user_id = u.id WHERE u.token_hash = @h" + (lockRow ? " FOR UPDATE OF u" : ""),
+            ("@h", token));
+        await using var r = await cmd.ExecuteReaderAsync();
+        if (!await r.ReadAsync()) return null;
+        var id = r.GetInt64(0);
+        var created = r.GetInt64(1);
         var counters = new Dictionary<string, Progress>(StringComparer.Ordinal);
-        await using (var cmd = Command(conn, "SELECT key, value, stamp, claimed FROM mission_progress WHERE user_id = @id", ("@id", id)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync())
-                counters[r.GetString(0)] = new Progress(r.GetInt64(1), r.GetInt64(2), r.GetInt64(3) != 0);
-        return new MissionState(created, counters);
+        do
+        {
+            if (!r.IsDBNull(2)) counters[r.GetString(2)] = new Progress(r.GetInt64(3), r.GetInt64(4), r.GetInt64(5) != 0);
+        } while (await r.ReadAsync());
+        return (id, new MissionState(created, counters));
     }
 
     public static async Task WriteProgressAsync(DbConnection conn, long id, string key, Progress p)

@@ -10,12 +10,7 @@ public sealed class PostgresStore : IStore
 
     readonly NpgsqlDataSource source;
 
-    public PostgresStore(string connectionString)
-    {
-        var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (builder.Timeout == 15) builder.Timeout = 5;
-        source = NpgsqlDataSource.Create(builder.ConnectionString);
-    }
+    public PostgresStore(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
 
     public Task MigrateAsync(CancellationToken cancel) => Transaction(async c =>
     {
@@ -41,7 +36,8 @@ public sealed class PostgresStore : IStore
         return 0;
     });
 
-    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Transaction(async c =>
+    // Each statement stands alone: a token that moved no account leads to a new one.
+    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Connection(async c =>
     {
         var id = ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name);
         id ??= await AccountQueries.InsertUserAsync(c, name, newToken, now);
@@ -50,34 +46,25 @@ public sealed class PostgresStore : IStore
 
     public Task<Account?> FindAsync(byte[] token) => Connection(async c =>
     {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
+        var id = await AccountQueries.FindIdAsync(c, token);
         return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
     });
 
-    public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Transaction(async c =>
-    {
-        var id = await AccountQueries.FindIdAsync(c, token, true);
-        if (id is null) return null;
-        await AccountQueries.SetItemAsync(c, id.Value, key, value, now);
-        return await AccountQueries.ReadAccountAsync(c, id.Value);
-    });
+    // One statement needs no transaction of its own; the answer is read right after it on the same connection.
+    public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Connection(async c =>
+        await AccountQueries.SetItemAsync(c, token, key, value, now) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Connection(async c =>
-    {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
-        return id is null ? null : await AccountQueries.ReadMissionsAsync(c, id.Value);
-    });
+        (await AccountQueries.ReadMissionsAsync(c, token, false))?.State);
 
     public Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change) => Transaction(async c =>
     {
         // The account row's lock makes two posts of one player take turns, so neither reads a stale counter.
-        var id = await AccountQueries.FindIdAsync(c, token, true);
-        if (id is null) return null;
-        var state = await AccountQueries.ReadMissionsAsync(c, id.Value);
+        if (await AccountQueries.ReadMissionsAsync(c, token, true) is not var (id, state)) return null;
         var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
         if (next is null) return state;
-        await AccountQueries.WriteProgressAsync(c, id.Value, key, next);
-        return await AccountQueries.ReadMissionsAsync(c, id.Value);
+        await AccountQueries.WriteProgressAsync(c, id, key, next);
+        return state.With(key, next);
     });
 
     public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));

@@ -7,7 +7,11 @@ public sealed record Account(long Id, string Name, long CreatedAt, long? Score, 
 public sealed record Progress(long Value, long Stamp, bool Claimed);
 
 /// <summary>A player's mission counters by key, and when the account was made (the first baseline for rate checks).</summary>
-public sealed record MissionState(long CreatedAt, IReadOnlyDictionary<string, Progress> Counters);
+public sealed record MissionState(long CreatedAt, IReadOnlyDictionary<string, Progress> Counters)
+{
+    public MissionState With(string key, Progress progress) =>
+        this with { Counters = new Dictionary<string, Progress>(Counters) { [key] = progress } };
+}
 
 public sealed record BoardRow(string Name, long Score);
 

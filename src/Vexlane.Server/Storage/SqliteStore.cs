@@ -43,7 +43,8 @@ public sealed class SqliteStore : IStore
             for (var step = version; step < Migrations.Sqlite.Length; step++)
             {
                 Exec(conn, Migrations.Sqlite[step]);
-                Exec(conn, $"INSERT INTO schema_version (version) VALUES ({step + 1})");
+                await using var mark = AccountQueries.Command(conn, "INSERT INTO schema_version (version) VALUES (@v)", ("@v", step + 1));
+                await mark.ExecuteNonQueryAsync(cancel);
             }
             Exec(conn, "COMMIT");
             return 0;
@@ -57,50 +58,42 @@ public sealed class SqliteStore : IStore
         return 0;
     });
 
-    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Write(async c =>
+    public async Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now)
     {
-        var id = ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name);
-        id ??= await AccountQueries.InsertUserAsync(c, name, newToken, now);
-        return await AccountQueries.ReadAccountAsync(c, id.Value);
-    });
+        var id = await Write(async c =>
+            (ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name))
+            ?? await AccountQueries.InsertUserAsync(c, name, newToken, now));
+        return await Read(c => AccountQueries.ReadAccountAsync(c, id));
+    }
 
     public Task<Account?> FindAsync(byte[] token) => Read(async c =>
     {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
+        var id = await AccountQueries.FindIdAsync(c, token);
         return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
     });
 
+    // The token is looked up and the answer read by pooled readers in parallel; the one writer only writes.
     public async Task<Account?> SetItemAsync(byte[] token, string key, string value, long now)
     {
-        // Unknown tokens are turned away by a reader, so they never queue for the writer.
-        if (await Read(c => AccountQueries.FindIdAsync(c, token, false)) is null) return null;
-        return await Write(async c =>
-        {
-            var id = await AccountQueries.FindIdAsync(c, token, false);
-            if (id is null) return null;
-            await AccountQueries.SetItemAsync(c, id.Value, key, value, now);
-            return await AccountQueries.ReadAccountAsync(c, id.Value);
-        });
+        if (await Read(c => AccountQueries.FindIdAsync(c, token)) is null) return null;
+        if (await Write(c => AccountQueries.SetItemAsync(c, token, key, value, now)) is not { } id) return null;
+        return await Read(c => AccountQueries.ReadAccountAsync(c, id));
     }
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Read(async c =>
-    {
-        var id = await AccountQueries.FindIdAsync(c, token, false);
-        return id is null ? null : await AccountQueries.ReadMissionsAsync(c, id.Value);
-    });
+        (await AccountQueries.ReadMissionsAsync(c, token, false))?.State);
 
     public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
-        if (await Read(c => AccountQueries.FindIdAsync(c, token, false)) is null) return null;
-        return await Write(async c =>
+        if (await Read(c => AccountQueries.FindIdAsync(c, token)) is null) return null;
+        // Read, change and write in the writer, so two posts of one player cannot both start from the same counter.
+        return await Write<MissionState?>(async c =>
         {
-            var id = await AccountQueries.FindIdAsync(c, token, false);
-            if (id is null) return null;
-            var state = await AccountQueries.ReadMissionsAsync(c, id.Value);
+            if (await AccountQueries.ReadMissionsAsync(c, token, false) is not var (id, state)) return null;
             var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
             if (next is null) return state;
-            await AccountQueries.WriteProgressAsync(c, id.Value, key, next);
-            return await AccountQueries.ReadMissionsAsync(c, id.Value);
+            await AccountQueries.WriteProgressAsync(c, id, key, next);
+            return state.With(key, next);
         });
     }
 

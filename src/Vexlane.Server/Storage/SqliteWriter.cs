@@ -5,8 +5,8 @@ namespace Vexlane.Server.Storage;
 
 /// <summary>
 /// The one connection that writes. Waiting writes are committed together in one transaction (one sync to disk
-/// for many requests); each runs in its own savepoint, so one refused change does not undo the others, and none
-/// is acknowledged before the commit is on disk.
+/// for many requests); one refused change does not undo the others, and none is acknowledged before the commit
+/// is on disk.
 /// </summary>
 sealed class SqliteWriter : IAsyncDisposable
 {
@@ -75,7 +75,14 @@ sealed class SqliteWriter : IAsyncDisposable
         Drop();
     }
 
+    // A batch first runs without savepoints; only when one of its jobs is refused is it rolled back and run
+    // again with a savepoint per job, so a refusal costs a second pass, never a pass per refusal.
     async Task CommitAsync(List<Job> batch)
+    {
+        if (!await TryCommitAsync(batch, false)) await TryCommitAsync(batch, true);
+    }
+
+    async Task<bool> TryCommitAsync(List<Job> batch, bool savepoints)
     {
         // A database file removed under us would take writes into a file nobody can open again.
         if (!File.Exists(path)) throw new StoreUnavailableException($"the database file {path} is gone");
@@ -85,20 +92,27 @@ sealed class SqliteWriter : IAsyncDisposable
         {
             foreach (var job in batch)
             {
-                Exec(c, "SAVEPOINT job");
+                job.Own = null;
+                if (savepoints) Exec(c, "SAVEPOINT job");
                 try
                 {
                     await job.RunAsync(c);
-                    Exec(c, "RELEASE job");
+                    if (savepoints) Exec(c, "RELEASE job");
                 }
                 catch (Exception e) when (!SqliteErrors.IsUnavailable(e))
                 {
+                    job.Own = e;
+                    if (!savepoints)
+                    {
+                        Exec(c, "ROLLBACK");
+                        return false;
+                    }
                     Exec(c, "ROLLBACK TO job");
                     Exec(c, "RELEASE job");
-                    job.Own = e;
                 }
             }
             Exec(c, "COMMIT");
+            return true;
         }
         catch
         {
