@@ -18,8 +18,11 @@ public sealed class Missions : Component
     /// <summary>The page's root (the missions container), left by the home button.</summary>
     public GameObject page;
 
+    /// <summary>How long the coins just paid stay shown.</summary>
+    public const float PaidShownSeconds = 1.5f;
+
     bool wired;
-    float shownScore;
+    float shownScore, paidShownAt;
 
     /// <summary>The page's controller, on the child "MainCamera" of the missions container.</summary>
     public static Missions? Find() =>
@@ -54,6 +57,8 @@ public sealed class Missions : Component
         float target = Modules.totalScore;
         if (shownScore < target) shownScore = MathF.Min(target, shownScore + MathF.Max(1f, target * 2f * Time.UnscaledDeltaTime));
         if (textHighScore != null) textHighScore.Text = Whole((int)shownScore);
+        if (animText != null && animText.GameObject.ActiveSelf && Time.UnscaledTime - paidShownAt >= PaidShownSeconds)
+            animText.GameObject.SetActive(false);
     }
 
     /// <summary>Opening and after a claim: the totals and the best score.</summary>
@@ -118,6 +123,7 @@ public sealed class Missions : Component
         {
             animText.Text = "+" + Whole(row.amountToGive);
             animText.GameObject.SetActive(true);
+            paidShownAt = Time.UnscaledTime;
         }
         var api = ApiManager.Instance;
         if (api != null) api.setFromMissionsPanel = true;
