@@ -70,6 +70,19 @@ public class SignInTests
     }
 
     [Fact]
+    public void A_register_answer_with_an_empty_token_is_kept_and_the_session_asks_with_an_empty_bearer()
+    {
+        using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.EmptyToken);
+        using var game = new OnlineGame(endpoint.Url);
+        game.Launch.ToMenu();
+        Assert.True(game.RunUntil(() => endpoint.Requests.Count >= 2));
+        Assert.Equal("POST /api/auth/register HTTP/1.1", endpoint.Requests[0]);
+        Assert.Equal("GET /api/auth/session HTTP/1.1 | Authorization: Bearer", endpoint.Requests[1].TrimEnd());
+        Assert.True(ApiManager.Registered);
+        Assert.Equal("", ApiManager.tokenStore!.GetString(ApiManager.TokenKey, "absent"));
+    }
+
+    [Fact]
     public void No_request_goes_out_before_the_player_registered()
     {
         // The register fails (the endpoint answers 500): the saves that follow send nothing.

@@ -6,11 +6,11 @@ namespace Vexlane.Tests.Online;
 
 /// <summary>
 /// A tiny HTTP endpoint on loopback for the failure cases: it answers every request with an error, with
-/// text that is no JSON, or never. It counts the requests and keeps their first lines and bearer headers.
+/// text that is no JSON, with a register answer whose token is empty, or never. It counts the requests and keeps their first lines and bearer headers.
 /// </summary>
 public sealed class TinyEndpoint : IDisposable
 {
-    public enum Mode { Error500, Garbage, Never }
+    public enum Mode { Error500, Garbage, EmptyToken, Never }
 
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stop = new();
@@ -67,7 +67,12 @@ public sealed class TinyEndpoint : IDisposable
             lock (held) held.Add(client); // keeps the connection open and silent
             return;
         }
-        var (status, body) = Answer == Mode.Error500 ? ("500 Internal Server Error", "{\"success\":\"false\"}") : ("200 OK", "{\"token\": \"abc\", \"data\": {\"SaveCoins\": ");
+        var (status, body) = Answer switch
+        {
+            Mode.Error500 => ("500 Internal Server Error", "{\"success\":\"false\"}"),
+            Mode.EmptyToken => ("200 OK", "{\"token\":\"\",\"success\":\"true\",\"message\":\"registered\",\"data\":{}}"),
+            _ => ("200 OK", "{\"token\": \"abc\", \"data\": {\"SaveCoins\": "),
+        };
         var answer = $"HTTP/1.1 {status}\r\nContent-Type: application/json\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\nConnection: close\r\n\r\n{body}";
         try { await stream.WriteAsync(Encoding.UTF8.GetBytes(answer), stop.Token); } catch (Exception) { }
         client.Dispose();
