@@ -64,7 +64,9 @@ public class SignInTests
             game.RunUntil(() => false, TimeSpan.FromSeconds(1));
             Assert.Equal(line, Auth.Diagnostic);
             Assert.False(ApiManager.Registered);
-            Assert.Equal(0, ApiManager.link!.Reserved);
+            // Only the menu's mission and challenge offers, which need no account, were asked for.
+            game.Settle();
+            Assert.All(ApiManager.link!.Taken, a => Assert.True(GoalOffers.IsMission(a.Text) || GoalOffers.IsChallenge(a.Text), a.Text));
         }
         finally { GamesServices.Instance.outcome = StandInOutcome.Success; }
     }
@@ -75,9 +77,9 @@ public class SignInTests
         using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.EmptyToken);
         using var game = new OnlineGame(endpoint.Url);
         game.Launch.ToMenu();
-        Assert.True(game.RunUntil(() => endpoint.Requests.Count >= 2));
-        Assert.Equal("POST /api/auth/register HTTP/1.1", endpoint.Requests[0]);
-        Assert.Equal("GET /api/auth/session HTTP/1.1 | Authorization: Bearer", endpoint.Requests[1].TrimEnd());
+        Assert.True(game.RunUntil(() => Api(endpoint).Count >= 2));
+        Assert.Equal("POST /api/auth/register HTTP/1.1", Api(endpoint)[0]);
+        Assert.Equal("GET /api/auth/session HTTP/1.1 | Authorization: Bearer", Api(endpoint)[1].TrimEnd());
         Assert.True(ApiManager.Registered);
         Assert.Equal("", ApiManager.tokenStore!.GetString(ApiManager.TokenKey, "absent"));
     }
@@ -89,12 +91,15 @@ public class SignInTests
         using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.Error500);
         using var game = new OnlineGame(endpoint.Url);
         game.Launch.ToMenu();
-        Assert.True(game.RunUntil(() => endpoint.Requests.Count == 1 && game.Errors.Any(e => e.StartsWith("Request error: "))));
+        Assert.True(game.RunUntil(() => Api(endpoint).Count == 1 && game.Errors.Any(e => e.StartsWith("Request error: "))));
         Modules.totalCoin = 50;
         Modules.SaveCoin();
         Modules.SaveScore();
         game.RunUntil(() => false, TimeSpan.FromSeconds(0.5));
-        Assert.Equal(new[] { "POST /api/auth/register HTTP/1.1" }, endpoint.Requests);
+        Assert.Equal(new[] { "POST /api/auth/register HTTP/1.1" }, Api(endpoint));
         Assert.False(ApiManager.Registered);
     }
+
+    // The requests of the account; the menu's mission and challenge offers need none and go their own way.
+    static List<string> Api(TinyEndpoint endpoint) => endpoint.Requests.Where(r => r.Contains(" /api/", StringComparison.Ordinal)).ToList();
 }
