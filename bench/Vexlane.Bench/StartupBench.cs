@@ -6,7 +6,8 @@ namespace Vexlane.Bench;
 /// <summary>
 /// Start-up from the launch to the menu in a fresh process: the wall time with frames run as fast as they go
 /// (the work), the simulated time a player waits at 60 frames a second, and of that the loading scene's
-/// fixed waits and its chunk building (one chunk a physics step). Run it alone: NAME startup.
+/// fixed waits and its chunk building (one chunk a physics step); and when the embedded server, started in
+/// the background, listens (it must not hold the menu back). Run it alone: NAME startup.
 /// </summary>
 public sealed class StartupBench : IBench
 {
@@ -21,8 +22,14 @@ public sealed class StartupBench : IBench
         app.Start();
         var host = new HeadlessHost(app.World, app.FrameTime);
         float chunksDone = float.NaN;
+        double serverListening = double.NaN;
+        void WatchServer()
+        {
+            if (double.IsNaN(serverListening) && ApiManager.link?.Address != null) serverListening = clock.Elapsed.TotalSeconds;
+        }
         bool MenuShown()
         {
+            WatchServer();
             var pool = Modules.poolTerrains?.GetComponent<CreatePoolTerrains>();
             if (float.IsNaN(chunksDone) && pool != null && pool.GetPercent() >= 1f) chunksDone = app.World.Time.UnscaledTime;
             var page = Modules.pageMainGame;
@@ -31,10 +38,20 @@ public sealed class StartupBench : IBench
         host.RunUntil(MenuShown, 30f);
         double wall = clock.Elapsed.TotalSeconds;
         float simulated = app.World.Time.UnscaledTime;
+        var waitForServer = Stopwatch.StartNew();
+        while (double.IsNaN(serverListening) && ApiManager.link != null && !ApiManager.link.Failed && waitForServer.Elapsed.TotalSeconds < 10)
+        {
+            Thread.Sleep(1);
+            WatchServer();
+        }
+        string server = ApiManager.link == null ? "no embedded server"
+            : double.IsNaN(serverListening) ? "the embedded server did not listen within 10 s of the menu"
+            : $"the embedded server listened {serverListening:F2} s after the launch, " +
+              (serverListening <= wall ? "before the menu" : $"{serverListening - wall:F2} s after the menu");
         const float waits = LoadController.StartDelay + LoadController.SceneDelay;
         float building = chunksDone - LoadController.StartDelay;
         Console.WriteLine($"startup: launch to menu {simulated:F2} s at 60 fps, of which {waits:F1} s are the loading scene's fixed waits " +
                           $"and {building:F2} s its chunk building; {wall:F2} s of work when frames run as fast as they go " +
-                          $"({constructed:F2} s to load the progress and set up the world), {app.World.Time.FrameCount} frames");
+                          $"({constructed:F2} s to load the progress and set up the world), {app.World.Time.FrameCount} frames; {server}");
     }
 }

@@ -38,6 +38,7 @@ internal sealed class RaylibInput
         }
 
         if (!keys) return;
+        PollText(input);
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad) PollStick();
         // raylib's queue of presses since the last frame keeps a key pressed and released within it,
@@ -48,6 +49,19 @@ internal sealed class RaylibInput
         {
             bool down = Raylib.IsKeyDown(rl) || (pad && PadHolds(key));
             input.ReportKey(key, down, pressed.Contains(rl));
+        }
+    }
+
+    /// <summary>The characters typed this frame, and the clipboard's text on Ctrl+V.</summary>
+    static void PollText(InputState input)
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.V))
+        {
+            var pasted = Raylib.GetClipboardText_();
+            if (!string.IsNullOrEmpty(pasted)) input.AddText(pasted);
         }
     }
 

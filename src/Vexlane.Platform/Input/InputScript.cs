@@ -141,6 +141,7 @@ public sealed class InputScript
                 input.SetPointer(new Vector2(c.X, c.Y), input.PointerHeld);
                 input.AddScroll(c.Amount);
                 return true;
+            case ScriptAction.Type: input.AddText(c.Text ?? ""); return true;
             default: return false;
         }
     }
@@ -252,6 +253,13 @@ public sealed class InputScript
                 if (!TryNumber(parts[2], out float n) || !TryNumber(parts[3], out float x) || !TryNumber(parts[4], out float y))
                     throw Bad("scroll needs three numbers N X Y");
                 return new(time, ScriptAction.Scroll, Key.None, x, y, number, n);
+            }
+            case "type":
+            {
+                // The rest of the line, as typed; "\s" stands for a space at either end and "\\" for a backslash.
+                if (args == 0) throw Bad("type needs the text typed");
+                int at = line.IndexOf(parts[1], parts[0].Length, StringComparison.Ordinal) + parts[1].Length;
+                return new(time, ScriptAction.Type, Key.None, 0, 0, number, 0f, TypedText.Unescape(line[at..].Trim()));
             }
             default:
                 throw Bad($"unknown command '{parts[1]}'");

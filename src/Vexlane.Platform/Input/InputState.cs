@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>Mouse wheel movement this frame, in notches; positive turns away from the user.</summary>
     public float ScrollDelta { get; private set; }
 
+    /// <summary>The characters typed this frame, in order (no control characters).</summary>
+    public string TypedText { get; private set; } = "";
+
     public bool GetKey(Key k) => held.Contains(k);
     public bool GetKeyDown(Key k) => down.Contains(k);
     public bool GetKeyUp(Key k) => up.Contains(k);
@@ -33,6 +36,13 @@ public sealed class InputState
     }
 
     public void AddScroll(float notches) => ScrollDelta += notches;
+
+    /// <summary>Text typed (or pasted) this frame; control characters are dropped.</summary>
+    public void AddText(string text)
+    {
+        foreach (var c in text ?? "")
+            if (!char.IsControl(c)) TypedText += c;
+    }
 
     public void SetKey(Key k, bool pressed)
     {
@@ -69,5 +79,6 @@ public sealed class InputState
         up.Clear();
         PointerDown = PointerUp = PointerMoved = false;
         ScrollDelta = 0;
+        TypedText = "";
     }
 }

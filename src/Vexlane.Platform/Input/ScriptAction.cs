@@ -4,5 +4,5 @@ namespace Vexlane.Platform.Input;
 public enum ScriptAction
 {
     Tap, Left, Right, Up, Down, Double, Back, Key, Click,
-    Press, Drag, Release, KeyDown, KeyUp, Scroll,
+    Press, Drag, Release, KeyDown, KeyUp, Scroll, Type,
 }

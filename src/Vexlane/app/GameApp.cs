@@ -23,6 +23,7 @@ public sealed class GameApp : IDisposable
     readonly FolderLock folderLock;
     readonly ReplayRecorder? recorder;
     readonly int seed;
+    readonly OnlineLaunch online;
 
     public GameApp(GameOptions options)
     {
@@ -71,6 +72,7 @@ public sealed class GameApp : IDisposable
             var store = record ? ProgressSnapshot.Read(DataDir) : null;
             Modules.LoadDataSave();
             if (options.LegacyHost != null) Modules.SetLegacyHost(options.LegacyHost);
+            online = new OnlineLaunch(options, DataDir, World, Device, Replay?.Header);
             if (record)
             {
                 recorder = new ReplayRecorder(new ReplayHeader
@@ -81,6 +83,7 @@ public sealed class GameApp : IDisposable
                     Language = SaveLoadData.systemLanguage,
                     Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
                 });
+                online.Describe(recorder.Header, atLaunch: true);
             }
 
             World.ScreenWidth = Width;
@@ -92,6 +95,7 @@ public sealed class GameApp : IDisposable
         }
         catch
         {
+            online?.Dispose();
             folderLock.Dispose();
             throw;
         }
@@ -128,6 +132,8 @@ public sealed class GameApp : IDisposable
         World.RegisterScene(LoadingScene.Name, LoadingScene.Build);
         World.RegisterScene(MainGameScene.Name, w => MainGameScene.Build(w, Device));
         World.LoadSceneNow(LoadingScene.Name);
+        _ = ApiManager.Instance;
+        if (Connectivity.current != null) OfflinePanelLayout.Build(World);
         if (Options.Autoplay) Pilot = AutoPilot.Create(World, Input!, seed);
     }
 
@@ -160,6 +166,7 @@ public sealed class GameApp : IDisposable
             var paths = new List<string>();
             if (!throwaway) paths.Add(ReplayArchive.NewPath(DataDir, recorder.Header.Clock));
             if (Options.RecordPath != null) paths.Add(Options.RecordPath);
+            online.Describe(recorder.Header, atLaunch: false);
             recorder.Finish(World, EndNow(), RunStats.CrashLog, paths);
             if (!throwaway) ReplayArchive.Prune(DataDir);
         }
@@ -187,6 +194,8 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         recorder?.Dispose();
+        // The embedded server keeps its database in the data folder: it stops before the folder is let go.
+        online.Dispose();
         folderLock.Dispose();
         if (!throwaway) return;
         try { Directory.Delete(DataDir, true); }

@@ -24,11 +24,22 @@ public sealed class GameOptions
     public string? RecordPath { get; private set; }
     /// <summary>Root address of the host of the legacy mission and challenge offers (none: no offers).</summary>
     public string? LegacyHost { get; private set; }
+    /// <summary>A shared backend to use instead of the embedded one (<c>--server URL</c>).</summary>
+    public string? ServerUrl { get; private set; }
+    /// <summary>No backend at all (<c>--no-server</c>).</summary>
+    public bool NoServer { get; private set; }
+    /// <summary>The network is reported lost for the whole launch (<c>--network offline</c>).</summary>
+    public bool NetworkOffline { get; private set; }
+
+    /// <summary>Whether a launch that names no backend starts the embedded server; the test suite turns it off.</summary>
+    public static bool EmbeddedServerByDefault { get; set; } = true;
+    /// <summary>True when this launch starts the embedded server.</summary>
+    public bool StartsEmbeddedServer => !NoServer && ServerUrl == null && ReplayPath == null && EmbeddedServerByDefault;
 
     public const string Usage =
         "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
         "               [--seed N] [--input FILE] [--summary] [--size WxH] [--autoplay] [--replay FILE] [--record FILE]\n" +
-        "               [--legacy-host URL]";
+        "               [--legacy-host URL] [--server URL | --no-server] [--network offline]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message naming the bad option.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -55,12 +66,18 @@ public sealed class GameOptions
                 case "--replay": o.ReplayPath = Next(); break;
                 case "--record": o.RecordPath = Next(); break;
                 case "--legacy-host": o.LegacyHost = HttpAddress(a, Next()); break;
+                case "--server": o.ServerUrl = ServerAddress(Next()); break;
+                case "--no-server": o.NoServer = true; break;
+                case "--network":
+                    o.NetworkOffline = Next() == "offline" ? true : throw new ArgumentException("--network takes only \"offline\"");
+                    break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
         if (o.CaptureAt != null && o.CapturePath == null) throw new ArgumentException("--capture-at needs --capture FILE");
         if (o.CapturePath != null && o.Headless) throw new ArgumentException("--capture needs a window (no --headless)");
         if (o.Autoplay && o.InputPath != null) throw new ArgumentException("--autoplay and --input both drive the input: give one");
+        if (o.NoServer && o.ServerUrl != null) throw new ArgumentException("--server and --no-server: give one");
         if (o.ReplayPath != null)
         {
             // A replay brings its own input, seed, size and profile.
@@ -69,9 +86,17 @@ public sealed class GameOptions
             if (o.DataDir != null || o.RecordPath != null) throw new ArgumentException("--replay plays on a throwaway profile: no --data-dir or --record");
             // Offers arrive when the network answers, which a replay cannot repeat.
             if (o.LegacyHost != null) throw new ArgumentException("--replay plays offline: no --legacy-host");
+            if (o.ServerUrl != null || o.NoServer || o.NetworkOffline)
+                throw new ArgumentException("--replay plays the backend's and the network's recorded answers: no --server, --no-server or --network");
         }
         return o;
     }
+
+    /// <summary>An absolute http or https address; the backend's paths go under it.</summary>
+    static string ServerAddress(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? uri.GetLeftPart(UriPartial.Path).TrimEnd('/') + "/"
+            : throw new ArgumentException("--server needs an http or https address, e.g. https://vexlane.example/");
 
     static int PositiveInt(string name, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : throw new ArgumentException($"{name} needs a positive whole number");

@@ -92,10 +92,14 @@ public sealed partial class PageConstructHero
     }
 
     /// <summary>
-    /// The one place a purchase or selection is mirrored: stores the carousel position locally. The backend client
-    /// takes the same key and value (its item update) from here, without waiting for its answer.
+    /// The one place a purchase or selection is mirrored: the carousel position is stored locally and sent to
+    /// the backend as an item update, without waiting for its answer.
     /// </summary>
-    void MirrorPurchase(string key, string value) => RosterChoice.StorePosition(key, Modules.IntParseFast(value));
+    void MirrorPurchase(string key, string value)
+    {
+        RosterChoice.StorePosition(key, Modules.IntParseFast(value));
+        ApiManager.Instance?.SetPlayerValues(key, value);
+    }
 
     /// <summary>The value label shows <paramref name="textError"/> in the error colour for a second.</summary>
     public void ShowMessageErrorHero(string textError)

@@ -46,6 +46,7 @@ public sealed class ButtonItemBuy : Component
         if (Modules.totalHeadStart < 1) return;
         Modules.totalHeadStart--;
         Modules.SaveHeadStart();
+        ApiManager.Current?.ReportHeadStart();
         ShowNumber(Modules.totalHeadStart);
         StartItem(TypeItems.hoverbike);
         if (Modules.totalHeadStart <= 0)

@@ -31,6 +31,7 @@ public static partial class Modules
                 SaveScore();
             }
         }
+        ApiManager.Current?.ReportGameOver(coinPlayer);
         if (best) OpenRunEndPage(containHighScore);
         else if (totalMysteryBox >= 1)
         {

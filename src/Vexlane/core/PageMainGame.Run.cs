@@ -44,11 +44,11 @@ public sealed partial class PageMainGame
         if (hero != null) hero.Transform.Position = pointHeroTarget;
         Modules.statusGame = StatusGame.play;
         RunStats.RunStarted();
+        Invoke(nameof(CheckAvatarEnemy), 1f);
         containUIPlay?.SetActive(true);
         buttonPause?.Enable();
         CreateButtonItemBuys();
         SetupCharacterPlay();
-        Invoke(nameof(CheckAvatarEnemy), 1f);
         panelMissions?.SetActive(false);
         panelChallenge?.SetActive(false);
         if (Modules.gameGuide == "YES") StartGuide();

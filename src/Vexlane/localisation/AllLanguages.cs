@@ -205,6 +205,24 @@ public static class AllLanguages
     public static readonly IReadOnlyList<IReadOnlyList<string>> otherNameItemBonus = texts.Lists(nameof(otherNameItemBonus), bonusItemCount);
     public static readonly IReadOnlyList<IReadOnlyList<string>> otherInfoItemBonus = texts.Lists(nameof(otherInfoItemBonus), bonusItemCount);
 
+    // The game online: server missions page, offline panel, leaderboard rank, the settings' account line.
+    public static readonly IReadOnlyList<string> onlineMissions = Take(nameof(onlineMissions));
+    public static readonly IReadOnlyList<string> onlineClaim = Take(nameof(onlineClaim));
+    public static readonly IReadOnlyList<string> onlineClaimed = Take(nameof(onlineClaimed));
+    public static readonly IReadOnlyList<string> onlineOfflineTitle = Take(nameof(onlineOfflineTitle));
+    public static readonly IReadOnlyList<string> onlineOfflineNote = Take(nameof(onlineOfflineNote));
+    public static readonly IReadOnlyList<string> onlineRank = Take(nameof(onlineRank));
+    public static readonly IReadOnlyList<string> onlineAccount = Take(nameof(onlineAccount));
+    public static readonly IReadOnlyList<string> onlinePlayerName = Take(nameof(onlinePlayerName));
+    public static readonly IReadOnlyList<string> onlineTransferCode = Take(nameof(onlineTransferCode));
+    public static readonly IReadOnlyList<string> onlineShowCode = Take(nameof(onlineShowCode));
+    public static readonly IReadOnlyList<string> onlineEnterCode = Take(nameof(onlineEnterCode));
+    public static readonly IReadOnlyList<string> onlineNotSignedIn = Take(nameof(onlineNotSignedIn));
+    public static readonly IReadOnlyList<string> onlineNoBackend = Take(nameof(onlineNoBackend));
+    public static readonly IReadOnlyList<string> onlineCodeAccepted = Take(nameof(onlineCodeAccepted));
+    public static readonly IReadOnlyList<string> onlineCodeRefused = Take(nameof(onlineCodeRefused));
+    public static readonly IReadOnlyList<string> onlineUseLocation = Take(nameof(onlineUseLocation));
+
     static AllLanguages()
     {
         // Runs after every field above is filled: a key in a file that no field took is a fault too.

@@ -21,6 +21,8 @@ public sealed class MessageSetting : Component
     public Slider sliderSensitivity;
     /// <summary>The language picker.</summary>
     public GameObject listLanguages;
+    /// <summary>The account dialog opened from the account line; it takes the back key itself.</summary>
+    public GameObject accountBox;
     /// <summary>The object that carries the curved-world controller: active while the setting is on.</summary>
     public GameObject curvedWorld;
 
@@ -157,6 +159,7 @@ public sealed class MessageSetting : Component
         if (Time.FrameCount == openedFrame || !DialogState.IsOpen(GameObject)) return;
         // The picker above takes the back key itself.
         if (listLanguages != null && listLanguages.ActiveSelf) return;
+        if (accountBox != null && accountBox.ActiveSelf) return;
         if (World.Input.GetKeyDown(Key.Escape)) ButtonCloseMessage();
     }
 

@@ -16,6 +16,7 @@ public sealed class ChallengeController : GoalDialog
     protected override bool RepeatAllowed => Modules.newChallenge;
     protected override bool AutoGet { get => Modules.autoGetChallenge; set => Modules.autoGetChallenge = value; }
     protected override string Link => Modules.linkGetChallenge;
+    protected override string Endpoint => Modules.GetChallengePath;
     protected override string Table => TableName;
     protected override bool Acceptable(string text) => GoalOffers.IsChallenge(text);
     protected override void SaveUse() => Modules.SaveDataChallenge();

@@ -32,6 +32,8 @@ public abstract class GoalDialog : Component
     protected abstract bool RepeatAllowed { get; }
     protected abstract bool AutoGet { get; set; }
     protected abstract string Link { get; }
+    /// <summary>The endpoint's name on the game's own backend, asked when no legacy host is set.</summary>
+    protected abstract string Endpoint { get; }
     /// <summary>The value of the form field "table".</summary>
     protected abstract string Table { get; }
     protected abstract bool Acceptable(string text);
@@ -126,27 +128,51 @@ public abstract class GoalDialog : Component
     protected IEnumerator Fetch()
     {
         int number = ++fetchNumber;
-        // No legacy host is set: there is nothing to ask, and no offer.
-        if (Link == "")
+        var form = new[] { new KeyValuePair<string, string>("table", Table) };
+        // The offers go through the backend's link where there is one, so a replay gets the answers its
+        // recording got; without a legacy host the game's own backend serves them. With neither there is
+        // nothing to ask, and no offer.
+        var backend = ApiManager.link;
+        if (Link == "" && backend == null)
         {
             HandleFailLoad();
             yield break;
         }
-        var request = WebRequest.PostForm(Link, new[] { new KeyValuePair<string, string>("table", Table) });
         float waited = 0f;
-        while (!request.IsDone && waited < maxTime)
+        BackendCall call = null;
+        WebRequest request = null;
+        if (backend != null)
+        {
+            int numbered = backend.Reserve();
+            while (Link == "" && backend.Address == null && !backend.Failed && waited < maxTime)
+            {
+                waited += requestTime;
+                yield return new WaitForSeconds(requestTime);
+            }
+            if (Link == "" && backend.Address == null)
+            {
+                if (number == fetchNumber) HandleFailLoad();
+                yield break;
+            }
+            call = backend.Send(numbered, Link != "" ? Link : backend.Address + Endpoint, form, token: null);
+        }
+        else request = WebRequest.PostForm(Link, form);
+        IWait answer = (IWait)call ?? request;
+        while (answer.KeepWaiting && waited < maxTime)
         {
             waited += requestTime;
             yield return new WaitForSeconds(requestTime);
         }
-        if (!request.IsDone)
+        if (answer.KeepWaiting)
         {
             if (number == fetchNumber) HandleFailLoad();
-            yield return request;
+            yield return answer;
         }
         if (number != fetchNumber) yield break;
-        if (request.Error != null) Log.Error("Request error: " + request.Error);
-        string text = request.IsSuccess ? request.Text : "";
+        string error = call != null ? call.Error : request.Error;
+        if (error != null) Log.Error("Request error: " + error);
+        bool ok = call != null ? call.IsSuccess : request.IsSuccess;
+        string text = !ok ? "" : call != null ? call.Text : request.Text;
         if (!Acceptable(text) || (!RepeatAllowed && text == Old))
         {
             HandleFailLoad();

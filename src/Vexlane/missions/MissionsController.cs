@@ -17,6 +17,7 @@ public sealed class MissionsController : GoalDialog
     protected override bool RepeatAllowed => Modules.newMissions;
     protected override bool AutoGet { get => Modules.autoGetMissions; set => Modules.autoGetMissions = value; }
     protected override string Link => Modules.linkGetMissions;
+    protected override string Endpoint => Modules.GetMissionsPath;
     protected override string Table => TableName;
     protected override bool Acceptable(string text) => GoalOffers.IsMission(text);
     protected override void SaveUse() => Modules.SaveDataMissions();

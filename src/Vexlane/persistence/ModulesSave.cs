@@ -6,23 +6,51 @@ namespace Vexlane;
 public static partial class Modules
 {
     // Progress
-    public static void SaveScore() => SaveLoadData.SaveData("SaveScore", SaveFormats.Score(totalScore), false);
-    public static void SaveCoin() => SaveLoadData.SaveData("SaveCoin", SaveFormats.Integer(totalCoin), false);
-    public static void SaveKey() => SaveLoadData.SaveData("SaveKey", SaveFormats.Integer(totalKey), false);
-    public static void SaveSkis() => SaveLoadData.SaveData("SaveSkis", SaveFormats.Integer(totalSkis), false);
-    public static void SaveHeadStart() => SaveLoadData.SaveData("SaveHeadStart", SaveFormats.Integer(totalHeadStart), false);
-    public static void SaveScoreBooster() => SaveLoadData.SaveData("SaveScoreBooster", SaveFormats.Integer(totalScoreBooster), false);
-    public static void SaveBodyHero() => SaveLoadData.SaveData("SaveBodyHero", codeHeroUse, false);
-    public static void SaveSkisHero() => SaveLoadData.SaveData("SaveSkisHero", codeSkisUse, false);
-    public static void SaveLevelRocket() => SaveLoadData.SaveData("SaveLevelRocket", SaveFormats.Integer(levelUpgradeRocket), false);
-    public static void SaveLevelPower() => SaveLoadData.SaveData("SaveLevelPower", SaveFormats.Integer(levelUpgradePower), false);
-    public static void SaveLevelMagnet() => SaveLoadData.SaveData("SaveLevelMagnet", SaveFormats.Integer(levelUpgradeMagnet), false);
-    public static void SaveLevelXPoint() => SaveLoadData.SaveData("SaveLevelXPoint", SaveFormats.Integer(levelUpgradeXPoint), false);
-    public static void SaveLevelCable() => SaveLoadData.SaveData("SaveLevelCable", SaveFormats.Integer(levelUpgradeCable), false);
-    public static void SaveLevelSkis() => SaveLoadData.SaveData("SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis), false);
-    public static void SaveListHeroUnlock() => SaveLoadData.SaveData("SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock), false);
+    public static void SaveScore() => Mirror("SaveScore", "SaveScore", SaveFormats.Score(totalScore));
+    public static void SaveCoin() => Mirror("SaveCoin", "SaveCoins", SaveFormats.Integer(totalCoin));
+    public static void SaveKey() => Mirror("SaveKey", "SaveKeys", SaveFormats.Integer(totalKey));
+    public static void SaveSkis() => Mirror("SaveSkis", "SaveSkis", SaveFormats.Integer(totalSkis));
+    public static void SaveHeadStart() => Mirror("SaveHeadStart", "SaveHeadStart", SaveFormats.Integer(totalHeadStart));
+    public static void SaveScoreBooster() => Mirror("SaveScoreBooster", "SaveScoreBooster", SaveFormats.Integer(totalScoreBooster));
+    public static void SaveBodyHero() => Mirror("SaveBodyHero", "SaveBodyHero", codeHeroUse);
+    public static void SaveSkisHero() => Mirror("SaveSkisHero", "SaveSkisHero", codeSkisUse);
+    public static void SaveLevelRocket() => Mirror("SaveLevelRocket", "SaveLevelRocket", SaveFormats.Integer(levelUpgradeRocket));
+    public static void SaveLevelPower() => Mirror("SaveLevelPower", "SaveLevelPower", SaveFormats.Integer(levelUpgradePower));
+    public static void SaveLevelMagnet() => Mirror("SaveLevelMagnet", "SaveLevelMagnet", SaveFormats.Integer(levelUpgradeMagnet));
+    public static void SaveLevelXPoint() => Mirror("SaveLevelXPoint", "SaveLevelXPoint", SaveFormats.Integer(levelUpgradeXPoint));
+    public static void SaveLevelCable() => Mirror("SaveLevelCable", "SaveLevelCable", SaveFormats.Integer(levelUpgradeCable));
+    public static void SaveLevelSkis() => Mirror("SaveLevelSkis", "SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis));
+    public static void SaveListHeroUnlock() => Mirror("SaveHeroUnlock", "SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock));
     public static void SaveListSkisUnlock() => SaveLoadData.SaveData("SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock), false);
-    public static void SaveGameGuide() => SaveLoadData.SaveData("SaveGameGuide", gameGuide, false);
+    public static void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
+
+    /// <summary>Saves again, and so sends, each mirrored value whose server key <paramref name="missing"/> names.</summary>
+    public static void MirrorMissing(Func<string, bool> missing)
+    {
+        if (missing("SaveScore")) SaveScore();
+        if (missing("SaveCoins")) SaveCoin();
+        if (missing("SaveKeys")) SaveKey();
+        if (missing("SaveSkis")) SaveSkis();
+        if (missing("SaveHeadStart")) SaveHeadStart();
+        if (missing("SaveScoreBooster")) SaveScoreBooster();
+        if (missing("SaveBodyHero")) SaveBodyHero();
+        if (missing("SaveSkisHero")) SaveSkisHero();
+        if (missing("SaveLevelRocket")) SaveLevelRocket();
+        if (missing("SaveLevelPower")) SaveLevelPower();
+        if (missing("SaveLevelMagnet")) SaveLevelMagnet();
+        if (missing("SaveLevelXPoint")) SaveLevelXPoint();
+        if (missing("SaveLevelCable")) SaveLevelCable();
+        if (missing("SaveLevelSkis")) SaveLevelSkis();
+        if (missing("SaveHeroUnlock")) SaveListHeroUnlock();
+        if (missing("SaveGameGuide")) SaveGameGuide();
+    }
+
+    /// <summary>Stores a progress value, then sends it to the backend under its server key.</summary>
+    static void Mirror(string localKey, string serverKey, string value)
+    {
+        SaveLoadData.SaveData(localKey, value, false);
+        ApiManager.Current?.UpdateUserItems(serverKey, value);
+    }
 
     /// <summary>The online-play win record: first-bonus flag, wins, total wins.</summary>
     public static void SaveBonusWinFirst() =>

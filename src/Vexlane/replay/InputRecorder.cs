@@ -7,7 +7,7 @@ namespace Vexlane;
 
 /// <summary>
 /// Writes what a world's input does in each frame as raw input-script lines (press, drag, release,
-/// keydown, keyup, scroll; window pixels), whoever fed it: the device, a script or the pilot.
+/// keydown, keyup, scroll, type; window pixels), whoever fed it: the device, a script or the pilot.
 /// Called once before each frame, after everything that feeds the input; played back by
 /// <see cref="InputScript"/> the same lines give the same input in the same frames.
 /// </summary>
@@ -47,6 +47,15 @@ public sealed class InputRecorder
             n = Number(n, p.X);
             n = Number(n, p.Y);
             End(n);
+        }
+
+        if (input.TypedText.Length > 0)
+        {
+            // Typed text can be long (a paste): written as it is, after the line's start.
+            writer.Write(line.AsSpan(0, Start(t, "type")));
+            writer.Write(' ');
+            writer.Write(TypedText.Escape(input.TypedText));
+            End(0);
         }
 
         foreach (var k in Keys)

@@ -28,10 +28,20 @@ public sealed class ReplayHeader
     /// <summary>The progress store at launch (<see cref="ProgressSnapshot"/>); empty for a fresh profile.</summary>
     public string Progress { get; set; } = "";
     public RunEnd End { get; set; }
+    /// <summary>Whether the launch had a backend, and a saved token at launch (the token itself is never kept).</summary>
+    public bool Backend { get; set; }
+    public bool BackendToken { get; set; }
+    /// <summary>The backend's answers the launch took, tokens removed.</summary>
+    public List<BackendAnswer> Answers { get; } = new();
+    /// <summary>The frames at which network reachability changed, with the new state.</summary>
+    public List<NetworkChange> Network { get; } = new();
     public List<RunStats.Crash> Crashes { get; } = new();
 
     /// <summary>State, score and coins when the launch ended.</summary>
     public readonly record struct RunEnd(string State, int Score, int Coins);
+
+    /// <summary>Reachability became <paramref name="Reachable"/> at frame <paramref name="Frame"/>.</summary>
+    public readonly record struct NetworkChange(int Frame, bool Reachable);
 
     public void Write(TextWriter w)
     {
@@ -47,6 +57,10 @@ public sealed class ReplayHeader
         w.WriteLine("# progress " + (Progress.Length > 0 ? Progress : "-"));
         w.WriteLine($"# end {End.State} {End.Score.ToString(c)} {End.Coins.ToString(c)}");
         foreach (var crash in Crashes) w.WriteLine($"# crash {crash.Kind} {crash.Score.ToString(c)} {crash.Coins.ToString(c)}");
+        if (Backend) w.WriteLine("# backend on" + (BackendToken ? " token" : ""));
+        foreach (var a in Answers)
+            w.WriteLine($"# answer {a.Request.ToString(c)} {a.Frame.ToString(c)} {Base64(a.Error)} {Base64(a.Text)}");
+        foreach (var n in Network) w.WriteLine($"# network {n.Frame.ToString(c)} {(n.Reachable ? "up" : "down")}");
     }
 
     /// <summary>Reads the comment lines at the top of a replay; a missing or bad entry throws a <see cref="FormatException"/> naming it.</summary>
@@ -118,6 +132,19 @@ public sealed class ReplayHeader
                 var k = Fields(value, 3);
                 h.Crashes.Add(new RunStats.Crash(k[0], int.Parse(k[1], NumberStyles.Integer, c), int.Parse(k[2], NumberStyles.Integer, c)));
                 break;
+            case "backend":
+                h.Backend = value.StartsWith("on", StringComparison.Ordinal);
+                h.BackendToken = value == "on token";
+                break;
+            case "answer":
+                var r = Fields(value, 4);
+                h.Answers.Add(new BackendAnswer(int.Parse(r[0], NumberStyles.None, c), int.Parse(r[1], NumberStyles.None, c),
+                    r[2] == "-" ? null : FromBase64(r[2]), FromBase64(r[3]) ?? ""));
+                break;
+            case "network":
+                var n = Fields(value, 2);
+                h.Network.Add(new NetworkChange(int.Parse(n[0], NumberStyles.None, c), n[1] == "up" ? true : n[1] == "down" ? false : throw new FormatException()));
+                break;
             // Other comments are notes for people.
         }
     }
@@ -127,6 +154,13 @@ public sealed class ReplayHeader
         var parts = value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return parts.Length == n ? parts : throw new FormatException();
     }
+
+    /// <summary>A text on one word of a header line: base64 of its UTF-8, "-" for none, "=" for empty.</summary>
+    static string Base64(string? text) =>
+        text == null ? "-" : text.Length == 0 ? "=" : Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(text));
+
+    static string? FromBase64(string word) =>
+        word == "-" ? null : word == "=" ? "" : System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(word));
 
     static int Positive(int v) => v > 0 ? v : throw new FormatException();
 }

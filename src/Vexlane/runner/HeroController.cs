@@ -124,6 +124,7 @@ public sealed partial class HeroController : Component
         RunFlyBalloon();
         if (body != null && body.IsSleeping) body.WakeUp();
         if (Modules.statusGame != StatusGame.play) return;
+        ApiManager.Current?.CountRunTime(Time.DeltaTime);
 
         var p = Transform.Position;
         if (Modules.useBonus && p.Y < -5f)

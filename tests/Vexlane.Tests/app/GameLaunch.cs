@@ -14,7 +14,7 @@ public sealed class GameLaunch : IDisposable
     readonly List<string> faults = new();
     readonly bool ownsFolder;
 
-    public GameLaunch(bool tutorialDone = true, string? folder = null, string? script = null)
+    public GameLaunch(bool tutorialDone = true, string? folder = null, string? script = null, IEnumerable<string>? options = null)
     {
         ownsFolder = folder == null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "vexlane-e2e-" + Guid.NewGuid().ToString("N"));
@@ -29,6 +29,7 @@ public sealed class GameLaunch : IDisposable
             File.WriteAllText(path, script);
             args.AddRange(new[] { "--input", path });
         }
+        if (options != null) args.AddRange(options);
         App = new GameApp(GameOptions.Parse(args.ToArray()));
         App.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         App.Start();

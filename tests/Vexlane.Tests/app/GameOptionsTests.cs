@@ -33,6 +33,36 @@ public class GameOptionsTests
         Assert.Contains(named, ex.Message);
     }
 
+    [Theory]
+    [InlineData("--server https://vexlane.example/api/", "https://vexlane.example/api/", false, false, false)]
+    [InlineData("--server http://127.0.0.1:5000", "http://127.0.0.1:5000/", false, false, false)]
+    [InlineData("--no-server", null, true, false, false)]
+    [InlineData("--network offline", null, false, true, true)]
+    public void The_backend_options_say_where_the_backend_is(string line, string? url, bool none, bool offline, bool embedded)
+    {
+        var embeddedByDefault = GameOptions.EmbeddedServerByDefault;
+        GameOptions.EmbeddedServerByDefault = true;
+        try
+        {
+            var o = GameOptions.Parse(line.Split(' '));
+            Assert.Equal((url, none, offline, embedded), (o.ServerUrl, o.NoServer, o.NetworkOffline, o.StartsEmbeddedServer));
+        }
+        finally { GameOptions.EmbeddedServerByDefault = embeddedByDefault; }
+    }
+
+    [Theory]
+    [InlineData("--server ftp://x/", "--server")]
+    [InlineData("--server not-a-url", "--server")]
+    [InlineData("--network online", "--network")]
+    [InlineData("--server https://x/ --no-server", "--no-server")]
+    [InlineData("--replay r.txt --server https://x/", "--replay")]
+    [InlineData("--replay r.txt --network offline", "--replay")]
+    public void Bad_backend_options_name_the_fault(string line, string named)
+    {
+        var ex = Assert.Throws<ArgumentException>(() => GameOptions.Parse(line.Split(' ')));
+        Assert.Contains(named, ex.Message);
+    }
+
     [Fact]
     public void Capture_needs_a_window_and_a_file()
     {

@@ -12,11 +12,13 @@ namespace Vexlane.Tests.Characters;
 public sealed class HeroPageStage : IDisposable
 {
     readonly string folder;
+    readonly string[] options;
     GameLaunch game;
 
     public HeroPageStage(int coins = 0, string heroes = "001", string boards = "001", string heroInUse = "001", string boardInUse = "001",
-        int? heroBought = null, int? boardBought = null)
+        int? heroBought = null, int? boardBought = null, string? server = null)
     {
+        options = server != null ? new[] { "--server", server } : Array.Empty<string>();
         folder = Path.Combine(Path.GetTempPath(), "vexlane-heroes-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var ints = "\"SaveTotalUseGame\":3,\"SaveVersionCode\":2";
@@ -38,7 +40,7 @@ public sealed class HeroPageStage : IDisposable
 
     GameLaunch Launch()
     {
-        var g = new GameLaunch(folder: folder);
+        var g = new GameLaunch(folder: folder, options: options);
         g.ToMenu();
         // The scene's opening fade takes presses until it has gone.
         g.Host.RunSeconds(1.2f);

@@ -91,4 +91,25 @@ public sealed class InputRecorderTests
         var lines = text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf(' ') + 1)..]).ToArray();
         Assert.Equal(new[] { "press 270 480", "drag 213.75 480", "drag 157.5 480", "drag 101.25 480", "release 101.25 480" }, lines);
     }
+
+    [Theory]
+    [InlineData("Anna Lee")]
+    [InlineData(" spaced \\ name ")]
+    [InlineData("Ünïcödé 名前")]
+    public void Typed_text_is_recorded_and_played_back_as_typed(string typed)
+    {
+        var (world, host, _) = NewWorld(540, 960);
+        var text = new StringWriter();
+        var recorder = new InputRecorder(text);
+        host.BeforeFrame += w => { if (w.Time.FrameCount == 2) w.Input.AddText(typed); recorder.Record(w); };
+        host.RunFrames(4);
+        var script = InputScript.Parse(text.ToString());
+        var replayed = Assert.Single(script.Commands);
+        Assert.Equal(typed, replayed.Text);
+        var (again, againHost, _) = NewWorld(540, 960);
+        string seen = "";
+        againHost.BeforeFrame += w => { script.Apply(w); seen += w.Input.TypedText; };
+        againHost.RunFrames(4);
+        Assert.Equal(typed, seen);
+    }
 }

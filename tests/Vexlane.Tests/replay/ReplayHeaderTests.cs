@@ -19,6 +19,12 @@ public sealed class ReplayHeaderTests
         };
         h.Crashes.Add(new RunStats.Crash("front", 300, 12));
         h.Crashes.Add(new RunStats.Crash("fall", 800, 40));
+        h.Backend = true;
+        h.BackendToken = true;
+        h.Answers.Add(new BackendAnswer(0, 12, null, "{\"mission\": [ ]}\nsecond line é"));
+        h.Answers.Add(new BackendAnswer(2, 40, "HTTP/1.1 500 Internal Server Error", ""));
+        h.Network.Add(new ReplayHeader.NetworkChange(1, true));
+        h.Network.Add(new ReplayHeader.NetworkChange(300, false));
         return h;
     }
 
@@ -33,6 +39,9 @@ public sealed class ReplayHeaderTests
         Assert.Equal((s.Version, s.Seed, s.Width, s.Height, s.FrameTime, s.Frames, s.Clock, s.Language, s.Progress, s.End),
                      (h.Version, h.Seed, h.Width, h.Height, h.FrameTime, h.Frames, h.Clock, h.Language, h.Progress, h.End));
         Assert.Equal(s.Crashes, h.Crashes);
+        Assert.Equal((s.Backend, s.BackendToken), (h.Backend, h.BackendToken));
+        Assert.Equal(s.Answers, h.Answers);
+        Assert.Equal(s.Network, h.Network);
         Assert.Equal(2, Platform.Input.InputScript.Parse(text.ToString()).Commands.Count);
     }
 

@@ -75,6 +75,43 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_launch_with_a_backend_replays_with_the_answers_it_recorded_and_sends_nothing()
+    {
+        var server = await Vexlane.Tests.Online.OnlineServer.Start();
+        var record = Path.Combine(folder, "online.replay");
+        Ended original;
+        try
+        {
+            // Registered before, with a better magnet on the server than here: the session restores it mid-launch.
+            Launch("--headless", "--data-dir", folder, "--server", server.Url, "--autoplay", "--seconds", "20", "--seed", "5");
+            Assert.True(new Vexlane.Platform.Storage.ProtectedStore(folder).GetString(ApiManager.TokenKey).Length > 0, "the first launch did not register");
+            var prefs = new Vexlane.Platform.Storage.PreferencesStore(folder);
+            prefs.SetString("SaveLevelMagnet", "0");
+            prefs.Save();
+            original = Launch("--headless", "--data-dir", folder, "--server", server.Url, "--autoplay", "--seconds", "120", "--seed", "12", "--record", record);
+        }
+        finally { await server.DisposeAsync(); }
+        var header = ReplayFile.Load(record).Header;
+        Assert.True(header.Backend && header.BackendToken);
+        Assert.True(header.Answers.Count >= 4, $"{header.Answers.Count} answers recorded");
+        Assert.DoesNotContain(File.ReadAllText(Path.Combine(folder, "protected.json")).Split('"').First(s => s.Length == 43), File.ReadAllText(record));
+
+        // The server is gone: a live request would fail and log it.
+        var errors = new List<string>();
+        void Keep(string level, string message) { if (level == "error") errors.Add(message); }
+        Log.Written += Keep;
+        try
+        {
+            var replay = Launch("--headless", "--replay", record);
+            Assert.True(replay.Matches);
+            Assert.Equal(original.End, replay.End);
+            Assert.Equal(original.Crashes, replay.Crashes);
+        }
+        finally { Log.Written -= Keep; }
+        Assert.Empty(errors);
+    }
+
+    [Fact]
     public void A_replay_that_ends_otherwise_than_recorded_says_so()
     {
         var record = Path.Combine(folder, "launch.replay");

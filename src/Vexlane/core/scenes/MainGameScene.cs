@@ -27,7 +27,7 @@ public static class MainGameScene
         var content = world.CreateObject("CamContent", main.Transform);
         var page = content.AddComponent<PageMainGame>();
         page.containMainGame = main;
-        MainGameWorld.BuildTrack(content, track);
+        var terrain = MainGameWorld.BuildTrack(content, track);
         MainGameWorld.SetCharacters(page, rig);
         content.AddComponent<Animator>().Controller = PageAnimation.Build();
 
@@ -49,7 +49,8 @@ public static class MainGameScene
         // The curved-world setting switches this object on and off.
         var curved = world.CreateObject("CurvedWorld");
         curved.AddComponent<CurvedController>();
-        SettingsDialogLayout.Build(canvas, device, curved, page);
+        var settings = SettingsDialogLayout.Build(canvas, device, curved, page);
+        OnlineMenuEntries.Build(world, page, device, settings.accountBox.GetComponent<AccountBox>()!);
         TransitionPanel.Build(canvas, startOpen: true);
         HeroPageLayout.Build(world, page);
         main.SetActive(true);

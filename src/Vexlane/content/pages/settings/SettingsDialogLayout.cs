@@ -7,12 +7,12 @@ namespace Vexlane;
 
 /// <summary>
 /// The settings dialog and its language picker: a window of rows (language, music, sounds, effects,
-/// sky effects, competitor, curved world, sensitivity slider) over the privacy-policy and quit
+/// sky effects, competitor, curved world, sensitivity slider, the account line) over the privacy-policy and quit
 /// buttons. Both animate on unscaled time, so they also work while a run is paused.
 /// </summary>
 public static class SettingsDialogLayout
 {
-    public static readonly Vector2 WindowSize = new(440f, 736f);
+    public static readonly Vector2 WindowSize = new(440f, 794f);
     static readonly Vector2 ButtonSize = new(SettingRows.Width, 50f);
     const float RowStep = SettingRows.Height + 6f;
 
@@ -60,6 +60,7 @@ public static class SettingsDialogLayout
         setting.textSensitivity.RectTransform.SizeDelta = new Vector2(320f, 40f);
         setting.sliderSensitivity = SensitivitySlider.Build(sensitivity.Transform, Sensitivity);
         setting.sliderSensitivity.ValueChanged += _ => setting.SliderSensitivity();
+        setting.accountBox = AccountLayout.Build(canvas, w, y - 84f - 6f).GameObject;
 
         // Full-width buttons: the policy's name is long in several languages.
         var privacy = DialogKit.IconButton(w, "ButPrivacyPolicy", SettingIcons.Privacy, Ui.Blue, new Vector2(0.5f, 0f), new Vector2(0f, 78f),

@@ -1,0 +1,26 @@
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>The settings' account line: its caption and the player's name, and the press that opens the account dialog.</summary>
+public sealed class AccountLine : Component
+{
+    public Label label, value;
+    public AccountBox box;
+
+    protected override void OnEnable()
+    {
+        int i = Modules.indexLanguage;
+        LocalisedLabel.Set(label, LanguageFonts.FontA(i), AllLanguages.onlineAccount[i]);
+        if (value != null) value.Text = PlayerName.Current();
+    }
+
+    public void ButtonAccountClick()
+    {
+        if (box == null) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        box.StartShowMessage();
+        PageMainGame.OpenBox(box.GameObject);
+    }
+}

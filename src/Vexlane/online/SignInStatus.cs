@@ -1,0 +1,9 @@
+namespace Vexlane;
+
+/// <summary>What the games services answer to a sign-in.</summary>
+public enum SignInStatus
+{
+    Success,
+    Canceled,
+    InternalError,
+}

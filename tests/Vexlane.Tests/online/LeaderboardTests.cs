@@ -1,0 +1,79 @@
+namespace Vexlane.Tests.Online;
+
+/// <summary>The leaderboard page against the real server: the player's name, best score and rank, the rows reused.</summary>
+[Collection("Modules")]
+public class LeaderboardTests
+{
+    static LeaderboardUI View => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
+
+    [Fact]
+    public async Task The_leaderboard_shows_the_players_rank_among_the_others()
+    {
+        await using var server = await OnlineServer.Start();
+        using (var other = new OnlineGame(server.Url))
+        {
+            other.ToMenuSignedIn();
+            Modules.totalScore = 9000f;
+            Modules.SaveScore();
+            other.Settle();
+        }
+        using var game = new OnlineGame(server.Url);
+        game.ToMenuSignedIn();
+        PlayerName.Save("Lane Runner");
+        Modules.totalScore = 1234.75f;
+        Modules.SaveScore();
+        game.Settle();
+        Modules.pageMainGame.LeaderboardClick();
+        game.Settle();
+        var view = View;
+        Assert.Equal("Lane Runner", view.currentUsernameText.Text);
+        Assert.Equal("1234", view.currentScoreText.Text); // the integer part
+        Assert.Equal("2", view.positionText.Text);
+        var shown = view.entryPool.Where(e => e.ActiveSelf).ToList();
+        Assert.Equal(2, shown.Count);
+        string Cell(int row, string child) => Modules.GetChildGameObject(shown[row], child)!.GetComponent<Vexlane.Platform.UI.Label>()!.Text;
+        Assert.Equal(("1", "9000"), (Cell(0, "Position"), Cell(0, "Score")));
+        Assert.Equal(("2", "1235"), (Cell(1, "Position"), Cell(1, "Score")));
+    }
+
+    [Fact]
+    public async Task Two_fetches_raise_the_event_twice_and_keep_the_later_rows()
+    {
+        await using var server = await OnlineServer.Start();
+        using var game = new OnlineGame(server.Url);
+        game.ToMenuSignedIn();
+        int raised = 0;
+        game.Api.leaderBoardEvent += () => raised++;
+        game.Api.getLeaderboard();
+        game.Settle();
+        Assert.Equal("100", Assert.Single(game.Api.leaderboard).SaveScore);
+        Modules.totalScore = 5000f;
+        Modules.SaveScore();
+        game.Settle();
+        game.Api.getLeaderboard();
+        game.Settle();
+        Assert.Equal(2, raised);
+        Assert.Equal("5000", Assert.Single(game.Api.leaderboard).SaveScore);
+    }
+
+    [Fact]
+    public void Three_rows_after_five_show_three_and_hide_the_pool_rows_four_and_five()
+    {
+        using var launch = new GameLaunch();
+        launch.ToMenu();
+        var view = View;
+        var api = ApiManager.Instance!;
+        void Show(int n)
+        {
+            api.leaderboard = Enumerable.Range(1, n).Select(i => new LeaderBoardAPI { userName = "P" + i, SaveScore = (100 - i).ToString() }).ToList();
+            view.LoadLeaderboard();
+        }
+        Show(5);
+        var pool = view.entryPool.ToList();
+        Assert.Equal(5, pool.Count);
+        Show(3);
+        Assert.Equal(pool, view.entryPool); // reused, none made
+        Assert.Equal(new[] { true, true, true, false, false }, pool.Select(e => e.ActiveSelf));
+        Assert.Equal("P3", Modules.GetChildGameObject(pool[2], "username")!.GetComponent<Vexlane.Platform.UI.Label>()!.Text);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Vexlane.Tests.Online;
+
+/// <summary>
+/// The real game on a temporary data folder with a backend: a server's address (<c>--server</c>), and
+/// helpers that run frames until the backend's answers have landed, by the wall clock.
+/// </summary>
+public sealed class OnlineGame : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly List<string> errors = new();
+
+    public OnlineGame(string serverUrl, string? folder = null, IEnumerable<string>? options = null)
+    {
+        Log.Written += Keep;
+        Launch = new GameLaunch(folder: folder, options: new[] { "--server", serverUrl }.Concat(options ?? Array.Empty<string>()));
+    }
+
+    public GameLaunch Launch { get; }
+    public ApiManager Api => ApiManager.Current!;
+    public IReadOnlyList<string> Errors { get { lock (errors) return errors.ToArray(); } }
+
+    void Keep(string level, string message)
+    {
+        if (level == "error") lock (errors) errors.Add(message);
+    }
+
+    /// <summary>Runs frames until the condition holds or the wall-clock patience runs out.</summary>
+    public bool RunUntil(Func<bool> condition, TimeSpan? patience = null)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < (patience ?? Patience))
+        {
+            Launch.Host.Step();
+            if (condition()) return true;
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
+    /// <summary>Runs until every request asked for so far has been answered.</summary>
+    public void Settle()
+    {
+        var link = ApiManager.link!;
+        Assert.True(RunUntil(() => link.Taken.Count == link.Reserved), "the backend did not answer every request");
+    }
+
+    /// <summary>Into the menu, signed in: registered, the session restored, the missions fetched.</summary>
+    public void ToMenuSignedIn()
+    {
+        Launch.ToMenu();
+        Assert.True(RunUntil(() => ApiManager.Registered && Api.missions.Count == 3), "sign-in did not complete: " + string.Join("; ", Errors));
+        Settle();
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Keep;
+        Launch.Dispose();
+    }
+}
