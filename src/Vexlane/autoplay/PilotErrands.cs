@@ -28,7 +28,9 @@ public sealed class PilotErrands
         this.random = random;
         this.hands = hands;
         pause = new PilotPause(random);
-        errands = new PageErrand[] { new ShopErrand(random), new HeroPageErrand(random), new SettingsErrand(random), new GoalErrand(random, false), new GoalErrand(random, true) };
+        errands = new PageErrand[] { new ShopErrand(random), new HeroPageErrand(random), new SettingsErrand(random), new GoalErrand(random, false), new GoalErrand(random, true),
+            new OnlinePageErrand(random, leaderboard: true), new OnlinePageErrand(random, leaderboard: false),
+        };
     }
 
     public IReadOnlyList<PageErrand> Errands => errands;
@@ -53,18 +55,21 @@ public sealed class PilotErrands
         return true;
     }
 
+    static bool Offered(PageErrand e, GameObject menu) => e.Page != null && ScreenSpot.FindUsable(menu, e.MenuButton) != null;
+
     /// <summary>At the menu with nothing open: maybe an errand, by a click on its menu button. False when it is time to play.</summary>
     public bool FromMenu(GameObject menu)
     {
         if (done >= MostPerVisit || random.NextDouble() >= (done == 0 ? FirstChance : MoreChance)) return false;
+        // Only what the menu offers: a page the game lacks, or one whose button is hidden, is not chosen.
         double total = 0;
         foreach (var e in errands)
-            if (e.Page != null) total += e.Weight;
+            if (Offered(e, menu)) total += e.Weight;
         if (total <= 0) return false;
         double pick = random.NextDouble() * total;
         foreach (var e in errands)
         {
-            if (e.Page == null) continue;
+            if (!Offered(e, menu)) continue;
             pick -= e.Weight;
             if (pick > 0) continue;
             done++;

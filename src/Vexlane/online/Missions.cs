@@ -128,6 +128,8 @@ public sealed class Missions : Component
         var api = ApiManager.Instance;
         if (api != null) api.setFromMissionsPanel = true;
         Modules.totalCoin += row.amountToGive;
+        EconomyStats.Rewarded(row.amountToGive);
+        EconomyStats.Claimed();
         CallStart();
         Modules.SaveCoin();
         api?.ClaimReward(key, "true");
