@@ -17,22 +17,26 @@ public sealed class PilotErrandsTests
         using var launch = new AutoplayLaunch(seed: 3, saves);
         var watch = new ScreenWatch(launch.Pilot);
         float runStart = float.NaN;
+        var offered = new HashSet<string>();
         var world = launch.App.World;
         while (world.Time.UnscaledTime < 600f)
         {
             launch.Host.Step();
             float now = world.Time.UnscaledTime;
             watch.Step(now);
+            // What the menu offers: the pages the game has whose buttons show.
+            if (Modules.statusGame == StatusGame.menu && Modules.pageMainGame?.containUIMenu is { ActiveInHierarchy: true } menu)
+                foreach (var e in launch.Pilot.Errands.Errands)
+                    if (e.Page != null && ScreenSpot.FindUsable(menu, e.MenuButton) != null) offered.Add(e.Name);
             if (Modules.statusGame != StatusGame.play) { if (Modules.statusGame == StatusGame.menu) runStart = float.NaN; continue; }
             if (float.IsNaN(runStart)) runStart = now;
             else if (now - runStart > RunLength && Modules.mainCharacter != null) { launch.Hero.ColliderWithBarrier(TypeFalling.front); runStart = float.PositiveInfinity; }
         }
         launch.AssertClean();
 
-        var built = launch.Pilot.Errands.Errands.Where(e => e.Page != null).Select(e => e.Name).ToList();
-        Assert.Contains("shop", built);
-        Assert.Contains("heroes", built);
-        Assert.All(built, name => Assert.Contains(name, watch.Seen));
+        Assert.Contains("shop", offered);
+        Assert.Contains("heroes", offered);
+        Assert.All(offered, name => Assert.Contains(name, watch.Seen));
         Assert.True(watch.LongestOffRun < DeadEnd, $"{watch.LongestOffRun:0} s off a run, ending on '{watch.LongestOn}'");
         Assert.True(RunStats.Runs >= 5, $"only {RunStats.Runs} runs");
         Assert.True(EconomyStats.CoinsSpent > 0, "no coins spent");
