@@ -43,7 +43,7 @@ public sealed class HeroPageErrand : PageErrand
         {
             // The other tab is up: its button for this one.
             var other = boards ? page.panelBuyHero : page.panelBuySkis;
-            if (!hands.Click(other, boards ? "TabHoverboards" : "TabCharacters")) Leave(hands, page);
+            if (!hands.Click(other, boards ? "TabHoverboards" : "TabCharacters")) Leave(hands, PlayChance, BackKeyChance);
             return;
         }
         // The carousel is filled one entry a step, and the red note blocks the button: both pass in a moment.
@@ -60,7 +60,7 @@ public sealed class HeroPageErrand : PageErrand
             judged = false;
             return;
         }
-        Leave(hands, page);
+        Leave(hands, PlayChance, BackKeyChance);
     }
 
     // What the action button says, the price and the coins shown: buy what the coins reach, sometimes pick one owned.
@@ -69,12 +69,5 @@ public sealed class HeroPageErrand : PageErrand
         string word = action?.Text ?? "";
         if (word == PageConstructHero.BuyWord) return ScreenNumber.Read(value) is long price && ScreenNumber.Read(coins) is long have && price <= have;
         return word == PageConstructHero.SelectWord && random.NextDouble() < SelectOwnedChance;
-    }
-
-    void Leave(PilotHands hands, PageConstructHero page)
-    {
-        double r = random.NextDouble();
-        if (r < PlayChance && hands.Click(Page, "ButPlay")) return;
-        if (r < PlayChance + BackKeyChance || !hands.Click(Page, "ButHome")) hands.Back();
     }
 }

@@ -38,6 +38,6 @@ public sealed class OnlinePageErrand : PageErrand
                 return;
             }
         }
-        if (random.NextDouble() < BackKeyChance || !hands.Click(Page, "ButHome")) hands.Back();
+        Leave(hands, 0.0, BackKeyChance);
     }
 }

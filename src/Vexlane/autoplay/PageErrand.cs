@@ -32,4 +32,12 @@ public abstract class PageErrand
 
     /// <summary>The next gesture on the page, the hands being free and the pause over.</summary>
     public abstract void Step(PilotHands hands);
+
+    /// <summary>Out of the page: its play button now and then, the back key now and then, else its home button.</summary>
+    protected void Leave(PilotHands hands, double playChance, double backKeyChance)
+    {
+        double r = random.NextDouble();
+        if (r < playChance && hands.Click(Page, "ButPlay")) return;
+        if (r < playChance + backKeyChance || !hands.Click(Page, "ButHome")) hands.Back();
+    }
 }

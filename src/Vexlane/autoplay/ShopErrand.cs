@@ -59,7 +59,7 @@ public sealed class ShopErrand : PageErrand
         var list = upgrades ? shop.panelUpgrades : shop.panelBuyItem;
         if (!list.ActiveInHierarchy)
         {
-            if (!hands.Click(Page, upgrades ? "TabUpgrades" : "TabBuyItems")) Leave(hands);
+            if (!hands.Click(Page, upgrades ? "TabUpgrades" : "TabBuyItems")) Leave(hands, PlayChance, BackKeyChance);
             return;
         }
         if (buysLeft > 0 && Cheapest(list, coins) is GameObject buy)
@@ -78,7 +78,7 @@ public sealed class ShopErrand : PageErrand
             upgrades = false;
             if (hands.Click(Page, "TabBuyItems")) return;
         }
-        Leave(hands);
+        Leave(hands, PlayChance, BackKeyChance);
     }
 
     // The usable buy button with the lowest price the coins reach, not refused on this visit.
@@ -105,11 +105,4 @@ public sealed class ShopErrand : PageErrand
     }
 
     static bool Below(GameObject list, GameObject buy) => RectTransform.Of(buy).ScreenRect.Center.Y < RectTransform.Of(list).ScreenRect.Center.Y;
-
-    void Leave(PilotHands hands)
-    {
-        double r = random.NextDouble();
-        if (r < PlayChance && hands.Click(Page, "ButPlay")) return;
-        if (r < PlayChance + BackKeyChance || !hands.Click(Page, "ButHome")) hands.Back();
-    }
 }
