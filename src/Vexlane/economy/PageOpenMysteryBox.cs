@@ -16,7 +16,7 @@ public sealed class PageOpenMysteryBox : Component
     /// <summary>The page to go back to after the results of a run, and after a box bought in the shop.</summary>
     public const string NextShop = "ShopItems";
     /// <summary>Seconds from the opening tap until taps count again; outlasts the prize's delay.</summary>
-    public const float TapLock = 1f, BoxBurst = 0.4f;
+    public const float TapLock = 1f, BoxBurst = 0.4f, BurstSeconds = 1f;
 
     /// <summary>The five prize models, in the order of the prize table.</summary>
     public List<GameObject> listItemBonus = new();
@@ -87,7 +87,7 @@ public sealed class PageOpenMysteryBox : Component
                 mysteryBoxUse.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
                 World.Destroy(mysteryBoxUse, BoxBurst);
             }
-            if (effectExplosion != null) Copy(effectExplosion, stage != null ? stage.Transform : Transform);
+            if (effectExplosion != null) World.Destroy(Copy(effectExplosion, stage != null ? stage.Transform : Transform), BurstSeconds);
             Invoke(nameof(CreateItemBonus), timeCreateItem);
             Invoke(nameof(AllowClickTap), TapLock);
             return;

@@ -20,7 +20,9 @@ public static class MainGameScene
     {
         var track = TrackLibrary.Shipped;
         var rig = MainGameWorld.BuildWorld(world, track);
-        world.CreateObject("ADSController").AddComponent<ADSController>();
+        var ads = world.CreateObject("ADSController").AddComponent<ADSController>();
+        AdvertCardLayout.Build(world, ads);
+        BuildReminder(world);
         var main = world.CreateObject(Name);
         main.SetActive(false);
         main.AddComponent<CheckActiveMain>();
@@ -39,6 +41,7 @@ public static class MainGameScene
         touch.AddComponent<TouchInputArea>().page = page;
         PlayLayout.Build(page, canvas);
         MenuLayout.Build(page, canvas);
+        CooldownBoxLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
@@ -47,6 +50,18 @@ public static class MainGameScene
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
         TransitionPanel.Build(canvas, startOpen: true);
+        page.containOpenBox = MysteryBoxLayout.Build(world);
+        page.containHighScore = HighScoreLayout.Build(world);
+        page.containAchievement = AchievementLayout.Build(world);
         main.SetActive(true);
+    }
+
+    // The come-back reminder, kept on the desktop by our stand-in bridge in the data folder.
+    static void BuildReminder(World world)
+    {
+        var store = SaveLoadData.store;
+        if (store != null && Path.GetDirectoryName(store.FilePath) is { } folder)
+            LocalNotification.bridge = new DesktopReminderBridge(folder, SaveLoadData.localNow);
+        world.CreateObject("CallNotifications").AddComponent<CallNotifications>().dayOfWeek = ReminderWeek.Build();
     }
 }
