@@ -10,7 +10,7 @@ public sealed class PageHighScore : Component
 {
     public EffectUpScore textHighScore;
     /// <summary>Where the character starts and where it runs to, on the stage in front of the camera.</summary>
-    public Vector3 pointBeginHero = new(0f, 0f, 9f), pointShowHero = Vector3.Zero;
+    public Vector3 pointBeginHero = new(0f, 0f, 5f), pointShowHero = Vector3.Zero;
     public Vector3 angleBeginHero = new(0f, 180f, 0f);
     public float speedMove = 3f;
     public GameObject myHero;

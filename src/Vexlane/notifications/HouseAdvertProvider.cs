@@ -102,7 +102,8 @@ public sealed class HouseAdvertProvider : Component
 
     void ShowCountdown()
     {
-        int seconds = (int)MathF.Ceiling(remaining);
+        // A hair below a whole second still shows that second: the sum of frame times drifts.
+        int seconds = (int)MathF.Ceiling(remaining - 0.001f);
         if (progress != null) progress.FillAmount = cardSeconds > 0f ? 1f - remaining / cardSeconds : 1f;
         if (textCountdown == null || seconds == lastShown) return;
         lastShown = seconds;

@@ -10,11 +10,13 @@ public sealed class PagesStage : IDisposable
 {
     readonly StaticSnapshot statics = new(typeof(LocalNotification));
 
-    public PagesStage()
+    /// <param name="withCharacters">Hands the character roster over as the loading scene does, so the pages show the character.</param>
+    public PagesStage(bool withCharacters = false)
     {
         foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
         foreach (var name in AllLanguages.listFontLangB) LanguageFonts.listFontLangB.Add(LoadingScene.FontFor(name));
         PageStats.Reset();
+        if (withCharacters) Modules.listHeroUse = CharacterRoster.Build();
         // The launch loads the progress before the game scene opens.
         Modules.LoadDataSave();
         Page = Game.OpenMainGame();

@@ -25,7 +25,7 @@ public static class AdvertShowcases
             list.Add(new AdvertShowcase
             {
                 kind = AllLanguages.adsBoards, title = AllLanguages.heroInfoHoverboardName[i], note = AllLanguages.heroInfoHoverboard[i],
-                picture = Icons.Hoverboard, tint = CrewColours[3 - i],
+                picture = Icons.Hoverboard,
             });
         }
         return list;
@@ -33,6 +33,6 @@ public static class AdvertShowcases
 
     static readonly Color[] CrewColours =
     {
-        new(1f, 0.6f, 0.25f), new(0.45f, 0.8f, 1f), new(0.75f, 0.5f, 1f), new(0.5f, 0.95f, 0.55f),
+        new(1f, 0.7f, 0.35f), new(0.55f, 0.85f, 1f), new(0.8f, 0.6f, 1f), new(0.6f, 0.95f, 0.6f),
     };
 }

@@ -14,12 +14,13 @@ namespace Vexlane;
 public static class CooldownBoxLayout
 {
     public static readonly Vector2 WindowSize = new(380f, 400f);
-    static readonly Color Track = new(0.85f, 0.86f, 0.9f);
+    static readonly Color Track = new(0.85f, 0.86f, 0.9f), Badge = new(0.14f, 0.17f, 0.36f);
 
     public static void Build(PageMainGame page, Transform canvas)
     {
         page.getKeysBox = Box<CooldownKey>(canvas, "GetKeysBox", Icons.Key, Icons.KeyBlue, page.textTotalKeys);
         page.getSkisBox = Box<CooldownSkis>(canvas, "GetSkisBox", Icons.Hoverboard, Icons.BoardPink, page.textTotalSkis);
+
         Pressable(page.textTotalKeys, page.ButtonGetKeysClick);
         Pressable(page.textTotalSkis, page.ButtonGetSkisClick);
     }
@@ -31,7 +32,8 @@ public static class CooldownBoxLayout
         box.messageBox = root;
         box.textNumMenu = counter;
         var w = window.Transform;
-        DialogKit.Badge(w, color, icon, 70f);
+        // A dark badge: the reward's own colour is the bar's.
+        DialogKit.Badge(w, Badge, icon, 70f);
         box.textTitle = Ui.Text(w, "TextTitle", "", 32f, new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(340f, 46f), color: Icons.Ink, font: FontLibrary.Display);
         box.textInfo = Ui.Text(w, "TextInfo", "", 21f, new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(330f, 80f), color: new Color(0.3f, 0.33f, 0.45f), font: FontLibrary.Sans);
         box.textInfo.Wrap = true;

@@ -23,12 +23,12 @@ public static class HighScoreLayout
         var tap = Ui.Fill("TapArea", canvas);
         Ui.ButtonBox(tap, Color.Clear, 0f, page.TapToContinue).PressedScale = 1f;
 
-        var banner = Ui.Node("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(440f, 230f));
+        var banner = Ui.Node("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(440f, 200f));
         Ui.Panel(banner, Top, 30f);
-        Ui.Icon(banner.Transform, "Trophy", Icons.Trophy, new Vector2(0.5f, 1f), new Vector2(0f, 46f), 110f);
-        page.textTitleHighScore = PageKit.Title(banner.Transform, "Title", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(410f, 54f));
+        Ui.Icon(banner.Transform, "Trophy", Icons.Trophy, new Vector2(0.5f, 1f), new Vector2(0f, 40f), 96f);
+        page.textTitleHighScore = PageKit.Title(banner.Transform, "Title", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(410f, 50f));
         page.textTitleHighScore.Color = new Color(1f, 0.88f, 0.3f);
-        page.textHighScore = PageKit.CountUp(banner.Transform, "HighScore", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(410f, 96f), Color.White);
+        page.textHighScore = PageKit.CountUp(banner.Transform, "HighScore", 72f, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(410f, 90f), Color.White);
         var bounce = banner.AddComponent<ClipPlayer>();
         bounce.Clip = new AnimationClip("In").Scale("", (0f, new Vector3(0.6f)), (0.25f, new Vector3(1.08f)), (0.4f, Vector3.One));
 

@@ -24,7 +24,7 @@ public static class BoxIcons
     /// <summary>The glow behind the box: soft rays around a light centre.</summary>
     public static Sprite Rays => rays ??= Paint(256, c =>
     {
-        var ray = new Color(1f, 0.95f, 0.6f, 0.35f);
+        var ray = new Color(1f, 0.84f, 0.3f, 0.55f);
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6f, b = a + 0.16f;

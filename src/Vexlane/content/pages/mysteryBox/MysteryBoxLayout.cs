@@ -103,7 +103,7 @@ public static class MysteryBoxLayout
         img.RaycastTarget = false;
         var play = burst.AddComponent<ClipPlayer>();
         play.Clip = new AnimationClip("Burst").Scale("", (0.3f, new Vector3(0.2f)), (0.8f, new Vector3(1.2f)))
-            .Property("", IAnimatable.Alpha, (0f, 0f), (0.3f, 1f), (0.8f, 0f));
+            .Property("", IAnimatable.Alpha, (0f, 0f), (0.3f, 0f), (0.4f, 1f), (0.8f, 0f));
         burst.SetActive(false);
         return burst;
     }

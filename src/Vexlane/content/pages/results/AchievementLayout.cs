@@ -60,9 +60,11 @@ public static class AchievementLayout
         var play = DialogKit.IconButton(canvas, "ButPlay", Icons.Play, Ui.Green, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 78f),
             out page.textPlay, "", 32f);
         play.Clicked += page.ButtonPlayClick;
-        var shop = DialogKit.IconButton(canvas, "ButShop", Icons.Bag, Ui.Accent, new Vector2(0.5f, 0f), new Vector2(160f, 24f), new Vector2(96f, 78f), out _);
+        // The shop button and its shadow in one slot, hidden together while the scene has no shop.
+        var slot = Ui.Node("ShopSlot", canvas, new Vector2(0.5f, 0f), new Vector2(160f, 24f), new Vector2(96f, 78f));
+        var shop = DialogKit.IconButton(slot.Transform, "ButShop", Icons.Bag, Ui.Accent, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 78f), out _);
         shop.Clicked += page.ButtonShopClick;
-        page.buttonShop = shop.GameObject;
+        page.buttonShop = slot;
         Modules.containAchievement = root;
         return root;
     }
