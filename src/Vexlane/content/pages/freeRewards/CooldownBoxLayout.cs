@@ -9,7 +9,7 @@ namespace Vexlane;
 /// <summary>
 /// The menu's two free-reward boxes (keys, hoverboards): a badge with the reward's picture, the title, the
 /// note, the cooldown bar with its status, the view button and the close button. The menu's key and
-/// hoverboard counters open them.
+/// hoverboard counters open them, and show the gains of their stocks.
 /// </summary>
 public static class CooldownBoxLayout
 {
@@ -23,6 +23,11 @@ public static class CooldownBoxLayout
 
         Pressable(page.textTotalKeys, page.ButtonGetKeysClick);
         Pressable(page.textTotalSkis, page.ButtonGetSkisClick);
+        // The counters are also where their gains pop up.
+        page.textKey = page.textTotalKeys;
+        page.textSkis = page.textTotalSkis;
+        page.parentKey = page.textTotalKeys?.Transform.Parent?.GameObject;
+        page.parentSkis = page.textTotalSkis?.Transform.Parent?.GameObject;
     }
 
     static GameObject Box<T>(Transform canvas, string name, Sprite icon, Color color, Label counter) where T : CooldownBox, new()
