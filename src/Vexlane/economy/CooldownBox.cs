@@ -35,10 +35,10 @@ public abstract class CooldownBox : Component
     public void ShowMessageBox()
     {
         int i = Modules.indexLanguage;
-        Set(textTitle, LanguageFonts.FontA(i), Title[i]);
-        Set(textInfo, LanguageFonts.FontB(i), Info[i]);
+        LocalisedLabel.Set(textTitle, LanguageFonts.FontA(i), Title[i]);
+        LocalisedLabel.Set(textInfo, LanguageFonts.FontB(i), Info[i]);
         bool full = runProgress != null && runProgress.FillAmount >= 1f;
-        Set(textStatus, LanguageFonts.FontA(i), (full ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait)[i]);
+        LocalisedLabel.Set(textStatus, LanguageFonts.FontA(i), (full ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait)[i]);
         CancelInvoke(nameof(UpdateTime));
         InvokeRepeating(nameof(UpdateTime), 0f, 1f);
         UpdateTime();
@@ -90,12 +90,5 @@ public abstract class CooldownBox : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         CancelInvoke(nameof(UpdateTime));
         (messageBox ?? GameObject).GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
-    }
-
-    static void Set(Label label, Platform.Text.FontFace font, string text)
-    {
-        if (label == null) return;
-        label.Font = font;
-        label.Text = text;
     }
 }

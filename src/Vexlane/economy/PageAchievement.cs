@@ -76,15 +76,15 @@ public sealed class PageAchievement : Component
     {
         int i = Modules.indexLanguage;
         var a = LanguageFonts.FontA(i);
-        Set(textPlay, a, AllLanguages.menuPlay[i]);
-        Set(textScore, a, AllLanguages.topScore[i]);
-        Set(textDoubleCoin, a, AllLanguages.topDoubleCoin[i]);
-        Set(textNoName, a, NameOfPlayer(i));
-        Set(textTopFriend, a, AllLanguages.topTopFriend[i]);
-        Set(textTopCountry, a, AllLanguages.topTopCountry[i]);
-        Set(textTopWorld, a, AllLanguages.topTopWorld[i]);
-        Set(textTopMultiplayer, a, AllLanguages.topTopMultiplayer[i]);
-        foreach (var note in textNotKept) Set(note, LanguageFonts.FontB(i), AllLanguages.topNotKept[i]);
+        LocalisedLabel.Set(textPlay, a, AllLanguages.menuPlay[i]);
+        LocalisedLabel.Set(textScore, a, AllLanguages.topScore[i]);
+        LocalisedLabel.Set(textDoubleCoin, a, AllLanguages.topDoubleCoin[i]);
+        LocalisedLabel.Set(textNoName, a, NameOfPlayer(i));
+        LocalisedLabel.Set(textTopFriend, a, AllLanguages.topTopFriend[i]);
+        LocalisedLabel.Set(textTopCountry, a, AllLanguages.topTopCountry[i]);
+        LocalisedLabel.Set(textTopWorld, a, AllLanguages.topTopWorld[i]);
+        LocalisedLabel.Set(textTopMultiplayer, a, AllLanguages.topTopMultiplayer[i]);
+        foreach (var note in textNotKept) LocalisedLabel.Set(note, LanguageFonts.FontB(i), AllLanguages.topNotKept[i]);
     }
 
     static string NameOfPlayer(int i)
@@ -229,12 +229,5 @@ public sealed class PageAchievement : Component
         HeroShowcase.Remove(mainCharacter);
         mainCharacter = null;
         (Modules.containAchievement ?? GameObject.Transform.Parent?.GameObject)?.SetActive(false);
-    }
-
-    static void Set(Label label, Platform.Text.FontFace font, string text)
-    {
-        if (label == null) return;
-        label.Font = font;
-        label.Text = text;
     }
 }

@@ -40,8 +40,8 @@ public sealed class PageHighScore : Component
     {
         int i = Modules.indexLanguage;
         var font = LanguageFonts.FontA(i);
-        if (textTitleHighScore != null) { textTitleHighScore.Font = font; textTitleHighScore.Text = AllLanguages.otherNewHighScore[i]; }
-        if (textTapToContinue != null) { textTapToContinue.Font = font; textTapToContinue.Text = AllLanguages.otherTapContinue[i]; }
+        LocalisedLabel.Set(textTitleHighScore, font, AllLanguages.otherNewHighScore[i]);
+        LocalisedLabel.Set(textTapToContinue, font, AllLanguages.otherTapContinue[i]);
     }
 
     protected override void Update()

@@ -62,11 +62,7 @@ public sealed class PageOpenMysteryBox : Component
         textTitleItem?.GameObject.SetActive(false);
         textNoteItem?.GameObject.SetActive(false);
         int i = Modules.indexLanguage;
-        if (textStatus != null)
-        {
-            textStatus.Font = LanguageFonts.FontA(i);
-            textStatus.Text = AllLanguages.otherTapOpen[i];
-        }
+        LocalisedLabel.Set(textStatus, LanguageFonts.FontA(i), AllLanguages.otherTapOpen[i]);
     }
 
     protected override void Update()
@@ -132,18 +128,11 @@ public sealed class PageOpenMysteryBox : Component
         ShowTotals();
 
         int i = Modules.indexLanguage;
-        if (textTitleItem != null)
-        {
-            textTitleItem.GameObject.SetActive(true);
-            textTitleItem.Font = LanguageFonts.FontA(i);
-            textTitleItem.Text = amount.ToString(CultureInfo.InvariantCulture) + MysteryPrize.Suffix(position) + " " + AllLanguages.otherNameItemBonus[info.indexInfo][i];
-        }
-        if (textNoteItem != null)
-        {
-            textNoteItem.GameObject.SetActive(true);
-            textNoteItem.Font = LanguageFonts.FontB(i);
-            textNoteItem.Text = AllLanguages.otherInfoItemBonus[info.indexInfo][i];
-        }
+        textTitleItem?.GameObject.SetActive(true);
+        LocalisedLabel.Set(textTitleItem, LanguageFonts.FontA(i),
+            amount.ToString(CultureInfo.InvariantCulture) + MysteryPrize.Suffix(position) + " " + AllLanguages.otherNameItemBonus[info.indexInfo][i]);
+        textNoteItem?.GameObject.SetActive(true);
+        LocalisedLabel.Set(textNoteItem, LanguageFonts.FontB(i), AllLanguages.otherInfoItemBonus[info.indexInfo][i]);
         Modules.totalMysteryBox = Math.Max(0, Modules.totalMysteryBox - 1);
         if (textStatus != null) textStatus.Text = AllLanguages.otherTapContinue[i];
         openDone = true;

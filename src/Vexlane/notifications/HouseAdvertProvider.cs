@@ -115,22 +115,15 @@ public sealed class HouseAdvertProvider : Component
         int i = Modules.indexLanguage;
         var fontA = LanguageFonts.FontA(i);
         var fontB = LanguageFonts.FontB(i);
-        Set(textKind, fontA, item?.kind[i] ?? AllLanguages.gameName);
-        Set(textTitle, fontA, item?.title[i] ?? AllLanguages.gameName);
-        Set(textNote, fontB, item?.note[i] ?? "");
+        LocalisedLabel.Set(textKind, fontA, item?.kind[i] ?? AllLanguages.gameName);
+        LocalisedLabel.Set(textTitle, fontA, item?.title[i] ?? AllLanguages.gameName);
+        LocalisedLabel.Set(textNote, fontB, item?.note[i] ?? "");
         if (showcase != null)
         {
             showcase.Sprite = item?.picture;
             showcase.Color = item?.tint ?? Color.White;
         }
-        if (textCountdown != null) textCountdown.Font = fontA;
+        if (textCountdown != null && fontA != null) textCountdown.Font = fontA;
         ShowCountdown();
-    }
-
-    static void Set(Label label, Platform.Text.FontFace font, string text)
-    {
-        if (label == null) return;
-        label.Font = font;
-        label.Text = text;
     }
 }

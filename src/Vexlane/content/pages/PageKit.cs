@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform;
+using Vexlane.Platform.Animation;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.Text;
 using Vexlane.Platform.UI;
@@ -45,6 +46,10 @@ public static class PageKit
         label.ShadowOffset = new Vector2(0f, -3f);
         return label;
     }
+
+    /// <summary>A prompt's gentle pulse, as the menu's "tap to play" has.</summary>
+    public static void Pulse(GameObject prompt) =>
+        prompt.AddComponent<ClipPlayer>().Clip = new AnimationClip("Pulse", WrapMode.Loop).Scale("", 0f, 1f).Scale("", 0.6f, 1.08f).Scale("", 1.2f, 1f);
 
     /// <summary>A number that counts up with the game's count-up effect.</summary>
     public static EffectUpScore CountUp(Transform parent, string name, float size, Vector2 anchor, Vector2 position, Vector2 box, Color color)

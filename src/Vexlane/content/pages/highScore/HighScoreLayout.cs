@@ -35,8 +35,7 @@ public static class HighScoreLayout
         var prompt = Ui.Node("Prompt", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(380f, 66f));
         Ui.Panel(prompt, Bottom, 33f);
         page.textTapToContinue = PageKit.Title(prompt.Transform, "TapToContinue", 32f, new Vector2(0.5f), Vector2.Zero, new Vector2(350f, 56f));
-        var pulse = page.textTapToContinue.GameObject.AddComponent<ClipPlayer>();
-        pulse.Clip = new AnimationClip("Pulse", WrapMode.Loop).Scale("", 0f, 1f).Scale("", 0.6f, 1.08f).Scale("", 1.2f, 1f);
+        PageKit.Pulse(page.textTapToContinue.GameObject);
         Modules.containHighScore = root;
         return root;
     }

@@ -48,8 +48,7 @@ public static class MysteryBoxLayout
             color: new Color(0.9f, 0.9f, 1f), font: FontLibrary.Sans);
         page.textNoteItem.Wrap = true;
         page.textStatus = PageKit.Title(canvas, "TextStatus", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 56f));
-        var pulse = page.textStatus.GameObject.AddComponent<ClipPlayer>();
-        pulse.Clip = new AnimationClip("Pulse", WrapMode.Loop).Scale("", 0f, 1f).Scale("", 0.6f, 1.08f).Scale("", 1.2f, 1f);
+        PageKit.Pulse(page.textStatus.GameObject);
         Modules.containOpenBox = root;
         return root;
     }
@@ -57,12 +56,7 @@ public static class MysteryBoxLayout
     // The closed box: wobbles while it waits; "TriOpen" shakes it, swells it and lets it vanish as it bursts.
     static GameObject ClosedBox(Transform parent)
     {
-        var box = Ui.Node("MysteryBox", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(BoxSize, BoxSize));
-        AlphaGroup.AddTo(box);
-        var img = box.AddComponent<Image>();
-        img.Sprite = BoxIcons.Gift;
-        img.PreserveAspect = true;
-        img.RaycastTarget = false;
+        var box = Picture(parent, "MysteryBox", BoxIcons.Gift, BoxSize, fades: true);
         var wait = new AnimationClip("Wait", WrapMode.Loop)
             .Rotate("", (0f, Vector3.Zero), (0.5f, new Vector3(0f, 0f, 4f)), (1f, Vector3.Zero), (1.5f, new Vector3(0f, 0f, -4f)), (2f, Vector3.Zero))
             .Scale("", (0f, Vector3.One), (1f, new Vector3(1.04f)), (2f, Vector3.One));
@@ -79,10 +73,7 @@ public static class MysteryBoxLayout
     // The glow turns slowly behind the box and flares up when the prize comes out.
     static GameObject Glow(Transform parent)
     {
-        var glow = Ui.Node("Aura", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(GlowSize, GlowSize));
-        var img = glow.AddComponent<Image>();
-        img.Sprite = BoxIcons.Rays;
-        img.RaycastTarget = false;
+        var glow = Picture(parent, "Aura", BoxIcons.Rays, GlowSize, fades: false);
         var turn = glow.AddComponent<ClipPlayer>();
         turn.Clip = new AnimationClip("Turn", WrapMode.Loop).Rotate("", (0f, Vector3.Zero), (6f, new Vector3(0f, 0f, -180f)), (12f, new Vector3(0f, 0f, -360f)));
         var flare = glow.AddComponent<Animator>();
@@ -96,11 +87,7 @@ public static class MysteryBoxLayout
     // The burst: a ring of sparks that grows and fades, then goes.
     static GameObject Explosion(Transform parent)
     {
-        var burst = Ui.Node("Explosion", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(GlowSize, GlowSize));
-        AlphaGroup.AddTo(burst);
-        var img = burst.AddComponent<Image>();
-        img.Sprite = BoxIcons.Burst;
-        img.RaycastTarget = false;
+        var burst = Picture(parent, "Explosion", BoxIcons.Burst, GlowSize, fades: true);
         var play = burst.AddComponent<ClipPlayer>();
         play.Clip = new AnimationClip("Burst").Scale("", (0.3f, new Vector3(0.2f)), (0.8f, new Vector3(1.2f)))
             .Property("", IAnimatable.Alpha, (0f, 0f), (0.3f, 0f), (0.4f, 1f), (0.8f, 0f));
@@ -110,12 +97,20 @@ public static class MysteryBoxLayout
 
     static GameObject PrizeModel(Transform parent, int position)
     {
-        var go = Ui.Node("Prize" + position, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(PrizeSize, PrizeSize));
+        var go = Picture(parent, "Prize" + position, Icons.BonusIcons()[position], PrizeSize, fades: false);
+        go.SetActive(false);
+        return go;
+    }
+
+    // A square picture centred in its parent that takes no presses; with fades, its animations may fade it.
+    static GameObject Picture(Transform parent, string name, Sprite sprite, float size, bool fades)
+    {
+        var go = Ui.Node(name, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
+        if (fades) AlphaGroup.AddTo(go);
         var img = go.AddComponent<Image>();
-        img.Sprite = Icons.BonusIcons()[position];
+        img.Sprite = sprite;
         img.PreserveAspect = true;
         img.RaycastTarget = false;
-        go.SetActive(false);
         return go;
     }
 }
