@@ -60,3 +60,23 @@ public sealed class HouseAdvertTests
         Assert.False(s.Card.card.ActiveSelf);
     }
 }
+
+[Collection("Modules")]
+public sealed class RewardVideosSettingTests
+{
+    [Fact]
+    public void The_settings_row_switches_the_cards_off_and_on_and_the_choice_is_kept()
+    {
+        using var stage = new Vexlane.Tests.Localisation.SettingsStage();
+        var setting = stage.Setting;
+        Assert.Equal(AllLanguages.menuRewardVideos[0], setting.textRewardVideos.Text);
+        Assert.Equal(AllLanguages.menuOn[0], setting.valueRewardVideos.Text);
+        setting.ButtonRewardVideos();
+        Assert.Equal(AllLanguages.menuOff[0], setting.valueRewardVideos.Text);
+        stage.Game.Progress.Relaunch();
+        Assert.False(HouseAdvertProvider.SwitchedOn);
+        setting.ButtonRewardVideos();
+        stage.Game.Progress.Relaunch();
+        Assert.True(HouseAdvertProvider.SwitchedOn);
+    }
+}
