@@ -95,6 +95,8 @@ public sealed class PageAchievement : Component
 
     protected override void Update()
     {
+        // The card over the page has the player's attention; the back key waits for it.
+        if (ADSController.Instance?.houseAdverts is { Showing: true }) return;
         if (World.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
     }
 

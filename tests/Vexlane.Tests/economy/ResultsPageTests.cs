@@ -47,6 +47,20 @@ public sealed class ResultsPageTests
     }
 
     [Fact]
+    public void The_back_key_goes_home_but_not_while_the_card_is_up()
+    {
+        using var s = AfterRun(60);
+        s.Results.DoubleCoins();
+        s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
+        Assert.Equal("results", s.Shown);
+        s.Game.Seconds(s.Card.cardSeconds);
+        Assert.Equal(420, Modules.totalCoin);
+        s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
+        Assert.Equal("main", s.Shown);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
+    [Fact]
     public void Two_presses_before_the_card_ends_still_pay_once()
     {
         using var s = AfterRun(50);
