@@ -29,6 +29,15 @@ public static class HeroShowcase
         return true;
     }
 
+    /// <summary>The roster's template of the character in use; the first of the roster for a code it lacks, null without a roster.</summary>
+    public static GameObject Template(string code)
+    {
+        var roster = Modules.listHeroUse;
+        foreach (var t in roster)
+            if (t?.GetComponent<HeroController>()?.idHero == code) return t;
+        return roster.Count > 0 ? roster[0] : null;
+    }
+
     /// <summary>A display copy of <paramref name="template"/> on the stage: no body, no volume, no shadow.</summary>
     public static GameObject Copy(GameObject template, GameObject stage, Vector3 localPoint, Vector3 euler, Vector3 scale)
     {

@@ -110,7 +110,7 @@ public sealed class PageAchievement : Component
         HeroShowcase.Remove(mainCharacter);
         mainCharacter = null;
         HeroShowcase.HideChaser();
-        var template = PageMainGame.FindHero(Modules.codeHeroUse);
+        var template = HeroShowcase.Template(Modules.codeHeroUse);
         if (template == null || stage == null || !HeroShowcase.Place(stage)) return;
         var hero = template.GetComponent<HeroController>();
         var model = afterRun && hero?.modelIdelStun != null ? hero.modelIdelStun : template;

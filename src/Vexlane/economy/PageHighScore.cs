@@ -29,7 +29,7 @@ public sealed class PageHighScore : Component
         myHero = null;
         arrived = false;
         HeroShowcase.HideChaser();
-        var template = PageMainGame.FindHero(Modules.codeHeroUse);
+        var template = HeroShowcase.Template(Modules.codeHeroUse);
         if (template == null || stage == null || !HeroShowcase.Place(stage)) return;
         myHero = HeroShowcase.Copy(template, stage, pointBeginHero, angleBeginHero, Vector3.One);
         var hero = myHero.GetComponent<HeroController>();

@@ -97,7 +97,7 @@ public sealed partial class PageMainGame
 
     // A code in use that names no template (a progress from another version, say) shows the first of the
     // roster instead, so the menu always has a hero; the stored choice is left as it is.
-    internal static GameObject? FindHero(string code)
+    static GameObject? FindHero(string code)
     {
         foreach (var t in Modules.listHeroUse)
             if (t?.GetComponent<HeroController>()?.idHero == code) return t;

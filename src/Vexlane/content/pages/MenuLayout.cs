@@ -27,13 +27,13 @@ public static class MenuLayout
         var area = Ui.Fill("PlayArea", menu.Transform);
         Ui.ButtonBox(area, Color.Clear, 0f, () => page.ClickPlayGame(true)).PressedScale = 1f;
 
-        var best = PageKit.Pill(menu.Transform, "BestScore", Icons.Trophy, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(180f, 48f));
+        var best = Pill(menu.Transform, "BestScore", Icons.Trophy, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(180f, 48f));
         page.highScoreText = best;
         page.userNameText = Ui.Text(menu.Transform, "UserName", "", 16f, new Vector2(0f, 1f), new Vector2(22f, -68f), new Vector2(200f, 22f),
             TextAlignment.MiddleLeft, new Color(1f, 1f, 1f, 0.85f));
-        page.mainPageCoins = PageKit.Pill(menu.Transform, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(160f, 48f));
-        page.textTotalKeys = PageKit.Pill(menu.Transform, "Keys", Icons.Key, new Vector2(1f, 1f), new Vector2(-14f, -70f), new Vector2(110f, 42f));
-        page.textTotalSkis = PageKit.Pill(menu.Transform, "Hoverboards", Icons.Hoverboard, new Vector2(1f, 1f), new Vector2(-132f, -70f), new Vector2(110f, 42f));
+        page.mainPageCoins = Pill(menu.Transform, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(160f, 48f));
+        page.textTotalKeys = Pill(menu.Transform, "Keys", Icons.Key, new Vector2(1f, 1f), new Vector2(-14f, -70f), new Vector2(110f, 42f));
+        page.textTotalSkis = Pill(menu.Transform, "Hoverboards", Icons.Hoverboard, new Vector2(1f, 1f), new Vector2(-132f, -70f), new Vector2(110f, 42f));
 
         var tap = Ui.Text(menu.Transform, "TapToPlay", "TAP TO PLAY", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(420f, 64f), font: FontLibrary.Display);
         tap.ShadowColor = new Color(0.05f, 0.05f, 0.25f, 0.8f);
@@ -52,6 +52,16 @@ public static class MenuLayout
         page.textButChallenge = SideLabel(SideButton(menu.Transform, "ButChallenge", Icons.Target, Ui.Red, new Vector2(1f, 0.5f), new Vector2(-14f, 60f)));
         var rate = SideButton(menu.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
         rate.Clicked += page.ButtonRateClick;
+    }
+
+    /// <summary>A dark pill with an icon on the left and a number; returns the number's text.</summary>
+    internal static Label Pill(Transform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = Ui.Node(name, parent, anchor, position, size);
+        Ui.Panel(go, Ui.Pill, size.Y * 0.5f);
+        Ui.Icon(go.Transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(4f, 0f), size.Y + 4f);
+        return Ui.Text(go.Transform, "Number", "0", size.Y * 0.56f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(size.X - size.Y - 18f, size.Y),
+            TextAlignment.MiddleRight);
     }
 
     /// <summary>A big round button of the bottom row with its caption under it; returns the caption.</summary>

@@ -28,16 +28,6 @@ public static class PageKit
         return root;
     }
 
-    /// <summary>A pill with an icon and a number, as on the menu; returns the number.</summary>
-    public static Label Pill(Transform parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = Ui.Node(name, parent, anchor, position, size);
-        Ui.Panel(go, Ui.Pill, size.Y * 0.5f);
-        Ui.Icon(go.Transform, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(4f, 0f), size.Y + 4f);
-        return Ui.Text(go.Transform, "Number", "0", size.Y * 0.56f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(size.X - size.Y - 18f, size.Y),
-            TextAlignment.MiddleRight);
-    }
-
     /// <summary>A big title with the menu's display look.</summary>
     public static Label Title(Transform parent, string name, float size, Vector2 anchor, Vector2 position, Vector2 box)
     {

@@ -31,6 +31,9 @@ public static class MainGameScene
         page.containMainGame = main;
         MainGameWorld.BuildTrack(content, track);
         MainGameWorld.SetCharacters(page, rig);
+        page.containOpenBox = MysteryBoxLayout.Build(world);
+        page.containHighScore = HighScoreLayout.Build(world);
+        page.containAchievement = AchievementLayout.Build(world);
         content.AddComponent<Animator>().Controller = PageAnimation.Build();
 
         var canvasObject = world.CreateObject("Canvas", content.Transform);
@@ -50,9 +53,6 @@ public static class MainGameScene
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
         TransitionPanel.Build(canvas, startOpen: true);
-        page.containOpenBox = MysteryBoxLayout.Build(world);
-        page.containHighScore = HighScoreLayout.Build(world);
-        page.containAchievement = AchievementLayout.Build(world);
         main.SetActive(true);
     }
 

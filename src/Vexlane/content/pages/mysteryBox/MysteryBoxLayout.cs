@@ -25,9 +25,9 @@ public static class MysteryBoxLayout
         var back = Ui.Fill("TapArea", canvas);
         Ui.ButtonBox(back, Backdrop, 0f, page.TapScene).PressedScale = 1f;
 
-        page.textKey = PageKit.Pill(canvas, "Keys", Icons.Key, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(120f, 46f));
-        page.textBox = PageKit.Pill(canvas, "Boxes", BoxIcons.Gift, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(110f, 46f));
-        page.textCoin = PageKit.Pill(canvas, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(160f, 46f));
+        page.textKey = MenuLayout.Pill(canvas, "Keys", Icons.Key, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(120f, 46f));
+        page.textBox = MenuLayout.Pill(canvas, "Boxes", BoxIcons.Gift, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(110f, 46f));
+        page.textCoin = MenuLayout.Pill(canvas, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(160f, 46f));
 
         var stage = Ui.Node("BoxStage", canvas, new Vector2(0.5f), new Vector2(0f, 90f), new Vector2(GlowSize, GlowSize));
         page.stage = stage;

@@ -26,8 +26,8 @@ public static class AchievementLayout
         // Catches presses that miss the buttons, so nothing reaches the game behind.
         Ui.Panel(Ui.Fill("Backdrop", canvas), new Color(0.05f, 0.06f, 0.2f, 0.25f), raycast: true);
 
-        page.textKey = PageKit.Pill(canvas, "Keys", Icons.Key, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(120f, 46f));
-        page.textCoin = PageKit.Pill(canvas, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(170f, 46f));
+        page.textKey = MenuLayout.Pill(canvas, "Keys", Icons.Key, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(120f, 46f));
+        page.textCoin = MenuLayout.Pill(canvas, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(170f, 46f));
 
         var card = Ui.Node("ScoreCard", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(440f, 150f));
         Ui.Panel(card, Card, 26f);
