@@ -38,17 +38,22 @@ public static class HeroShowcase
         return roster.Count > 0 ? roster[0] : null;
     }
 
-    /// <summary>A display copy of <paramref name="template"/> on the stage: no body, no volume, no shadow.</summary>
+    /// <summary>A display copy of <paramref name="template"/> on the stage: no body, no volume; a blob under its feet, as the page has no ground to cast on.</summary>
     public static GameObject Copy(GameObject template, GameObject stage, Vector3 localPoint, Vector3 euler, Vector3 scale)
     {
-        var copy = stage.World.Instantiate(template, stage.Transform);
+        var world = stage.World;
+        var copy = world.Instantiate(template, stage.Transform);
         copy.Transform.LocalPosition = localPoint;
         copy.Transform.LocalEulerAngles = euler;
         copy.Transform.LocalScale = scale;
         copy.SetActive(true);
         copy.GetComponent<HeroController>()?.SetupShowMenu(2);
+        blob ??= ShadowModels.BlobShadow();
+        world.Instantiate(blob, copy.Transform).SetActive(true);
         return copy;
     }
+
+    static GameObject blob;
 
     /// <summary>Removes a copy shown before.</summary>
     public static void Remove(GameObject shown)
