@@ -7,23 +7,23 @@ namespace Vexlane.Tests.Economy;
 
 /// <summary>
 /// Draws the pages after a run, a box mid-burst, the advert card and the free-key box in a real window
-/// in English, Arabic (right to left) and Japanese, and saves the pictures (needs a display: run the
+/// in English, Russian, Arabic (right to left) and Japanese, and saves the pictures (needs a display: run the
 /// tests under xvfb-run). They go to a temporary folder, or to VEXLANE_CAPTURE_DIR, and stay there.
 /// </summary>
 [Collection("Modules")]
 public sealed class PagesCaptureTests
 {
-    static readonly string[] Codes = { "EN", "SA", "JP" };
+    static readonly string[] Codes = { "EN", "RU", "SA", "JP" };
     const float Step = 8f;
 
     // What happens at which second of a language's turn, and the pictures taken between.
     static readonly (float at, string action)[] Script =
     {
-        (0f, "end"), (1.6f, "continue"), (2.3f, "tap"), (3.8f, "continue"), (5.0f, "double"), (6.2f, "home"), (6.6f, "keys"), (7.8f, "close"),
+        (0f, "end"), (1.6f, "continue"), (2.3f, "tap"), (3.8f, "continue"), (4.92f, "world"), (5.0f, "double"), (6.2f, "home"), (6.6f, "keys"), (7.8f, "close"),
     };
     static readonly (float at, string name)[] Pictures =
     {
-        (1.2f, "highScore"), (2.0f, "mysteryBox"), (2.52f, "mysteryBox-opening"), (3.6f, "mysteryBox-prize"), (4.9f, "results"),
+        (1.2f, "highScore"), (2.0f, "mysteryBox"), (2.52f, "mysteryBox-opening"), (3.6f, "mysteryBox-prize"), (4.9f, "results"), (4.98f, "results-world"),
         (6.0f, "advert"), (7.6f, "freeKeys"),
     };
 
@@ -83,6 +83,7 @@ public sealed class PagesCaptureTests
                 else s.Boxes.TapScene();
                 break;
             case "tap": s.Boxes.TapScene(); break;
+            case "world": s.Results.ButtonTopWorldClick(); break;
             case "double": s.Results.DoubleCoins(); break;
             case "home":
                 s.Card.ButtonCloseClick();
