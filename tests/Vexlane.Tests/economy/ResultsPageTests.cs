@@ -128,12 +128,25 @@ public sealed class ResultsPageTests
         Assert.True(page.parentListWorld.ActiveSelf);
     }
 
-    [Fact]
-    public void Without_a_shop_the_shop_button_is_hidden()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shop_button_shows_only_with_a_shop_and_opens_it(bool withShop)
     {
         using var s = AfterRun(0);
-        Assert.Null(Modules.containShopItem);
-        Assert.False(s.Results.buttonShop.ActiveSelf);
+        Vexlane.Platform.Scene.GameObject shop = null;
+        if (withShop)
+        {
+            shop = s.Game.World.CreateObject("Shop");
+            s.Game.World.CreateObject("MainCamera", shop.Transform).AddComponent<PageStartLog>();
+            shop.SetActive(false);
+        }
+        Modules.containShopItem = shop;
+        s.Results.CallStart();
+        Assert.Equal(withShop, s.Results.buttonShop.ActiveSelf);
+        s.Results.ButtonShopClick();
+        Assert.Equal(withShop ? "none" : "results", s.Shown);
+        if (withShop) Assert.Equal(1, shop.Transform.GetChild(0).GameObject.GetComponent<PageStartLog>().starts);
     }
 
     [Theory]
