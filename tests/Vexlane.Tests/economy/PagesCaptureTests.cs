@@ -19,11 +19,11 @@ public sealed class PagesCaptureTests
     // What happens at which second of a language's turn, and the pictures taken between.
     static readonly (float at, string action)[] Script =
     {
-        (0f, "end"), (1.6f, "continue"), (2.3f, "tap"), (3.8f, "continue"), (4.92f, "world"), (5.0f, "double"), (6.2f, "home"), (6.6f, "keys"), (7.8f, "close"),
+        (0f, "end"), (1.6f, "continue"), (2.3f, "tap"), (3.8f, "continue"), (4.4f, "world"), (4.7f, "friends"), (5.0f, "double"), (6.2f, "home"), (6.6f, "keys"), (7.8f, "close"),
     };
     static readonly (float at, string name)[] Pictures =
     {
-        (1.2f, "highScore"), (2.0f, "mysteryBox"), (2.52f, "mysteryBox-opening"), (3.6f, "mysteryBox-prize"), (4.9f, "results"), (4.98f, "results-world"),
+        (1.2f, "highScore"), (2.0f, "mysteryBox"), (2.52f, "mysteryBox-opening"), (3.6f, "mysteryBox-prize"), (4.6f, "results-world"), (4.9f, "results"),
         (6.0f, "advert"), (7.6f, "freeKeys"),
     };
 
@@ -65,7 +65,7 @@ public sealed class PagesCaptureTests
             Assert.True(File.Exists(path), $"no picture {path}");
             output.WriteLine(path);
         }
-        Assert.NotEqual(File.ReadAllBytes(paths[4]), File.ReadAllBytes(paths[4 + Pictures.Length]));
+        Assert.NotEqual(File.ReadAllBytes(paths[5]), File.ReadAllBytes(paths[5 + Pictures.Length]));
     }
 
     static void Act(PagesStage s, string code, string action)
@@ -84,6 +84,7 @@ public sealed class PagesCaptureTests
                 break;
             case "tap": s.Boxes.TapScene(); break;
             case "world": s.Results.ButtonTopWorldClick(); break;
+            case "friends": s.Results.ButtonTopFacebookClick(); break;
             case "double": s.Results.DoubleCoins(); break;
             case "home":
                 s.Card.ButtonCloseClick();

@@ -69,10 +69,11 @@ public static class AchievementLayout
         return root;
     }
 
-    // The boards: four tabs over one area; each list is the player's own row (friends) or the note that the game keeps no such board.
+    // The boards: four tabs over one area; each list is the player's own row (friends, at the top) or the note that the game
+    // keeps no such board (below it): the friends tab leaves the world list shown, and the two must not cover each other.
     static void BuildBoards(PageAchievement page, Transform canvas)
     {
-        var board = Ui.Node("Boards", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(440f, 150f));
+        var board = Ui.Node("Boards", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(440f, 168f));
         Ui.Panel(board, Board, 22f);
         var b = board.Transform;
         page.textTopFriend = TabButton(b, "TabFriend", 0, page.ButtonTopFacebookClick);
@@ -81,7 +82,7 @@ public static class AchievementLayout
         page.textTopMultiplayer = TabButton(b, "TabMultiplayer", 3, page.ButtonTopMultiplayerClick);
 
         page.parentListFriend = List(b, "ListFriend");
-        var row = Ui.Node("OwnRow", page.parentListFriend.Transform, new Vector2(0.5f), new Vector2(0f, 0f), new Vector2(400f, 52f));
+        var row = Ui.Node("OwnRow", page.parentListFriend.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(400f, 48f));
         Ui.Panel(row, new Color(0.9f, 0.93f, 1f), 14f);
         Ui.Icon(row.Transform, "Avatar", Icons.Person, new Vector2(0f, 0.5f), new Vector2(8f, 0f), 40f, Ui.Purple);
         page.textNoName = Ui.Text(row.Transform, "Name", "", 22f, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(200f, 40f), TextAlignment.MiddleLeft, Icons.Ink);
@@ -107,13 +108,13 @@ public static class AchievementLayout
 
     static GameObject List(Transform board, string name)
     {
-        var list = Ui.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(420f, 90f));
+        var list = Ui.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(420f, 112f));
         return list;
     }
 
     static GameObject Note(PageAchievement page, Transform list)
     {
-        var note = Ui.Text(list, "NotKept", "", 20f, new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 80f), color: new Color(0.3f, 0.33f, 0.45f), font: FontLibrary.Sans);
+        var note = Ui.Text(list, "NotKept", "", 18f, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(400f, 54f), color: new Color(0.3f, 0.33f, 0.45f), font: FontLibrary.Sans);
         note.Wrap = true;
         page.textNotKept.Add(note);
         return note.GameObject;
