@@ -6,13 +6,14 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Bench;
 
 /// <summary>
-/// The real game in a 540 x 960 window, uncapped: launch, loading, the menu, a tap, then a run on the
+/// The real game in a 540 x 960 window and in a phone-sized 1080 x 1920 one, uncapped: launch, loading, the menu, a tap, then a run on the
 /// shipped track. Prints the median and p95 frame time and the draw calls of the menu and of the run,
 /// and the bytes allocated on the main thread over the measured run frames (goal: 0). The hero runs
 /// through obstacles (the bench turns off hero–barrier contacts), so the run lasts and shows the full
 /// content. Needs a display (xvfb-run). Args: [--run SECONDS] measured seconds of running (default 20);
 /// [--scene N] the scene the track starts on (default 0); [--capture FILE] the last frame;
-/// [--alloc] names the types allocated during the run (sampled by the runtime every 100 KB or so).
+/// [--alloc] names the types allocated during the run (sampled by the runtime every 100 KB or so);
+/// [--size WxH] one window size instead of both.
 /// </summary>
 public sealed class GameRenderBench : IBench
 {
@@ -32,12 +33,20 @@ public sealed class GameRenderBench : IBench
         float runSeconds = FloatArg(args, "--run", 20f);
         int scene = (int)FloatArg(args, "--scene", 0f);
         string? capture = StringArg(args, "--capture");
+        foreach (var size in StringArg(args, "--size") is string one ? new[] { one } : Sizes)
+            Run(size, runSeconds, scene, capture, args);
+    }
+
+    static readonly string[] Sizes = { "540x960", "1080x1920" };
+
+    static void Run(string size, float runSeconds, int scene, string? capture, string[] args)
+    {
         var dataDir = Directory.CreateTempSubdirectory("vexlane-bench-");
         var script = Path.Combine(dataDir.FullName, "input.txt");
         File.WriteAllText(script, $"t={TapAt} tap\n");
         try
         {
-            var options = GameOptions.Parse(new[] { "--data-dir", dataDir.FullName, "--input", script, "--seed", "7", "--size", StringArg(args, "--size") ?? "540x960" });
+            var options = GameOptions.Parse(new[] { "--data-dir", dataDir.FullName, "--input", script, "--seed", "7", "--size", size });
             using var app = new GameApp(options);
             // The tutorial hides the obstacles: a played-in profile runs the real track.
             Modules.gameGuide = "NO";
@@ -95,7 +104,7 @@ public sealed class GameRenderBench : IBench
         };
         host.Run();
         allocations?.Print();
-        Console.WriteLine($"game-render: menu {menu.Report()}; run {run.Report()} (state at the end: {Modules.statusGame})");
+        Console.WriteLine($"game-render {app.Options.Width}x{app.Options.Height}: menu {menu.Report()}; run {run.Report()} (state at the end: {Modules.statusGame})");
     }
 
     static bool PassThroughObstacles(World w)

@@ -26,6 +26,11 @@ public static class Program
             Console.Error.WriteLine("Vexlane: " + ex.Message);
             return 2;
         }
+        catch (DataFolderException ex)
+        {
+            Console.Error.WriteLine("Vexlane: " + ex.Message);
+            return 1;
+        }
         catch (Exception ex)
         {
             Log.Exception(ex, "start-up");

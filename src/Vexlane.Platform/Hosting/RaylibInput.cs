@@ -22,6 +22,7 @@ internal sealed class RaylibInput
 
     const float StickOn = 0.5f, StickOff = 0.3f; // a gap so a stick resting near the edge does not chatter
     bool stickLeft, stickRight, stickUp, stickDown;
+    readonly HashSet<KeyboardKey> pressed = new();
 
     public void Poll(InputState input, int windowHeight, bool pointer = true, bool keys = true)
     {
@@ -39,11 +40,14 @@ internal sealed class RaylibInput
         if (!keys) return;
         bool pad = Raylib.IsGamepadAvailable(0);
         if (pad) PollStick();
+        // raylib's queue of presses since the last frame keeps a key pressed and released within it,
+        // which its key state (and so IsKeyPressed) has already forgotten.
+        pressed.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressed.Add((KeyboardKey)k);
         foreach (var (key, rl) in Keys)
         {
             bool down = Raylib.IsKeyDown(rl) || (pad && PadHolds(key));
-            if (!down && Raylib.IsKeyPressed(rl)) input.TapKey(key);
-            else input.SetKey(key, down);
+            input.ReportKey(key, down, pressed.Contains(rl));
         }
     }
 

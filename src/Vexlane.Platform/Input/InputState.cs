@@ -43,6 +43,19 @@ public sealed class InputState
         else if (held.Remove(k)) up.Add(k);
     }
 
+    /// <summary>
+    /// A key as a device reports it once a frame: whether it is down now, and whether it was pressed since
+    /// the last report (from the device's queue of presses, which keeps a press released again before the
+    /// report). Every press counts once: a tap within the frame gives its down and up, and a release and
+    /// new press of a held key gives an up and a new down.
+    /// </summary>
+    public void ReportKey(Key k, bool isDown, bool pressed)
+    {
+        if (pressed && held.Contains(k)) SetKey(k, false);
+        if (pressed && !isDown) TapKey(k);
+        else SetKey(k, isDown);
+    }
+
     /// <summary>A press and release within one frame (a tap of a key).</summary>
     public void TapKey(Key k)
     {

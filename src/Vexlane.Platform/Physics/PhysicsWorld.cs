@@ -191,6 +191,11 @@ public sealed class PhysicsWorld
 
     void Move(Rigidbody b, Vector3 delta)
     {
+        if (b.FreezePositionZ)
+        {
+            delta.Z = 0f;
+            if (delta == Vector3.Zero) return;
+        }
         b.Transform.Position += delta;
         var list = b.Colliders;
         for (int j = 0; j < list.Count; j++) Track(list[j]);

@@ -28,6 +28,8 @@ public sealed class Rigidbody : Component
     public bool Interpolate { get; set; }
     /// <summary>Kept for callers that lock rotation; bodies here never rotate anyway.</summary>
     public bool FreezeRotation { get; set; }
+    /// <summary>The simulation never moves the body along z: neither its velocity nor a push-out does (code still may).</summary>
+    public bool FreezePositionZ { get; set; }
     public bool IsSleeping { get; private set; }
 
     public Vector3 Velocity

@@ -22,6 +22,12 @@ public sealed class Camera : Component, ISlotted
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
     /// <summary>Cameras draw in increasing depth order; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }
+    /// <summary>
+    /// Drawn behind the next camera (by depth): only where that camera's opaque surfaces leave the picture
+    /// empty, at the far depth. Its clear stands for the next camera's. For a sky: each sky pixel is shaded
+    /// once, and none under the world.
+    /// </summary>
+    public bool Background { get; set; }
 
     int ISlotted.Slot { get => slot; set => slot = value; }
 

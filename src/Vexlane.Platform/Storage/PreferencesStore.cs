@@ -24,6 +24,9 @@ public sealed class PreferencesStore
     readonly Utf8JsonWriter json;
     readonly string tempPath;
     bool dirty, failing, keysChanged = true;
+    // The bytes of a damaged file, until a copy of them is kept beside the recovered one.
+    byte[]? damaged;
+    string? keptAs;
 
     static readonly Comparison<string> Ordinal = string.CompareOrdinal;
 
@@ -34,16 +37,14 @@ public sealed class PreferencesStore
         json = new Utf8JsonWriter(bytes, PreferencesFile.WriterOptions);
         try { DataFolder.Ensure(Path.GetDirectoryName(FilePath)!); }
         catch (Exception ex) { Log.Error($"preferences: cannot create the folder of {FilePath} ({ex.Message}); values are kept in memory only"); }
-        values = Load(out var rewrite);
-        // Write the readable part of a damaged file at once, so the next start finds a sound file.
-        if (rewrite)
-        {
-            dirty = true;
-            Save();
-        }
+        values = Load(out var problem);
+        if (problem != null) Recover(problem);
     }
 
     public string FilePath { get; }
+
+    /// <summary>How many times this store has written its file: values saved together take one.</summary>
+    public int Writes { get; private set; }
 
     /// <summary>The replace step of a save; tests swap it to simulate a crash before the rename.</summary>
     internal Action<string, string> Rename { get; set; } = StoreFile.Rename;
@@ -127,8 +128,10 @@ public sealed class PreferencesStore
                 PreferencesFile.Write(json, bytes, sortedKeys, values);
                 StoreFile.WriteAtomically(FilePath, tempPath, bytes.WrittenSpan, ownerOnly: false, Rename);
                 dirty = false;
+                Writes++;
                 if (failing) Log.Info($"preferences: {FilePath} written again");
                 failing = false;
+                if (damaged != null) KeepDamagedCopy();
                 return true;
             }
             catch (Exception ex)
@@ -152,29 +155,63 @@ public sealed class PreferencesStore
         }
     }
 
-    Dictionary<string, PreferenceValue> Load(out bool rewrite)
+    Dictionary<string, PreferenceValue> Load(out string? problem)
     {
-        rewrite = false;
+        problem = null;
         StoreFile.RemoveStaleTemp(FilePath);
         if (!File.Exists(FilePath)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         var problems = new List<string>();
         Dictionary<string, PreferenceValue> read;
         try
         {
-            read = PreferencesFile.Read(File.ReadAllBytes(FilePath), problems);
+            damaged = File.ReadAllBytes(FilePath);
+            read = PreferencesFile.Read(damaged, problems);
         }
         catch (Exception ex)
         {
             read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             problems.Add($"it cannot be read: {ex.Message}");
         }
-        if (problems.Count == 0) return read;
-
-        var aside = StoreFile.SetAside(FilePath);
+        if (problems.Count == 0)
+        {
+            damaged = null;
+            return read;
+        }
         var more = problems.Count > 1 ? $" and {problems.Count - 1} more problem(s)" : "";
-        var kept = aside != null ? $"kept it as {Path.GetFileName(aside)}" : "could not keep it aside";
-        Log.Warn($"preferences: {FilePath} is damaged ({problems[0]}{more}); {kept}; {read.Count} readable value(s) kept, everything else starts from its default");
-        rewrite = aside != null;
+        problem = problems[0] + more;
         return read;
+    }
+
+    /// <summary>
+    /// A damaged file: its readable values are written over it first, atomically, so a sound file is there
+    /// whatever happens next; only then is a copy of the damaged bytes kept beside it. While that write fails
+    /// the damaged file stays as it is, and the first save that succeeds keeps the copy. A file that cannot
+    /// be read at all holds nothing to lose, so it is only renamed aside before the new file is written.
+    /// </summary>
+    void Recover(string problem)
+    {
+        string outcome;
+        if (damaged == null)
+        {
+            keptAs = StoreFile.SetAside(FilePath);
+            outcome = keptAs != null ? $"kept it as {Path.GetFileName(keptAs)}" : "could not keep it aside";
+            if (keptAs != null) MarkDirtyAndSave();
+        }
+        else if (!MarkDirtyAndSave())
+            outcome = "could not write the recovered values yet, so the damaged file is left as it is and the next save tries again";
+        else outcome = damaged == null ? $"kept a copy of it as {Path.GetFileName(keptAs)}" : "could not keep a copy of it";
+        Log.Warn($"preferences: {FilePath} is damaged ({problem}); {values.Count} readable value(s) kept, everything else starts from its default; {outcome}");
+    }
+
+    bool MarkDirtyAndSave()
+    {
+        dirty = true;
+        return Save();
+    }
+
+    void KeepDamagedCopy()
+    {
+        keptAs = StoreFile.KeepCopy(FilePath, damaged!);
+        if (keptAs != null) damaged = null;
     }
 }

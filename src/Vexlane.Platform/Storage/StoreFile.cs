@@ -59,7 +59,16 @@ internal static class StoreFile
     }
 
     /// <summary>Renames a damaged file to a timestamped name beside it; the new name, or null when that failed.</summary>
-    public static string? SetAside(string path)
+    public static string? SetAside(string path) => ToFreeDamagedName(path, aside => File.Move(path, aside));
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> (a damaged file's) atomically to a timestamped name beside <paramref name="path"/>;
+    /// the name, or null when that failed. An existing copy is never overwritten.
+    /// </summary>
+    public static string? KeepCopy(string path, byte[] bytes) =>
+        ToFreeDamagedName(path, aside => WriteAtomically(aside, TempPathFor(aside), bytes, ownerOnly: false, (from, to) => File.Move(from, to)));
+
+    static string? ToFreeDamagedName(string path, Action<string> write)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
         for (int attempt = 0; attempt < 100; attempt++)
@@ -68,7 +77,7 @@ internal static class StoreFile
             if (File.Exists(aside)) continue;
             try
             {
-                File.Move(path, aside);
+                write(aside);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside)) { }

@@ -7,7 +7,10 @@ namespace Vexlane.Platform.UI;
 /// <summary>The pointer went down on this object.</summary>
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 
-/// <summary>Every frame a press that began on this object is held, from the down frame to the frame before the release.</summary>
+/// <summary>
+/// Every frame a press that began on this object is held, from the down frame to the frame before the release,
+/// and in the release frame too when the pointer moved in it: the handler sees every movement of the press.
+/// </summary>
 public interface IPointerHoldHandler { void OnPointerHold(PointerEventData e); }
 
 /// <summary>A press that began on this object ended (wherever the pointer is), or was taken over by a drag.</summary>

@@ -1,15 +1,18 @@
 using Raylib_cs;
+using Vexlane.Platform.Rendering.Gpu;
 
 namespace Vexlane.Platform.UI;
 
 /// <summary>
-/// A picture for an <see cref="Image"/>: a region of a texture. Made from a raylib image it stays in
-/// memory until first drawn and is uploaded then, so sprites can be built without a window.
+/// A picture for an <see cref="Image"/>: a region of a texture. Made from a raylib image it keeps the image
+/// and uploads it when first drawn in a window, so sprites can be built without a window, and a later
+/// window (a texture dies with the window that made it) uploads it again.
 /// </summary>
 public sealed class Sprite
 {
-    Raylib_cs.Image pending;
-    bool hasPending;
+    Raylib_cs.Image image;
+    bool ownsImage;
+    int uploadedIn = -1;
     Texture2D texture;
 
     Sprite(int width, int height, Rectangle region)
@@ -27,7 +30,7 @@ public sealed class Sprite
 
     /// <summary>A sprite of a whole image; the sprite owns the image from now on.</summary>
     public static Sprite FromImage(Raylib_cs.Image image) =>
-        new(image.Width, image.Height, new Rectangle(0, 0, image.Width, image.Height)) { pending = image, hasPending = true };
+        new(image.Width, image.Height, new Rectangle(0, 0, image.Width, image.Height)) { image = image, ownsImage = true };
 
     /// <summary>A sprite of (a region of) a texture that stays the caller's.</summary>
     public static Sprite FromTexture(Texture2D texture, Rectangle? region = null)
@@ -43,12 +46,11 @@ public sealed class Sprite
     {
         get
         {
-            if (hasPending)
+            if (ownsImage && uploadedIn != GlContext.Generation)
             {
-                texture = Raylib.LoadTextureFromImage(pending);
+                texture = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.UnloadImage(pending);
-                hasPending = false;
+                uploadedIn = GlContext.Generation;
             }
             return texture;
         }

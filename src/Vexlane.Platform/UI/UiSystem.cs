@@ -178,7 +178,8 @@ public sealed class UiSystem
             Send(dragTarget, SendBeginDrag);
         }
         if (dragging && moved) Send(dragTarget, SendDrag);
-        if (held) Send(pressTarget, SendHold);
+        // The last movement of a quick flick comes in the frame of its release.
+        if (held || moved) Send(pressTarget, SendHold);
     }
 
     void Release(Vector2 pos)

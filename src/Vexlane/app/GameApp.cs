@@ -20,6 +20,7 @@ public sealed class GameApp : IDisposable
     public const float DefaultFrameTime = 1f / 60f;
 
     readonly bool throwaway;
+    readonly FolderLock folderLock;
     readonly ReplayRecorder? recorder;
     readonly int seed;
 
@@ -33,54 +34,75 @@ public sealed class GameApp : IDisposable
                 Log.Warn($"replay: recorded by version {Replay.Header.Version}, this is {ReplayHeader.CurrentVersion}; it may end differently");
         }
         throwaway = Replay != null || (options.Autoplay && options.DataDir == null);
-        DataDir = throwaway
-            ? DataFolder.Ensure(Path.Combine(Path.GetTempPath(), "vexlane-profile-" + Guid.NewGuid().ToString("N")))
-            : DataFolder.Ensure(DataFolder.Resolve(options.DataDir));
-        if (Replay != null) ProgressSnapshot.Restore(DataDir, Replay.Header.Progress);
-
-        World = new World();
-        Device = new DeviceInfo(DataDir);
-        var launched = Device.Now;
-        if (Replay != null)
+        DataDir = MakeFolder(throwaway
+            ? Path.Combine(Path.GetTempPath(), "vexlane-profile-" + Guid.NewGuid().ToString("N"))
+            : DataFolder.Resolve(options.DataDir));
+        // Nothing is written to the folder before it is held.
+        folderLock = FolderLock.TryTake(DataDir) ?? throw DataFolderException.InUse(DataDir);
+        try
         {
-            // The replayed launch sees the clock it saw, running with the game.
-            var clock = Replay.Header.Clock;
-            Device.Clock = () => clock + TimeSpan.FromSeconds(World.Time.UnscaledTime);
-        }
-        seed = Replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
-        GameRandom.Seed(seed);
-        RunStats.Reset();
-        PageStats.Reset();
-        FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
-        Width = Replay?.Header.Width ?? options.Width;
-        Height = Replay?.Header.Height ?? options.Height;
-        FrameLimit = options.Frames ?? Replay?.Header.Frames;
+            if (Replay != null) ProgressSnapshot.Restore(DataDir, Replay.Header.Progress);
 
-        SaveLoadData.deviceIdentifier = Device.UniqueId;
-        SaveLoadData.systemLanguage = Replay?.Header.Language ?? Device.SystemLanguage;
-        SaveLoadData.localNow = () => Device.Now;
-        bool record = Replay == null && (!throwaway || options.RecordPath != null);
-        var store = record ? ProgressSnapshot.Read(DataDir) : null;
-        SaveLoadData.OpenStore(DataDir);
-        Modules.LoadDataSave();
-        if (record)
-        {
-            recorder = new ReplayRecorder(new ReplayHeader
+            World = new World();
+            Device = new DeviceInfo(DataDir);
+            var launched = Device.Now;
+            if (Replay != null)
             {
-                Seed = seed,
-                FrameTime = FrameTime,
-                Clock = launched,
-                Language = SaveLoadData.systemLanguage,
-                Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
-            });
-        }
+                // The replayed launch sees the clock it saw, running with the game.
+                var clock = Replay.Header.Clock;
+                Device.Clock = () => clock + TimeSpan.FromSeconds(World.Time.UnscaledTime);
+            }
+            seed = Replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
+            GameRandom.Seed(seed);
+            RunStats.Reset();
+            PageStats.Reset();
+            FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
+            Width = Replay?.Header.Width ?? options.Width;
+            Height = Replay?.Header.Height ?? options.Height;
+            FrameLimit = options.Frames ?? Replay?.Header.Frames;
 
-        World.ScreenWidth = Width;
-        World.ScreenHeight = Height;
-        Modules.fixedDeltaTime = World.Time.FixedDeltaTime;
-        if (Replay != null) Input = Replay.Input;
-        else if (options.InputPath != null) Input = InputScript.Load(options.InputPath);
-        else if (options.Autoplay) Input = InputScript.Parse("", "autoplay");
+            SaveLoadData.deviceIdentifier = Device.UniqueId;
+            SaveLoadData.systemLanguage = Replay?.Header.Language ?? Device.SystemLanguage;
+            SaveLoadData.localNow = () => Device.Now;
+            bool record = Replay == null && (!throwaway || options.RecordPath != null);
+            // The store opens first: a damaged file is mended (and reported) before the replay takes its copy.
+            SaveLoadData.OpenStore(DataDir);
+            var store = record ? ProgressSnapshot.Read(DataDir) : null;
+            Modules.LoadDataSave();
+            if (options.LegacyHost != null) Modules.SetLegacyHost(options.LegacyHost);
+            if (record)
+            {
+                recorder = new ReplayRecorder(new ReplayHeader
+                {
+                    Seed = seed,
+                    FrameTime = FrameTime,
+                    Clock = launched,
+                    Language = SaveLoadData.systemLanguage,
+                    Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
+                });
+            }
+
+            World.ScreenWidth = Width;
+            World.ScreenHeight = Height;
+            Modules.fixedDeltaTime = World.Time.FixedDeltaTime;
+            if (Replay != null) Input = Replay.Input;
+            else if (options.InputPath != null) Input = InputScript.Load(options.InputPath);
+            else if (options.Autoplay) Input = InputScript.Parse("", "autoplay");
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    static string MakeFolder(string folder)
+    {
+        try { return DataFolder.Ensure(folder); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw DataFolderException.CannotMake(folder, ex);
+        }
     }
 
     public GameOptions Options { get; }
@@ -160,10 +182,11 @@ public sealed class GameApp : IDisposable
 
     public static void OpenAudio(bool headless) => AudioDevice.Open(silent: headless);
 
-    /// <summary>Drops the recording's work file and a throwaway profile.</summary>
+    /// <summary>Drops the recording's work file, lets go of the data folder and removes a throwaway profile.</summary>
     public void Dispose()
     {
         recorder?.Dispose();
+        folderLock.Dispose();
         if (!throwaway) return;
         try { Directory.Delete(DataDir, true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -22,10 +22,13 @@ public sealed class GameOptions
     public string? ReplayPath { get; private set; }
     /// <summary>Where to write this launch's recording as well (it is also kept in the data folder).</summary>
     public string? RecordPath { get; private set; }
+    /// <summary>Root address of the host of the legacy mission and challenge offers (none: no offers).</summary>
+    public string? LegacyHost { get; private set; }
 
     public const string Usage =
         "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
-        "               [--seed N] [--input FILE] [--summary] [--size WxH] [--autoplay] [--replay FILE] [--record FILE]";
+        "               [--seed N] [--input FILE] [--summary] [--size WxH] [--autoplay] [--replay FILE] [--record FILE]\n" +
+        "               [--legacy-host URL]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message naming the bad option.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -51,6 +54,7 @@ public sealed class GameOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--replay": o.ReplayPath = Next(); break;
                 case "--record": o.RecordPath = Next(); break;
+                case "--legacy-host": o.LegacyHost = HttpAddress(a, Next()); break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
@@ -63,6 +67,8 @@ public sealed class GameOptions
             if (o.Autoplay || o.InputPath != null) throw new ArgumentException("--replay brings its own input: no --autoplay or --input");
             if (o.Seed != null || sizeGiven) throw new ArgumentException("--replay brings its own seed and size: no --seed or --size");
             if (o.DataDir != null || o.RecordPath != null) throw new ArgumentException("--replay plays on a throwaway profile: no --data-dir or --record");
+            // Offers arrive when the network answers, which a replay cannot repeat.
+            if (o.LegacyHost != null) throw new ArgumentException("--replay plays offline: no --legacy-host");
         }
         return o;
     }
@@ -72,6 +78,10 @@ public sealed class GameOptions
 
     static float PositiveFloat(string name, string v) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= 0 && float.IsFinite(f) ? f : throw new ArgumentException($"{name} needs a number of seconds");
+
+    static string HttpAddress(string name, string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) && u.Query == ""
+            ? v : throw new ArgumentException($"{name} needs an http or https address");
 
     static (int, int) Size(string v)
     {

@@ -27,17 +27,22 @@ public static class RunStats
     public static int Stumbles { get; private set; }
     public static int Revivals { get; private set; }
     public static long PeakManagedBytes { get; private set; }
+    /// <summary>Frames of play in which the hero's feet or head lay outside the camera's picture.</summary>
+    public static int HeroOutOfView { get; private set; }
     public static IReadOnlyList<Crash> CrashLog => crashLog;
 
     public static void Reset()
     {
-        Runs = Stumbles = Revivals = 0;
+        Runs = Stumbles = Revivals = HeroOutOfView = 0;
         Distance = 0f;
         PeakManagedBytes = 0;
         Array.Clear(taken);
         Array.Clear(crashes);
         crashLog.Clear();
     }
+
+    /// <summary>A frame of play was drawn with the hero outside the picture.</summary>
+    public static void HeroLeftView() => HeroOutOfView++;
 
     /// <summary>A run began (the start animation handed over to play).</summary>
     public static void RunStarted() => Runs++;

@@ -24,6 +24,7 @@ public static class RunSummary
             ["crashes"] = Crashes(),
             ["stumbles"] = RunStats.Stumbles,
             ["revivals"] = RunStats.Revivals,
+            ["heroOutOfView"] = RunStats.HeroOutOfView,
             ["peakManagedBytes"] = RunStats.PeakManagedBytes,
             ["pages"] = PageStats.Opened,
         };

@@ -36,8 +36,7 @@ public sealed class ButtonItemBuy : Component
             if (Modules.stepGuide != 5) return;
             Modules.stepGuide = 6;
             var guide = Modules.panelGameGuide;
-            var text = Modules.GetChildGameObject(guide, "TextGuide")?.GetComponent<Label>();
-            if (text != null) text.Text = AllLanguages.playBeginMove[Modules.indexLanguage];
+            GuideText.Set(AllLanguages.playBeginMove);
             var icon = Modules.GetChildGameObject(guide, "IconItemBuy")?.GetComponent<Image>();
             if (icon != null) icon.Enabled = false;
             Modules.gameGuide = "NO";
@@ -84,7 +83,11 @@ public sealed class ButtonItemBuy : Component
     }
 
     /// <summary>Ends the tutorial's last step: the guide goes away.</summary>
-    public void RemoveGuide() => Modules.panelGameGuide?.SetActive(false);
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        Modules.pageMainGame?.ShowMissionsChallenge();
+    }
 
     /// <summary>The count shown on the button.</summary>
     public void ShowNumber(int count)

@@ -11,6 +11,9 @@ public sealed class ListResourcesGame : Component
     public List<FontFace> listFontLangA = new(), listFontLangB = new();
     public List<Sprite> listIconItem = new(), listIconBonus = new();
     public Sprite iconHeadStart, iconScoreBooster, iconAvatarNull;
+    /// <summary>The mission item table and the letter model table.</summary>
+    public List<ListMissionsClass> listMissions = new();
+    public List<ListChallengeClass> listChallenge = new();
     /// <summary>The channels for one-shot sounds.</summary>
     public List<AudioSource> audioSource = new();
     /// <summary>The game's sounds; its named clips go to the global holder.</summary>
@@ -24,6 +27,8 @@ public sealed class ListResourcesGame : Component
         LanguageFonts.listFontLangB = new List<FontFace>(listFontLangB);
         Modules.listIconItem = new List<Sprite>(listIconItem);
         Modules.listIconBonus = new List<Sprite>(listIconBonus);
+        Modules.listMissions = new List<ListMissionsClass>(listMissions);
+        Modules.listChallenge = new List<ListChallengeClass>(listChallenge);
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;

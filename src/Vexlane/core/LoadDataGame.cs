@@ -15,6 +15,8 @@ public sealed class LoadDataGame : Component
     {
         Time.TimeScale = 1f;
         var store = SaveLoadData.store;
+        // The first launch's stamps and the count in one write.
+        using var together = SaveLoadData.Together();
         // Read and written directly: the launch counter has no check copy.
         Modules.totalUseGame = store.GetInt(LaunchKey, 0);
         if (Modules.totalUseGame == 0)
@@ -24,7 +26,6 @@ public sealed class LoadDataGame : Component
         }
         Modules.totalUseGame = Math.Min(Modules.totalUseGame + 1, MaxLaunches);
         store.SetInt(LaunchKey, Modules.totalUseGame);
-        store.Save();
         Modules.listResources = listResources;
     }
 }

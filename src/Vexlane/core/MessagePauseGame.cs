@@ -32,9 +32,10 @@ public sealed class MessagePauseGame : Component
     public void UpdateLanguages()
     {
         int lang = Modules.indexLanguage;
-        if (textSetting != null) textSetting.Text = AllLanguages.playSetting[lang];
-        if (textGoHome != null) textGoHome.Text = AllLanguages.playGoHome[lang];
-        if (textButUpVideo != null) textButUpVideo.Text = AllLanguages.menuUpVideo[lang];
+        var font = LanguageFonts.FontA(lang);
+        LocalisedLabel.Set(textSetting, font, AllLanguages.playSetting[lang]);
+        LocalisedLabel.Set(textGoHome, font, AllLanguages.playGoHome[lang]);
+        LocalisedLabel.Set(textButUpVideo, font, AllLanguages.menuUpVideo[lang]);
     }
 
     /// <summary>The settings dialog opens on top of the pause box; time stays stopped.</summary>
@@ -58,14 +59,17 @@ public sealed class MessagePauseGame : Component
         if (!IsOpen) return;
         Modules.CheckShowAds();
         Time.TimeScale = 1f;
-        Modules.UpdateIndexRunTerrain();
-        if (Modules.scorePlayer > Modules.totalScore)
+        using (SaveLoadData.Together())
         {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
+            Modules.UpdateIndexRunTerrain();
+            if (Modules.scorePlayer > Modules.totalScore)
+            {
+                Modules.totalScore = Modules.scorePlayer;
+                Modules.SaveScore();
+            }
+            Modules.totalCoin += Modules.coinPlayer;
+            Modules.SaveCoin();
         }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
         GameObject.SetActive(false);
         Modules.autoTapPlay = false;
         Modules.pageMainGame?.ResetGame();

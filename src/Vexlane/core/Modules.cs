@@ -144,9 +144,9 @@ public static partial class Modules
     public static int bonusWin = 0;
     public static int totalWin = 0;
 
-    // Legacy mission endpoints; the host is a setting, the paths are fixed.
-    public static string linkGetMissions = "http://127.0.0.1:5080/GetMissions.php";
-    public static string linkGetChallenge = "http://127.0.0.1:5080/GetChallenge.php";
+    // Legacy mission endpoints; the host is a setting (SetLegacyHost), the paths are fixed. Empty: no host, no offers.
+    public static string linkGetMissions = "";
+    public static string linkGetChallenge = "";
 
     // Rewards and advertising
     public static string itemBonusViewAds = "Skis";

@@ -16,16 +16,21 @@ public static partial class Modules
     public static void HandleGameOver()
     {
         CheckShowAds();
-        UpdateIndexRunTerrain();
-        showScorePlay = true;
-        totalCoin += coinPlayer;
-        SaveCoin();
-        if (scorePlayer > totalScore)
+        bool best = scorePlayer > totalScore;
+        // The track position, the coins and the new best score of the run in one write.
+        using (SaveLoadData.Together())
         {
-            totalScore = scorePlayer;
-            SaveScore();
-            OpenRunEndPage(containHighScore);
+            UpdateIndexRunTerrain();
+            showScorePlay = true;
+            totalCoin += coinPlayer;
+            SaveCoin();
+            if (best)
+            {
+                totalScore = scorePlayer;
+                SaveScore();
+            }
         }
+        if (best) OpenRunEndPage(containHighScore);
         else if (totalMysteryBox >= 1)
         {
             nextPageOpenBox = NextPageAchievement;

@@ -27,6 +27,8 @@ public static partial class Modules
         showScorePlay = false;
         runGameOverEffect = false;
         getPointFirst = false;
+        ResetMissions();
+        ResetChallenge();
 
         // Panels of later HUD parts may not be in the scene yet; a missing one has nothing to hide.
         panelCrackGlass?.SetActive(false);

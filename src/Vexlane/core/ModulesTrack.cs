@@ -20,6 +20,7 @@ public static partial class Modules
         pointRunTerrain = v.Z;
         pointHeroTerrain = v.W;
         listCodeTerrain = terrain.listCodeTerrain;
+        using var together = SaveLoadData.Together();
         SaveIndexTypeTerrain();
         SaveIndexRunTerrain();
         SavePointRunTerrain();

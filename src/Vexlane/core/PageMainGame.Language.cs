@@ -26,10 +26,10 @@ public sealed partial class PageMainGame
         Set(textButApply, a, AllLanguages.menuApply, i);
         Set(textButCancel, a, AllLanguages.menuCancel, i);
         Set(textFindOpponents, a, AllLanguages.menuFindOpponents, i);
-        Set(textTitleBonusFirst, b, AllLanguages.playBonusTitle, i);
-        Set(textContentBonusFirst, a, AllLanguages.playBonusContent, i);
-        Set(textButtonBonusFirst, b, AllLanguages.playBonusButton, i);
-        Set(textNoteGetFree, a, AllLanguages.menuGetFree, i);
+        Set(textTitleBonusFirst, a, AllLanguages.playBonusTitle, i);
+        Set(textContentBonusFirst, b, AllLanguages.playBonusContent, i);
+        Set(textButtonBonusFirst, a, AllLanguages.playBonusButton, i);
+        Set(textNoteGetFree, b, AllLanguages.menuGetFree, i);
         if (textNeedKeys != null) textNeedKeys.Font = a;
         var guide = Modules.GetChildGameObject(panelGameGuide, "TextGuide")?.GetComponent<Label>();
         if (guide != null) guide.Font = a;

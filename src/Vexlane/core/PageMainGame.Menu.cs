@@ -68,6 +68,13 @@ public sealed partial class PageMainGame
             textNeedKeys.Text = AllLanguages.playKeyNeed[Modules.indexLanguage] + " " + n.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The menu's shop button: the shop opens in place of the main page.</summary>
+    public void ButtonShopClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (containShopItem != null) OpenPage(containShopItem);
+    }
+
     /// <summary>Opens a page in place of the main page and starts its controller (on its child "MainCamera").</summary>
     public void OpenPage(GameObject page)
     {

@@ -32,6 +32,7 @@ public sealed partial class PageMainGame
         containShopItem?.SetActive(false);
         containHighScore?.SetActive(false);
         containOpenBox?.SetActive(false);
+        PrepareGoalDialogs();
         if (textTotalSkis != null) textTotalSkis.Text = Modules.totalSkis.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textTotalKeys != null) textTotalKeys.Text = Modules.totalKey.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Modules.ResetGame();

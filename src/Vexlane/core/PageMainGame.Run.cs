@@ -48,9 +48,11 @@ public sealed partial class PageMainGame
         buttonPause?.Enable();
         CreateButtonItemBuys();
         SetupCharacterPlay();
+        Invoke(nameof(CheckAvatarEnemy), 1f);
         panelMissions?.SetActive(false);
         panelChallenge?.SetActive(false);
         if (Modules.gameGuide == "YES") StartGuide();
+        else ShowMissionsChallenge();
     }
 
     /// <summary>Puts the hero and the chaser into run mode.</summary>
@@ -71,8 +73,7 @@ public sealed partial class PageMainGame
         Modules.SetAllowHoverbike(false);
         if (panel == null) return;
         panel.SetActive(true);
-        var text = Modules.GetChildGameObject(panel, "TextGuide")?.GetComponent<Platform.UI.Label>();
-        if (text != null) text.Text = AllLanguages.playSwipeLeft[Modules.indexLanguage];
+        GuideText.Set(AllLanguages.playSwipeLeft);
         Modules.distanceEnemy = 2;
     }
 }

@@ -2,9 +2,7 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane;
 
-/// <summary>
-/// Stand-in until the missions land: an entry of the letter model table, with only what the track reads.
-/// </summary>
+/// <summary>An entry of the letter model table: one letter of the challenge words and the model its pickup shows.</summary>
 public sealed class ListChallengeClass
 {
     /// <summary>One letter.</summary>

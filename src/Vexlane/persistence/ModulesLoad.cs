@@ -54,8 +54,9 @@ public static partial class Modules
         var store = SaveLoadData.Store;
         if (store.GetInt("SaveVersionCode", 0) != versionCode)
         {
+            // The new version and the dropped position in one write, so no old position outlives the change.
+            using var together = SaveLoadData.Together();
             store.SetInt("SaveVersionCode", versionCode);
-            store.Save();
             SaveLoadData.DeleteVar("SaveIndexTypeTerrain");
             SaveLoadData.DeleteVar("SaveIndexRunTerrain");
             SaveLoadData.DeleteVar("SavePointRunTerrain");
@@ -103,8 +104,12 @@ public static partial class Modules
             {
                 indexLanguage = index;
                 autoCheckLang = 0;
-                SaveCheckLanguage();
-                SaveLoadData.SaveData("SaveSetLanguage", code, true);
+                // Both or neither: the detection marked done without its language would leave English for good.
+                using (SaveLoadData.Together())
+                {
+                    SaveCheckLanguage();
+                    SaveLoadData.SaveData("SaveSetLanguage", code, true);
+                }
                 return;
             }
         }

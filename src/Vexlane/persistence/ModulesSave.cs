@@ -32,6 +32,7 @@ public static partial class Modules
     /// <summary>Every setting of the settings dialog, in its fixed order.</summary>
     public static void SaveSettingValue()
     {
+        using var together = SaveLoadData.Together();
         SaveLoadData.SaveData("SaveSetLanguage", LanguageCode(indexLanguage), true);
         SaveLoadData.SaveData("SaveSetVolumeBG", SaveFormats.Integer(volumeBackground), false);
         SaveLoadData.SaveData("SaveSetVolumeAT", SaveFormats.Integer(volumeAction), false);
@@ -59,14 +60,14 @@ public static partial class Modules
     // Date stamps
     static readonly string[] DateParts = { "Year", "Month", "Day", "Hour", "Minute", "Second" };
 
-    /// <summary>Stores the current local date-time under prefix + "Year" … prefix + "Second"; flushes.</summary>
+    /// <summary>Stores the current local date-time under prefix + "Year" … prefix + "Second"; flushes (at the end of a <see cref="SaveLoadData.Together"/> scope).</summary>
     public static void SaveNewDateTime(string prefix)
     {
         var now = SaveLoadData.localNow();
         var s = SaveLoadData.Store;
         int[] values = { now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second };
+        using var together = SaveLoadData.Together();
         for (int i = 0; i < DateParts.Length; i++) s.SetInt(prefix + DateParts[i], values[i]);
-        s.Save();
     }
 
     /// <summary>The stored date-time of the prefix; each missing part is the same part of now.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vexlane.Platform.Animation;
+using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
 
 namespace Vexlane;
@@ -111,6 +112,12 @@ public sealed class CameraController : Component
 
     protected override void LateUpdate()
     {
+        Follow();
+        CountHeroInView();
+    }
+
+    void Follow()
+    {
         if (!mesStartFollow || !allowFollow || objectFollow == null || objectFollow.IsDestroyed) return;
         var target = objectFollow.Transform;
         var targetPos = target.Position;
@@ -124,6 +131,43 @@ public sealed class CameraController : Component
         // Damped along the short way round, so a wrap at 0/360 never spins the camera.
         now = goal + new Vector3(WrapAngle(now.X - goal.X), WrapAngle(now.Y - goal.Y), WrapAngle(now.Z - goal.Z));
         Transform.EulerAngles = MathUtil.SmoothDamp(now, goal, ref velocityRotate, timeFollow, dt);
+        KeepHeroInView();
+    }
+
+    /// <summary>Share of the picture kept clear at each edge when the hero is held in view.</summary>
+    public const float ViewMargin = 0.05f;
+
+    // The damped follow lags: a slow follow after a jump, a drop from a roof or from the sky, a lane change,
+    // a fly-over shot following a gate. Whatever it is doing, the camera slides just enough to keep the
+    // hero's feet and head in the picture.
+    void KeepHeroInView()
+    {
+        var hero = ShownHero();
+        var camera = GetComponent<Camera>();
+        if (camera == null || hero == null) return;
+        Transform.Position += HeroFraming.Shift(camera, hero, ViewMargin);
+        if (HeroFraming.InView(camera, hero)) return;
+        // Put back far from the camera (a revival after a fall): a cut to the follow pose.
+        Transform.Position = hero.Transform.Position + deltaPoint;
+        velocityPoint = Vector3.Zero;
+        Transform.Position += HeroFraming.Shift(camera, hero, ViewMargin);
+    }
+
+    // A frame of play showing the hero, drawn with the hero outside the picture, is counted.
+    void CountHeroInView()
+    {
+        if (!mesStartFollow || Modules.statusGame != StatusGame.play) return;
+        var hero = ShownHero();
+        var camera = GetComponent<Camera>();
+        if (camera != null && hero != null && !HeroFraming.InView(camera, hero)) RunStats.HeroLeftView();
+    }
+
+    /// <summary>The hero, unless it is missing or hidden behind the bonus-road cover.</summary>
+    static GameObject? ShownHero()
+    {
+        var hero = Modules.mainCharacter;
+        if (hero == null || hero.IsDestroyed || !hero.ActiveInHierarchy) return null;
+        return hero.GetComponent<HeroController>()?.hideMeshBonus == true ? null : hero;
     }
 
     /// <summary>The height offset: under a ceiling the camera rises less than the hero does.</summary>

@@ -25,13 +25,7 @@ public sealed partial class HeroController
         };
         var panel = Modules.panelGameGuide;
         if (panel == null) return;
-        var label = panel.Transform.Find("TextGuide")?.GameObject.GetComponent<Label>();
-        if (label != null)
-        {
-            int lang = Modules.indexLanguage;
-            if (lang >= 0 && lang < texts.Count) label.Text = texts[lang];
-            if (lang >= 0 && lang < AllLanguages.listFontLangA.Count) label.Font = FontLibrary.Get(AllLanguages.listFontLangA[lang]);
-        }
+        GuideText.Set(texts);
         var arrowGuide = panel.Transform.Find("ArrowGuide");
         if (arrowGuide == null) return;
         if (float.IsNaN(arrow)) arrowGuide.GameObject.SetActive(false);

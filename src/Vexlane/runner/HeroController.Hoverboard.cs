@@ -46,31 +46,24 @@ public sealed partial class HeroController
     void AdvanceGuideHoverboard()
     {
         Modules.stepGuide = 5;
-        var guide = Modules.panelGameGuide;
-        int lang = Modules.indexLanguage;
         if (Modules.totalHeadStart < 1)
         {
-            SetGuideText(guide, AllLanguages.playBeginMove[lang]);
+            GuideText.Set(AllLanguages.playBeginMove);
             Modules.gameGuide = "NO";
             Modules.SaveGameGuide();
             Invoke(nameof(RemoveGuide), 1.0f);
             return;
         }
         Modules.SetAllowHoverbike(true);
-        SetGuideText(guide, AllLanguages.playUseHoverbike[lang]);
-        var icon = Modules.GetChildGameObject(guide, "IconItemBuy")?.GetComponent<Image>();
+        GuideText.Set(AllLanguages.playUseHoverbike);
+        var icon = Modules.GetChildGameObject(Modules.panelGameGuide, "IconItemBuy")?.GetComponent<Image>();
         if (icon != null) icon.Enabled = true;
     }
 
-    static void SetGuideText(Platform.Scene.GameObject? guide, string text)
-    {
-        var label = Modules.GetChildGameObject(guide, "TextGuide")?.GetComponent<Label>();
-        if (label == null) return;
-        label.Text = text;
-        var font = LanguageFonts.FontA(Modules.indexLanguage);
-        if (font != null) label.Font = font;
-    }
-
     /// <summary>The guide is done: its panel goes away.</summary>
-    public void RemoveGuide() => Modules.panelGameGuide?.SetActive(false);
+    public void RemoveGuide()
+    {
+        Modules.panelGameGuide?.SetActive(false);
+        Modules.pageMainGame?.ShowMissionsChallenge();
+    }
 }

@@ -10,6 +10,9 @@ public sealed partial class HeroController
     /// <summary>Letter of the challenge token last taken, and its place in the word.</summary>
     public string valueChallenge = "";
     public int indexChallenge = -1;
+
+    /// <summary>Hides the challenge panel shown when a letter was taken.</summary>
+    public void AudoHideChallenge() => Modules.panelChallenge?.SetActive(false);
     /// <summary>The balloon the hero is carried by.</summary>
     public GameObject? myHotAirBalloon;
 

@@ -114,6 +114,16 @@ public sealed partial class HeroController
             case TypeItems.roadBonus:
                 StartBonusRoad(pointXItems);
                 break;
+            case TypeItems.missions:
+                Modules.CollectMissionItem();
+                break;
+            case TypeItems.challenge:
+                if (Modules.CollectChallengeLetter(valueChallenge, indexChallenge))
+                {
+                    CancelInvoke(nameof(AudoHideChallenge));
+                    Invoke(nameof(AudoHideChallenge), PageMainGame.ChallengePanelSeconds);
+                }
+                break;
             case TypeItems.boxBonus:
                 if (!Modules.useBonus) break;
                 PlayAudio(Modules.audioEatBonusBox);

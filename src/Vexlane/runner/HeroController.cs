@@ -19,6 +19,8 @@ public sealed partial class HeroController : Component
     public string codeBody = "N01";
     public float costHero = 10000f;
     public int noteHero;
+    /// <summary>Badge shown with the character on the character page (new, on sale), or none.</summary>
+    public Platform.UI.Sprite? iconSale;
     public List<GameObject> listObjectHide = new();
     public GameObject? modelIdelStun, modelIdelWin, modelIdelLose;
     public ClipPlayer? aniHero;
@@ -86,7 +88,12 @@ public sealed partial class HeroController : Component
     public bool IsMoving => mesStartMove || mesStartJump || mesStartBack;
 
     // Taken on creation, so a run started before the first frame already drives the body.
-    protected override void Awake() => body = GetComponent<Rigidbody>();
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        // The hero never travels along the track: a push-out by a scrolling barrier or train must not carry it along.
+        if (body != null) body.FreezePositionZ = true;
+    }
 
     protected override void Start()
     {
@@ -101,9 +108,6 @@ public sealed partial class HeroController : Component
     protected override void FixedUpdate()
     {
         if (body == null) return;
-        // The hero never travels along the track: a push-out by a contact must not leave it drifting with the chunks.
-        var v = body.Velocity;
-        if (v.Z != 0f) body.Velocity = v with { Z = 0f };
         // The hero is the only dynamic body: its own gravity makes the jump arc, the world's is made up for.
         if (!body.UseGravity || body.IsKinematic || body.IsSleeping) return;
         float extra = World.Physics.Gravity.Y + gravityHero;

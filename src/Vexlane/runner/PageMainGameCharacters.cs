@@ -24,6 +24,7 @@ public sealed partial class PageMainGame
         }
         Modules.mainCharacter = null;
 
+        RosterChoice.CheckCodesInUse();
         var template = FindHero(Modules.codeHeroUse);
         HeroController? hero = null;
         if (template != null)
@@ -95,26 +96,15 @@ public sealed partial class PageMainGame
     /// <summary>The parked police car goes once the run is under way.</summary>
     public void HideCarPolice() => carPolice?.SetActive(false);
 
-    // A code in use that names no template (a progress from another version, say) shows the first of the
-    // roster instead, so the menu always has a hero; the stored choice is left as it is.
     static GameObject? FindHero(string code)
     {
-        foreach (var t in Modules.listHeroUse)
-            if (t?.GetComponent<HeroController>()?.idHero == code) return t;
-        return Fallback(Modules.listHeroUse, "character", code);
+        int i = RosterChoice.HeroIndex(code);
+        return i < 0 ? null : Modules.listHeroUse[i];
     }
 
     static GameObject? FindSkis(string code)
     {
-        foreach (var t in Modules.listSkisUse)
-            if (t?.GetComponent<SkisController>()?.idSkis == code) return t;
-        return Fallback(Modules.listSkisUse, "hoverboard", code);
-    }
-
-    static GameObject? Fallback(List<GameObject> roster, string kind, string code)
-    {
-        if (roster.Count == 0) return null;
-        Log.Warn($"no {kind} with code '{code}': showing the first of the roster");
-        return roster[0];
+        int i = RosterChoice.SkisIndex(code);
+        return i < 0 ? null : Modules.listSkisUse[i];
     }
 }

@@ -202,7 +202,7 @@ public sealed partial class TerrainController : Component
         var text = Modules.GetChildGameObject(marker, "TextHighScore")?.GetComponent<Label>();
         var texts = AllLanguages.playHighScore;
         int lang = Modules.indexLanguage;
-        if (text != null && lang >= 0 && lang < texts.Count) text.Text = texts[lang];
+        if (lang >= 0 && lang < texts.Count) LocalisedLabel.Set(text, LanguageFonts.FontA(lang), texts[lang]);
         World.Destroy(marker, 1f);
     }
 

@@ -71,8 +71,9 @@ public sealed partial class TerrainController
         }
         if (k < 0) return null;
         var code = alt[k];
-        // Never one of the chunks placed next (positions i .. i + window − 1), never an active one.
-        for (int p = 0; p < i && p < objects.Count; p++)
+        // Never one of the chunks placed next (positions i .. i + window − 1, past the scene's end counted
+        // from its start, where the sequence wraps), never an active one.
+        for (int p = Math.Max(0, i + maxShowTerrainFront - objects.Count); p < i && p < objects.Count; p++)
             if (IsFree(objects[p], code)) return objects[p];
         for (int p = maxShowTerrainFront + i; p < objects.Count; p++)
             if (IsFree(objects[p], code)) return objects[p];

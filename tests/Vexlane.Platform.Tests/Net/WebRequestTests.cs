@@ -49,13 +49,19 @@ public class WebRequestTests
     [Fact]
     public void A_routine_waits_for_a_get_and_reads_status_text_and_sent_headers()
     {
-        using var server = new LoopbackServer(ctx =>
-            LoopbackServer.Reply(ctx, 200, $"{ctx.Request.HttpMethod} {ctx.Request.Url!.PathAndQuery} {ctx.Request.Headers["Authorization"]}"));
+        // The answer waits until the first frame is checked: a loopback answer can otherwise come within it.
+        var answer = new TaskCompletionSource();
+        using var server = new LoopbackServer(async ctx =>
+        {
+            await answer.Task;
+            await LoopbackServer.Reply(ctx, 200, $"{ctx.Request.HttpMethod} {ctx.Request.Url!.PathAndQuery} {ctx.Request.Headers["Authorization"]}");
+        });
         var t = new TestWorld();
         var f = t.Create().AddComponent<Fetcher>();
         f.Url = server.Url("auth/session?x=1");
         t.Frames(1);
         Assert.Equal(new[] { "sent" }, f.Log);
+        answer.SetResult();
         PumpUntil(t, () => f.Log.Count == 2);
         Assert.Equal("ok 200 GET /auth/session?x=1 Bearer t0k", f.Log[1]);
     }

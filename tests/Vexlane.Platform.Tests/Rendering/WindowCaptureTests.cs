@@ -8,16 +8,16 @@ using Color = Vexlane.Platform.Color;
 namespace Vexlane.Platform.Tests.Rendering;
 
 /// <summary>Opens a real window (needs a display: the CI runs the tests under xvfb-run).</summary>
+[Collection(WindowCollection.Name)]
 public class WindowCaptureTests
 {
     readonly ITestOutputHelper output;
 
     public WindowCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void Capture_shows_the_scene_with_plus_x_on_the_right()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         var camera = MainCamera(t, new Vector3(0, 2, -10));
         int night = Layers.Define("RNX-Night");
@@ -73,10 +73,9 @@ public class WindowCaptureTests
         Assert.True(redRight > 500 && redLeft < redRight / 20, $"the box at +x should show on the right: left {redLeft}, right {redRight}");
     }
 
-    [Fact]
+    [WindowFact]
     public void What_is_blended_after_an_additive_glow_still_shows()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         var camera = MainCamera(t, new Vector3(0, 0, -10));
         camera.ClearFlags = CameraClearFlags.SolidColor;
@@ -106,10 +105,52 @@ public class WindowCaptureTests
         Assert.True(blue > 100, "the transparent mesh drawn after the glow is missing");
     }
 
-    [Fact]
+    [WindowFact]
+    public void A_background_camera_fills_only_what_the_world_leaves_empty_and_lies_under_its_glass()
+    {
+        var t = new TestWorld();
+        var camera = MainCamera(t, new Vector3(0, 0, -10));
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        int skyLayer = Layers.Define("TestSky");
+        camera.CullingMask = ~(1 << skyLayer);
+        var skyObject = t.Create("SkyCamera", camera.Transform);
+        skyObject.Layer = skyLayer;
+        var sky = skyObject.AddComponent<Camera>();
+        sky.Depth = -1f;
+        sky.CullingMask = 1 << skyLayer;
+        sky.ClearFlags = CameraClearFlags.SolidColor;
+        sky.ClearColor = Color.Black;
+        sky.Background = true;
+        // The backdrop stands nearer the camera than the world, yet the world must cover it.
+        var backdrop = t.Create("Backdrop");
+        backdrop.Layer = skyLayer;
+        backdrop.Transform.Position = new Vector3(0, 0, -8);
+        MeshRenderer.Attach(backdrop, Primitives.Box(40, 40, 0.1f), new Material(new Color(0.1f, 0.1f, 1f)) { Unlit = true });
+        var wall = t.Create("Wall");
+        wall.Transform.Position = new Vector3(-2.5f, 0, 0);
+        MeshRenderer.Attach(wall, Primitives.Box(3, 3, 0.2f), new Material(new Color(1f, 0.1f, 0.1f)) { Unlit = true });
+        var glass = t.Create("Glass");
+        glass.Transform.Position = new Vector3(2.5f, 0, 0);
+        MeshRenderer.Attach(glass, Primitives.Box(3, 3, 0.2f), new Material(new Color(0.1f, 1f, 0.1f, 0.5f)) { Unlit = true, Transparent = true });
+
+        var path = Path.Combine(Path.GetTempPath(), $"vexlane-background-{Guid.NewGuid():N}.png");
+        new WindowHost(t.World, 320, 240, "background test") { MaxFrames = 2, CaptureOnExit = path, VSync = false }.Run();
+        t.AssertClean();
+        var pixels = WindowShot.Pixels(path);
+        File.Delete(path);
+        int width = pixels.GetLength(0), height = pixels.GetLength(1);
+        var wallPixel = pixels[width / 2 - width / 6, height / 2];
+        var glassPixel = pixels[width / 2 + width / 6, height / 2];
+        var corner = pixels[4, 4];
+        output.WriteLine($"{path}: wall {wallPixel.R},{wallPixel.G},{wallPixel.B} glass {glassPixel.R},{glassPixel.G},{glassPixel.B} corner {corner.R},{corner.G},{corner.B}");
+        Assert.True(wallPixel.R > 200 && wallPixel.B < 80, "the background was drawn over the world's opaque wall");
+        Assert.True(glassPixel.G > 90 && glassPixel.B > 90, "the world's glass should blend over the background");
+        Assert.True(corner.B > 200 && corner.R < 80, "the background should fill what the world leaves empty");
+    }
+
+    [WindowFact]
     public void Meshes_of_inactive_objects_are_uploaded_before_the_first_frame_and_later_ones_when_first_drawn()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var t = new TestWorld();
         MainCamera(t, new Vector3(0, 2, -10));
         var pool = t.Create("Pool");

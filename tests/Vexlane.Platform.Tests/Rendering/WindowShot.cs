@@ -1,23 +1,15 @@
-using Vexlane.Platform.Hosting;
-using Xunit.Abstractions;
 using Pixel = Raylib_cs.Color;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Vexlane.Platform.Tests.Rendering;
 
 /// <summary>
-/// What the tests that open a real window share (the game's tests link this file too): the skip where no
-/// display server runs, and reading back the pictures they save.
+/// What the tests that open a real window share (the game's tests link this file too): the reason they
+/// are skipped where no display server runs, and reading back the pictures they save.
 /// </summary>
 internal static class WindowShot
 {
-    /// <summary>True where a window can open; otherwise says in the test's output why it takes no picture.</summary>
-    public static bool CanOpen(ITestOutputHelper output)
-    {
-        if (WindowHost.IsDisplayAvailable) return true;
-        output.WriteLine("SKIPPED: no display server (DISPLAY is not set); run the tests under xvfb-run to take the pictures");
-        return false;
-    }
+    public const string NoDisplay = "no display server (DISPLAY is not set); run the tests under xvfb-run to take the pictures";
 
     /// <summary>
     /// The pixels of a saved picture as [x, y], y = 0 the top row; with a <paramref name="step"/> above 1,

@@ -203,6 +203,48 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void A_recovery_that_cannot_write_leaves_the_damaged_file_and_the_next_good_save_keeps_its_copy()
+    {
+        using var dir = new TempFolder();
+        const string text = "{\"ints\":{\"SaveCoin\":1234,\"SaveKey\":5},\"strings\":{\"t\":\"cut off";
+        File.WriteAllText(dir.File(FileName), text);
+        // A folder where the temporary file must go: every write fails, as on a full disk.
+        Directory.CreateDirectory(dir.File(FileName + ".tmp"));
+
+        var store = new PreferencesStore(dir.Path);
+
+        Assert.Equal(text, File.ReadAllText(dir.File(FileName)));
+        Assert.Empty(dir.FilesMatching(FileName + ".damaged-*"));
+        Assert.Equal(1234, store.GetInt("SaveCoin"));
+        var warn = Assert.Single(dir.LogLines, l => l.level == "warn");
+        Assert.Contains(dir.File(FileName), warn.message);
+        Assert.Contains("left as it is", warn.message);
+
+        Directory.Delete(dir.File(FileName + ".tmp"));
+        Assert.True(store.Save());
+        Assert.Equal(text, File.ReadAllText(Assert.Single(dir.FilesMatching(FileName + ".damaged-*"))));
+        var next = new PreferencesStore(dir.Path);
+        Assert.Equal(1234, next.GetInt("SaveCoin"));
+        Assert.Equal(5, next.GetInt("SaveKey"));
+    }
+
+    [Fact]
+    public void A_recovery_writes_the_readable_values_before_it_keeps_the_damaged_copy()
+    {
+        using var dir = new TempFolder();
+        const string text = "{\"ints\":{\"SaveCoin\":77}} trailing";
+        File.WriteAllText(dir.File(FileName), text);
+        new PreferencesStore(dir.Path);
+
+        // Both exist at the end, the copy written after the sound file.
+        var aside = Assert.Single(dir.FilesMatching(FileName + ".damaged-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.True(File.GetLastWriteTimeUtc(dir.File(FileName)) <= File.GetLastWriteTimeUtc(aside));
+        Assert.Equal(77, new PreferencesStore(dir.Path).GetInt("SaveCoin"));
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(dir.LogLines).message);
+    }
+
+    [Fact]
     public void Values_read_from_a_damaged_file_keep_their_kind_and_value()
     {
         using var dir = new TempFolder();

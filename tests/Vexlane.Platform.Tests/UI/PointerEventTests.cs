@@ -97,7 +97,21 @@ public class PointerEventTests
         ui.Pointer(new Vector2(100, 100), true);
         ui.Pointer(new Vector2(130, 90), true);
         ui.Pointer(new Vector2(300, 90), false);
-        Assert.Equal(new[] { "down 100,100", "hold 100,100", "hold 100,100", "hold 130,90", "up 300,90" }, touch.Events);
+        // The movement reported with the release reaches the hold first.
+        Assert.Equal(new[] { "down 100,100", "hold 100,100", "hold 100,100", "hold 130,90", "hold 300,90", "up 300,90" }, touch.Events);
+    }
+
+    [Fact]
+    public void A_release_where_the_pointer_rests_sends_no_extra_hold()
+    {
+        var ui = new UiFixture();
+        var area = ui.Box("touch", size: new Vector2(480, 800));
+        area.Color = Color.Clear;
+        var touch = area.GameObject.AddComponent<TouchArea>();
+        ui.Pointer(new Vector2(100, 100), true);
+        ui.Pointer(new Vector2(140, 100), true);
+        ui.Pointer(new Vector2(140, 100), false);
+        Assert.Equal(new[] { "down 100,100", "hold 100,100", "hold 140,100", "up 140,100" }, touch.Events);
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class RunStatsTests
     }
 
     [Fact]
-    public void The_summary_line_carries_the_runs_distance_pickups_crashes_revivals_and_memory()
+    public void The_summary_line_carries_the_runs_distance_pickups_crashes_revivals_frames_out_of_view_and_memory()
     {
         using var scene = Running();
         RunStats.RunStarted();
@@ -94,6 +94,8 @@ public sealed class RunStatsTests
         RunStats.Took(TypeItems.jetpack);
         RunStats.Crashed(TypeFalling.front);
         RunStats.Revived();
+        RunStats.HeroLeftView();
+        RunStats.HeroLeftView();
         RunStats.SampleMemory();
         using var doc = JsonDocument.Parse(RunSummary.Build(scene.World));
         var root = doc.RootElement;
@@ -103,6 +105,7 @@ public sealed class RunStatsTests
         Assert.Single(root.GetProperty("powerups").EnumerateObject());
         Assert.Equal(1, root.GetProperty("crashes").GetProperty("front").GetInt32());
         Assert.Equal(1, root.GetProperty("revivals").GetInt32());
+        Assert.Equal(2, root.GetProperty("heroOutOfView").GetInt32());
         Assert.True(root.GetProperty("peakManagedBytes").GetInt64() > 0);
         Assert.False(root.TryGetProperty("replayMatches", out _));
     }

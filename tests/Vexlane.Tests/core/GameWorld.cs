@@ -59,6 +59,16 @@ public sealed class GameWorld : IDisposable
 
     public void Pointer(float x, float y, bool held) => World.Input.SetPointer(new Vector2(x, y), held);
 
+    /// <summary>Presses and releases the pointer on the middle of an object, a frame each.</summary>
+    public void Tap(GameObject target)
+    {
+        var at = Platform.UI.RectTransform.Of(target).ScreenRect.Center;
+        Pointer(at.X, at.Y, true);
+        Frames(1);
+        Pointer(at.X, at.Y, false);
+        Frames(1);
+    }
+
     public void AssertClean() => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
     public void Dispose()

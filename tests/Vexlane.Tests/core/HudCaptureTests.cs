@@ -18,10 +18,9 @@ public sealed class HudCaptureTests
 
     public HudCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_hud_and_the_save_me_box_are_drawn()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("hud");
         using var game = new GameWorld();
         var page = game.OpenMainGame();

@@ -20,10 +20,9 @@ public sealed class SettingsCaptureTests
 
     public SettingsCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_dialogs_are_drawn_in_every_script()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("settings");
         using var stage = new SettingsStage();
         stage.OpenSettings();

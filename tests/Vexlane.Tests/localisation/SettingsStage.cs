@@ -54,14 +54,7 @@ public sealed class SettingsStage : IDisposable
     public bool Closing(Component dialog) => dialog.GetComponent<Animator>().IsInState(OpenCloseController.Close);
 
     /// <summary>Presses and releases the pointer on the middle of an object, a frame each.</summary>
-    public void Tap(GameObject target)
-    {
-        var at = RectTransform.Of(target).ScreenRect.Center;
-        Game.Pointer(at.X, at.Y, true);
-        Game.Frames(1);
-        Game.Pointer(at.X, at.Y, false);
-        Game.Frames(1);
-    }
+    public void Tap(GameObject target) => Game.Tap(target);
 
     public void Dispose()
     {

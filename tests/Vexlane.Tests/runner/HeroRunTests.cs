@@ -126,4 +126,32 @@ public sealed class HeroRunTests
         Assert.False(arrow.ActiveSelf);
         Assert.Equal(AllLanguages.playUseHoverboard[Modules.indexLanguage], text.Text);
     }
+
+    [Fact]
+    public void Every_guide_text_takes_the_first_font_of_the_language()
+    {
+        const int japanese = 7;
+        using var fonts = new StaticSnapshot(typeof(LanguageFonts));
+        foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
+        using var scene = new RunnerScene();
+        scene.GiveClips();
+        Modules.indexLanguage = japanese;
+        Modules.gameGuide = "YES";
+        Modules.stepGuide = 0;
+        var guide = scene.World.CreateObject("Guide");
+        scene.World.CreateObject("ArrowGuide", guide.Transform);
+        var text = scene.World.CreateObject("TextGuide", guide.Transform).AddComponent<Label>();
+        Modules.panelGameGuide = guide;
+        scene.StartRun();
+        var font = LanguageFonts.FontA(japanese);
+        Assert.NotSame(LanguageFonts.FontA(0), font);
+
+        scene.Hero.MoveLeft(true);
+        Assert.Equal(AllLanguages.playSwipeRight[japanese], text.Text);
+        Assert.Same(font, text.Font);
+        scene.TimeUntil(() => !scene.Hero.IsMoving);
+        scene.Hero.MoveRight(true);
+        Assert.Equal(AllLanguages.playSwipeUp[japanese], text.Text);
+        Assert.Same(font, text.Font);
+    }
 }

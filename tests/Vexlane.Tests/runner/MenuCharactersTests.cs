@@ -135,7 +135,7 @@ public sealed class MenuCharactersTests : IDisposable
     }
 
     [Fact]
-    public void A_code_in_use_without_a_template_shows_the_first_of_the_roster_and_keeps_the_choice()
+    public void A_code_in_use_without_a_template_becomes_the_default_and_is_saved_so()
     {
         Modules.codeHeroUse = "999";
         Modules.codeSkisUse = "998";
@@ -143,8 +143,10 @@ public sealed class MenuCharactersTests : IDisposable
         game.Host.RunFrames(1);
         Assert.Equal("001", Hero.GetComponent<HeroController>()!.idHero);
         Assert.Equal("001", Hero.GetComponent<HeroController>()!.mySkis!.GetComponent<SkisController>()!.idSkis);
-        Assert.Equal("999", Modules.codeHeroUse);
-        Assert.Equal("998", Modules.codeSkisUse);
+        Assert.Equal("001", Modules.codeHeroUse);
+        Assert.Equal("001", Modules.codeSkisUse);
+        Assert.Equal("001", SaveLoadData.LoadData("SaveBodyHero", false));
+        Assert.Equal("001", SaveLoadData.LoadData("SaveSkisHero", false));
         game.AssertClean();
     }
 }

@@ -7,7 +7,8 @@ namespace Vexlane.Tests.Soak;
 
 /// <summary>
 /// An hour of simulated autoplay in the headless host (opt-in: VEXLANE_SOAK=1; VEXLANE_SOAK_SECONDS sets
-/// the length): no exception, the managed heap after a full collection does not grow once warmed up, and
+/// the length): no exception, the camera never loses the hero, the managed heap after a full collection
+/// does not grow once warmed up, and
 /// every pool — each top object's tree, the physics volumes, the delayed calls and the routines — stays
 /// within what the warm-up reached. Prints the figures and the pilot's run lengths.
 /// </summary>
@@ -96,6 +97,7 @@ public sealed class SoakTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
         Assert.Equal(exceptionsBefore, Platform.Log.ExceptionCount);
         Assert.True(RunStats.Runs >= 5, $"only {RunStats.Runs} runs in an hour");
+        Assert.True(RunStats.HeroOutOfView == 0, $"{RunStats.HeroOutOfView} frames of play with the hero out of the picture");
         Assert.True(lateHeap <= warmHeap + HeapSlack, $"the heap grew from {warmHeap} to {lateHeap} bytes after the warm-up");
         foreach (var (name, count) in late)
             Assert.True(count <= Bound(warm.GetValueOrDefault(name)), $"{name} grew from {warm.GetValueOrDefault(name)} to {count} after the warm-up");

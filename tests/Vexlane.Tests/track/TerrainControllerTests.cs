@@ -135,6 +135,18 @@ public sealed class TerrainControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_substitute_is_never_a_chunk_placed_next_after_the_scene_wraps()
+    {
+        // Placing E (position 4 of 6) the next four are E, F, A, B: A must stay free for its own turn.
+        var templates = Chunks("ABCD").Append(Chunk("E", percentRan: 100, alternatives: "A")).Concat(Chunks("F"));
+        var pool = t.Pool(templates, "ABCDEF");
+        var track = t.Track(pool, new[] { 0 }, numEditSpeed: 160f);
+        track.ResetTerrain();
+        t.Frames(5); // one chunk recycled a frame after the first: A, B, C, D for E, F, A, B
+        Assert.Equal(new[] { "E", "F", "A", "B" }, Codes(track));
+    }
+
+    [Fact]
     public void The_world_speeds_up_one_step_every_three_seconds_of_play()
     {
         Reset("ABCDEF", numEditSpeed: 0f);

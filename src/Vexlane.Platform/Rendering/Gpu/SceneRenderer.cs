@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Vexlane.Platform.Scene;
 using RlColor = Raylib_cs.Color;
@@ -7,40 +5,24 @@ using RlColor = Raylib_cs.Color;
 namespace Vexlane.Platform.Rendering.Gpu;
 
 /// <summary>
-/// Draws a world through each enabled camera, lowest depth first: opaque surfaces grouped by material,
-/// then transparent ones, billboards and particles from far to near. Only the window host uses it.
-/// Reuses its lists and buffers: a steady frame allocates nothing.
+/// Draws a world through each enabled camera, lowest depth first (see <see cref="CameraPass"/>). A
+/// <see cref="Camera.Background"/> camera is drawn behind the camera after it: that one's opaque surfaces
+/// first, then the background at the far depth where they left the picture empty, then that one's
+/// transparent surfaces, so each background pixel is shaded once and only where it shows.
+/// Only the window host uses it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    struct DrawItem
-    {
-        public int Renderer;      // index into the world's renderers, or -1 for a range of quads
-        public int Key;           // material id (opaque order)
-        public int MeshKey;       // groups one mesh's draws into an instanced run
-        public float Depth;
-        public int First, Count;  // quad range
-        public Texture2D? Texture;
-        public bool Additive;
-    }
-
-    static int ByMaterial(DrawItem a, DrawItem b) =>
-        a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.MeshKey != b.MeshKey ? a.MeshKey.CompareTo(b.MeshKey) : a.Depth.CompareTo(b.Depth);
-
-    static int FarToNear(DrawItem a, DrawItem b) => b.Depth.CompareTo(a.Depth);
-
-    // Kept as delegates: sorting an array range with a comparer object wraps it in a new delegate every call.
-    static readonly Comparison<DrawItem> MaterialOrder = ByMaterial, DepthOrder = FarToNear;
-    static readonly Texture2D White = Texture2D.Solid(Color.White);
-    static readonly Texture2D Dot = Texture2D.Radial(32, Color.White, Color.White.WithAlpha(0f), 1.5f);
-
     readonly WorldShader shader = new();
-    readonly QuadBatch quads = new();
-    readonly InstanceBuffer instances = new();
+    readonly CameraPass front, behind;
     readonly List<Camera> cameras = new();
-    DrawItem[] opaque = new DrawItem[256], blended = new DrawItem[64];
-    int opaqueCount, blendedCount;
     string? uploadedScene;
+
+    public SceneRenderer()
+    {
+        front = new CameraPass(shader);
+        behind = new CameraPass(shader);
+    }
 
     /// <summary>Draw calls issued by the last <see cref="Render"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -70,8 +52,43 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ClearScreenBuffers();
             return;
         }
-        foreach (var cam in cameras) RenderCamera(scene, cam, width, height, world.Sun);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            Clear(cam, scene.Settings, width, height);
+            if (cam.Background && i + 1 < cameras.Count)
+            {
+                // The camera in front takes over: the background's clear stands for its own.
+                behind.Prepare(scene, cam, width, height);
+                front.Prepare(scene, cameras[++i], width, height);
+                front.Begin(world.Sun, far: false);
+                DrawCalls += front.DrawOpaque();
+                behind.Begin(world.Sun, far: true);
+                DrawCalls += behind.DrawOpaque() + behind.DrawBlended();
+                behind.End();
+                front.Begin(world.Sun, far: false);
+            }
+            else
+            {
+                front.Prepare(scene, cam, width, height);
+                front.Begin(world.Sun, far: false);
+                DrawCalls += front.DrawOpaque();
+            }
+            DrawCalls += front.DrawBlended();
+            front.End();
+            Finish();
+        }
         cameras.Clear();
+    }
+
+    static void Finish()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(GlContext.CullFaceBack);
+        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>
@@ -90,80 +107,6 @@ internal sealed class SceneRenderer : IDisposable
         if (mesh != null) GpuMesh.For(mesh);
         var children = t.Children;
         for (int i = 0; i < children.Count; i++) UploadMeshes(children[i]);
-    }
-
-    void RenderCamera(RenderScene scene, Camera cam, int width, int height, Light? sun)
-    {
-        var settings = scene.Settings;
-        float aspect = height > 0 ? (float)width / height : 1f;
-        var view = cam.ViewMatrix;
-        var proj = cam.GetProjectionMatrix(aspect);
-        Clear(cam, settings, width, height);
-        var frustum = new ViewFrustum(view, cam, aspect, settings.Curve);
-        Collect(scene, cam, frustum);
-        opaque.AsSpan(0, opaqueCount).Sort(MaterialOrder);
-        blended.AsSpan(0, blendedCount).Sort(DepthOrder);
-
-        // Instances in draw order: the opaque items, then the blended meshes, then one for the quads.
-        instances.Clear();
-        for (int i = 0; i < opaqueCount; i++) AddInstance(scene.Renderers[opaque[i].Renderer]);
-        for (int i = 0; i < blendedCount; i++)
-            if (blended[i].Renderer >= 0) blended[i].First = AddInstance(scene.Renderers[blended[i].Renderer]);
-        int quadInstance = instances.Add(InstanceData.Identity);
-        instances.Upload();
-
-        shader.Bind();
-        shader.SetCamera(view, proj, cam.Transform.Position, settings, sun);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(GlContext.CullFaceFront); // our front faces wind clockwise
-        Material? current = null;
-        for (int i = 0; i < opaqueCount;)
-        {
-            var r = scene.Renderers[opaque[i].Renderer];
-            var mesh = r.Mesh!;
-            int run = 1;
-            while (i + run < opaqueCount && opaque[i + run].Key == opaque[i].Key && scene.Renderers[opaque[i + run].Renderer].Mesh == mesh) run++;
-            if (r.Material != current) ApplyMaterial(current = r.Material!, 0);
-            DrawCalls += GpuMesh.For(mesh).Draw(instances.Id, i, run);
-            i += run;
-        }
-        if (blendedCount > 0)
-        {
-            Rlgl.DisableDepthMask();
-            for (int i = 0; i < blendedCount; i++)
-            {
-                ref var item = ref blended[i];
-                if (item.Renderer >= 0)
-                {
-                    var r = scene.Renderers[item.Renderer];
-                    var m = r.Material!;
-                    SetBlend(m.Additive);
-                    ApplyMaterial(m, m.Additive ? 2 : 1);
-                    DrawCalls += GpuMesh.For(r.Mesh!).Draw(instances.Id, item.First, 1);
-                }
-                else
-                {
-                    SetBlend(item.Additive);
-                    shader.SetSurface(Color.White, 0f, true, item.Additive ? 2 : 1, true);
-                    Rlgl.EnableTexture(GpuTexture.For(item.Texture ?? White).Id);
-                    Rlgl.DisableBackfaceCulling();
-                    quads.Draw(item.First, item.Count, instances.Id, quadInstance);
-                    DrawCalls++;
-                }
-            }
-            SetBlend(false);
-            Rlgl.EnableDepthMask();
-        }
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(GlContext.CullFaceBack);
-        Rlgl.EnableBackfaceCulling();
-        for (int i = 0; i < blendedCount; i++) blended[i].Texture = null;
     }
 
     static void Clear(Camera cam, RenderSettings s, int width, int height)
@@ -189,103 +132,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    void Collect(RenderScene scene, Camera cam, in ViewFrustum frustum)
-    {
-        opaqueCount = blendedCount = 0;
-        int mask = cam.CullingMask;
-        var renderers = scene.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            var m = r.Material;
-            if (!r.Visible || r.Mesh == null || m == null || (mask & (1 << r.GameObject.Layer)) == 0) continue;
-            if (!frustum.Sees(r.WorldBounds, out float depth)) continue;
-            var item = new DrawItem { Renderer = i, Key = m.Id, MeshKey = RuntimeHelpers.GetHashCode(r.Mesh), Depth = depth };
-            if (m.Blended) Push(ref blended, ref blendedCount, item);
-            else Push(ref opaque, ref opaqueCount, item);
-        }
-        quads.Clear();
-        var ct = cam.Transform;
-        Vector3 right = ct.Right, up = ct.Up, toCamera = -ct.Forward;
-        var billboards = scene.Billboards;
-        for (int i = 0; i < billboards.Count; i++)
-        {
-            var b = billboards[i];
-            if (!b.Visible || (mask & (1 << b.GameObject.Layer)) == 0) continue;
-            var pos = b.Transform.Position;
-            float depth = frustum.DepthOf(pos);
-            var scale = b.Transform.LossyScale;
-            float hw = b.Size.X * scale.X * 0.5f, hh = b.Size.Y * scale.Y * 0.5f;
-            if (depth < cam.Near - MathF.Max(hw, hh)) continue;
-            Vector3 r = right, u = up;
-            if (b.Upright)
-            {
-                u = Vector3.UnitY;
-                var flat = new Vector3(-toCamera.X, 0f, -toCamera.Z);
-                r = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Cross(u, flat)) : right;
-            }
-            int first = quads.Count;
-            if (!quads.Add(pos, r * hw, u * hh, b.Color, toCamera)) break;
-            Push(ref blended, ref blendedCount, new DrawItem { Renderer = -1, Depth = depth, First = first, Count = 1, Texture = b.Texture, Additive = b.Additive });
-        }
-        var emitters = scene.Emitters;
-        for (int i = 0; i < emitters.Count; i++)
-        {
-            var e = emitters[i];
-            if (e.AliveCount == 0 || (mask & (1 << e.GameObject.Layer)) == 0) continue;
-            var world = e.Transform.WorldMatrix;
-            int first = quads.Count;
-            foreach (ref readonly var p in e.Alive)
-            {
-                var pos = e.WorldSpace ? p.Position : Vector3.Transform(p.Position, world);
-                var (size, color) = e.Look(p);
-                if (!quads.Add(pos, right * (size * 0.5f), up * (size * 0.5f), color, toCamera)) break;
-            }
-            if (quads.Count == first) continue;
-            Push(ref blended, ref blendedCount, new DrawItem
-            {
-                Renderer = -1, Depth = frustum.DepthOf(e.Transform.Position), First = first, Count = quads.Count - first,
-                Texture = e.Texture ?? Dot, Additive = e.Additive,
-            });
-        }
-        quads.Upload();
-    }
-
-    void ApplyMaterial(Material m, int blend)
-    {
-        shader.SetSurface(m.Color, m.Emissive, m.Unlit, blend, m.DoubleSided);
-        Rlgl.EnableTexture(GpuTexture.For(m.Texture ?? White).Id);
-        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        else Rlgl.EnableBackfaceCulling();
-    }
-
-    int AddInstance(MeshRenderer r)
-    {
-        r.GetMatrices(out var model, out var normal);
-        return instances.Add(InstanceData.From(model, normal));
-    }
-
-    // A change of blend mode makes rlgl draw its own batch, which unbinds the shader in use: bind ours again,
-    // or every draw after the first additive one goes nowhere.
-    void SetBlend(bool additive)
-    {
-        Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
-        shader.Bind();
-    }
-
-    static void Push(ref DrawItem[] items, ref int count, in DrawItem item)
-    {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count++] = item;
-    }
-
     static byte Byte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
     static RlColor ToRl(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     public void Dispose()
     {
-        quads.Release();
-        instances.Release();
+        front.Release();
+        behind.Release();
         Rlgl.UnloadShaderProgram(shader.Id);
     }
 }

@@ -28,8 +28,16 @@ internal sealed unsafe class WorldShader
         uniform mat4 uProjection;
         uniform vec4 uCurve;          // horizontal bend, vertical bend, horizontal bias, vertical bias
         uniform float uCurveDistance; // 0: no bend
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform int uFarDepth;        // 1: every surface lies on the far plane (a background)
+        uniform vec3 uCameraPosition;
+        uniform vec3 uLightDirection; // the way the light travels
+        uniform vec3 uLightColor;     // colour times intensity
+        uniform vec3 uAmbient;
+        uniform float uRim;
+        out vec3 fragLit;
+        out float fragRim;
+        out vec3 fragLitBack;
+        out float fragRimBack;
         out vec2 fragUv;
         out vec4 fragColor;
         out float fragDepth;
@@ -44,17 +52,29 @@ internal sealed unsafe class WorldShader
                 view.y += (uCurve.y * d + uCurve.w) * d;
             }
             gl_Position = view * uProjection;
-            fragWorld = world.xyz;
-            fragNormal = vertexNormal.x * instanceNormal0 + vertexNormal.y * instanceNormal1 + vertexNormal.z * instanceNormal2;
+            if (uFarDepth != 0) gl_Position.z = gl_Position.w;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
+            // Light per vertex: the world is flat-shaded low poly, where it matches per-pixel light, and it
+            // keeps the per-pixel work small enough for a software renderer at phone resolutions.
+            vec3 n = normalize(vertexNormal.x * instanceNormal0 + vertexNormal.y * instanceNormal1 + vertexNormal.z * instanceNormal2);
+            vec3 v = normalize(uCameraPosition - world.xyz);
+            fragLit = uAmbient + uLightColor * max(dot(n, -uLightDirection), 0.0);
+            float r = 1.0 - max(dot(n, v), 0.0);
+            fragRim = r * r * r * uRim;
+            // The back side of a double-sided surface faces the other way.
+            fragLitBack = uAmbient + uLightColor * max(dot(n, uLightDirection), 0.0);
+            r = 1.0 - max(-dot(n, v), 0.0);
+            fragRimBack = r * r * r * uRim;
         }
         """;
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
+        in vec3 fragLit;
+        in float fragRim;
+        in vec3 fragLitBack;
+        in float fragRimBack;
         in vec2 fragUv;
         in vec4 fragColor;
         in float fragDepth;
@@ -62,27 +82,24 @@ internal sealed unsafe class WorldShader
         uniform vec4 uColor;
         uniform float uEmissive;
         uniform int uUnlit;
+        uniform int uTextured;
         uniform int uBlend;           // 0 opaque, 1 alpha, 2 additive
         uniform int uDoubleSided;
-        uniform vec3 uCameraPosition;
-        uniform vec3 uLightDirection; // the way the light travels
-        uniform vec3 uLightColor;     // colour times intensity
+        uniform vec3 uLightColor;
         uniform vec3 uAmbient;
-        uniform float uRim;
         uniform vec4 uFog;            // mode (0 off, 1 linear, 2 exp, 3 exp2), start, end, density
         uniform vec3 uFogColor;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(uTexture, fragUv) * fragColor * uColor;
+            vec4 base = fragColor * uColor;
+            if (uTextured != 0) base *= texture(uTexture, fragUv);
             vec3 rgb = base.rgb;
             if (uUnlit == 0) {
-                vec3 n = normalize(fragNormal);
                 // Our front faces wind clockwise, which OpenGL calls back faces.
-                if (uDoubleSided != 0 && gl_FrontFacing) n = -n;
-                vec3 v = normalize(uCameraPosition - fragWorld);
-                float diffuse = max(dot(n, -uLightDirection), 0.0);
-                float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * uRim;
-                rgb = base.rgb * (uAmbient + uLightColor * diffuse) + (uAmbient + uLightColor) * rim * mix(vec3(1.0), base.rgb, 0.5);
+                bool back = uDoubleSided != 0 && gl_FrontFacing;
+                vec3 lit = back ? fragLitBack : fragLit;
+                float rim = back ? fragRimBack : fragRim;
+                rgb = base.rgb * lit + (uAmbient + uLightColor) * rim * mix(vec3(1.0), base.rgb, 0.5);
             }
             rgb += base.rgb * uEmissive;
             float fog = 0.0;
@@ -97,7 +114,7 @@ internal sealed unsafe class WorldShader
         """;
 
     public readonly uint Id;
-    readonly int view, projection, curve, curveDistance, texture, color, emissive, unlit, blend,
+    readonly int view, projection, curve, curveDistance, farDepth, texture, color, emissive, unlit, textured, blend,
         doubleSided, cameraPosition, lightDirection, lightColor, ambient, rim, fog, fogColor;
 
     public WorldShader()
@@ -108,8 +125,8 @@ internal sealed unsafe class WorldShader
         if (Id == 0 || Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("the world shader did not compile (see the log above)");
         view = Loc("uView"); projection = Loc("uProjection");
-        curve = Loc("uCurve"); curveDistance = Loc("uCurveDistance"); texture = Loc("uTexture"); color = Loc("uColor");
-        emissive = Loc("uEmissive"); unlit = Loc("uUnlit"); blend = Loc("uBlend"); doubleSided = Loc("uDoubleSided");
+        curve = Loc("uCurve"); curveDistance = Loc("uCurveDistance"); farDepth = Loc("uFarDepth"); texture = Loc("uTexture"); color = Loc("uColor");
+        emissive = Loc("uEmissive"); unlit = Loc("uUnlit"); textured = Loc("uTextured"); blend = Loc("uBlend"); doubleSided = Loc("uDoubleSided");
         cameraPosition = Loc("uCameraPosition"); lightDirection = Loc("uLightDirection"); lightColor = Loc("uLightColor");
         ambient = Loc("uAmbient"); rim = Loc("uRim"); fog = Loc("uFog"); fogColor = Loc("uFogColor");
     }
@@ -120,8 +137,9 @@ internal sealed unsafe class WorldShader
         SetInt(texture, 0);
     }
 
-    public void SetCamera(in Matrix4x4 viewMatrix, in Matrix4x4 projectionMatrix, Vector3 cameraPos, RenderSettings s, Light? sun)
+    public void SetCamera(in Matrix4x4 viewMatrix, in Matrix4x4 projectionMatrix, Vector3 cameraPos, RenderSettings s, Light? sun, bool far)
     {
+        SetInt(farDepth, far ? 1 : 0);
         Rlgl.SetUniformMatrix(view, viewMatrix);
         Rlgl.SetUniformMatrix(projection, projectionMatrix);
         SetVec3(cameraPosition, cameraPos);
@@ -139,8 +157,9 @@ internal sealed unsafe class WorldShader
         SetVec3(fogColor, Rgb(s.FogColor));
     }
 
-    public void SetSurface(Color c, float emissiveAmount, bool isUnlit, int blendMode, bool twoSided)
+    public void SetSurface(Color c, float emissiveAmount, bool isUnlit, int blendMode, bool twoSided, bool isTextured)
     {
+        SetInt(textured, isTextured ? 1 : 0);
         SetVec4(color, new Vector4(c.R, c.G, c.B, c.A));
         SetFloat(emissive, emissiveAmount);
         SetInt(unlit, isUnlit ? 1 : 0);

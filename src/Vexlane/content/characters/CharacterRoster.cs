@@ -14,7 +14,10 @@ public static class CharacterRoster
 {
     public const string HeroLayerName = "RNX-Hero";
     /// <summary>Prices in coins by roster position; the default character is the player's from the start.</summary>
-    public static readonly IReadOnlyList<int> Prices = [0, 5000, 8000, 12000, 16000, 20000, 30000];
+    public static readonly IReadOnlyList<int> Prices = [0, 5000, 8000, 10000, 16000, 20000, 30000];
+    /// <summary>Badges on the character page by roster position: the newest character is marked new.</summary>
+    public static readonly IReadOnlyList<RosterBadge> Badges =
+        [RosterBadge.None, RosterBadge.None, RosterBadge.None, RosterBadge.Sale, RosterBadge.None, RosterBadge.None, RosterBadge.New];
     /// <summary>The contact volume the track is laid out for: 1 wide, 2 high, 1 deep (half as high rolling).</summary>
     public static readonly Vector3 ContactSize = new(1f, 2f, 1f);
     /// <summary>Where the run-in starts, from the menu spot: a step back off the board.</summary>
@@ -47,6 +50,7 @@ public static class CharacterRoster
             codeBody = CharacterModels.LookOf(code)!.BodyCode,
             costHero = Prices[index],
             noteHero = index,
+            iconSale = RosterBadges.Icon(Badges[index]),
             aniHero = root.GetComponent<ClipPlayer>(),
             myCollider = volume,
             pointCheckRay = ray,

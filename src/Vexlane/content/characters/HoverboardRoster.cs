@@ -11,7 +11,10 @@ namespace Vexlane;
 public static class HoverboardRoster
 {
     /// <summary>Prices in coins by roster position; the default board is the player's from the start.</summary>
-    public static readonly IReadOnlyList<int> Prices = [0, 3000, 5000, 8000, 12000, 16000, 25000];
+    public static readonly IReadOnlyList<int> Prices = [0, 3000, 4000, 8000, 12000, 16000, 25000];
+    /// <summary>Badges on the character page by roster position.</summary>
+    public static readonly IReadOnlyList<RosterBadge> Badges =
+        [RosterBadge.None, RosterBadge.None, RosterBadge.Sale, RosterBadge.None, RosterBadge.None, RosterBadge.New, RosterBadge.New];
 
     public static List<GameObject> Build()
     {
@@ -28,7 +31,10 @@ public static class HoverboardRoster
         skis.idSkis = code;
         skis.costSkis = Prices[index];
         skis.noteSkis = index;
+        skis.iconSale = RosterBadges.Icon(Badges[index]);
         go.AddComponent<ItemAddHero>().setupItem = FittingTables.For(PageMainGame.SkisName);
+        // A board in use gathers the coins the hero jumps over.
+        go.AddComponent<MagnetController>().typeMagnet = TypeMagnet.hoverboard;
         var sparks = go.AddComponent<PlaySparksSkis>();
         sparks.parLeft = Sparks(go, "SparkLeft", -1f);
         sparks.parRight = Sparks(go, "SparkRight", 1f);

@@ -32,6 +32,8 @@ public static class SkyDome
         camera.CullingMask = 1 << layer;
         // The dome covers the whole view: a plain clear (in the horizon colour) is enough under it.
         camera.ClearFlags = CameraClearFlags.SolidColor;
+        // Drawn after the world's opaque surfaces, only where the sky shows.
+        camera.Background = true;
         camera.Near = 1f;
         camera.Far = Radius * 1.6f;
         camera.FieldOfView = main.FieldOfView;

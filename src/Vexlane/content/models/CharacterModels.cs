@@ -28,14 +28,14 @@ public static class CharacterModels
             Color.Hex("#6B4BC2"), Palette.White, Color.Hex("#F25AA8"), Girth: 0.92f, Height: 0.96f),
         new("003", BodyCode, Color.Hex("#7A4E33"), Color.Hex("#1B1411"), HairStyle.Afro, Color.Hex("#3CC47A"), Color.Hex("#FFFFFF"),
             Color.Hex("#FF8A1E"), Color.Hex("#20B2C8"), Palette.White, Shorts: true, Girth: 1.04f, Height: 0.98f),
-        new("004", BodyCode, Color.Hex("#F6D2B8"), Color.Hex("#F2C84B"), HairStyle.Bob, Color.Hex("#63C3F2"), Color.Hex("#2F6FBF"),
-            Color.Hex("#F4F1EA"), Color.Hex("#2F6FBF"), Color.Hex("#FFC21A"), Headwear.Beanie, Color.Hex("#FF6F61"), LongSleeves: true, Girth: 0.94f, Height: 0.97f),
-        new("005", BodyCode, Color.Hex("#E3B18E"), Color.Hex("#3CA8FF"), HairStyle.Mohawk, Color.Hex("#2B2D38"), Color.Hex("#E8413C"),
-            Color.Hex("#C9303A"), Color.Hex("#1E1F26"), Color.Hex("#E8413C"), LongSleeves: true, Girth: 1.12f, Height: 0.99f),
-        new("006", BodyCode, Color.Hex("#A86F4C"), Color.Hex("#2A1C14"), HairStyle.Short, Color.Hex("#FF7A2E"), Color.Hex("#FFFFFF"),
+        new("004", BodyCode, Color.Hex("#F6D2B8"), Color.Hex("#F2C84B"), HairStyle.Short, Color.Hex("#63C3F2"), Color.Hex("#2F6FBF"),
+            Color.Hex("#F4F1EA"), Color.Hex("#2F6FBF"), Color.Hex("#FFC21A"), Headwear.Cap, Color.Hex("#FF6F61"), LongSleeves: true, Girth: 0.94f, Height: 0.97f),
+        new("005", BodyCode, Color.Hex("#E3B18E"), Color.Hex("#3CA8FF"), HairStyle.Ponytail, Color.Hex("#2B2D38"), Color.Hex("#E8413C"),
+            Color.Hex("#C9303A"), Color.Hex("#1E1F26"), Color.Hex("#E8413C"), LongSleeves: true, Girth: 0.96f, Height: 0.99f),
+        new("006", BodyCode, Color.Hex("#A86F4C"), Color.Hex("#2A1C14"), HairStyle.Mohawk, Color.Hex("#FF7A2E"), Color.Hex("#FFFFFF"),
             Color.Hex("#FF7A2E"), Color.Hex("#FFFFFF"), Color.Hex("#FF7A2E"), Headwear.Headband, Color.Hex("#FFFFFF"), LongSleeves: true, Height: 1.02f),
-        new("007", BodyCode, Color.Hex("#F2C7A5"), Color.Hex("#B4532A"), HairStyle.Short, Color.Hex("#9ADF4A"), Color.Hex("#FFD23A"),
-            Color.Hex("#D8433C"), Color.Hex("#FFD23A"), Color.Hex("#D8433C"), Headwear.Cap, Color.Hex("#2F9BE0"), Shorts: true, Girth: 0.9f, Height: 0.94f),
+        new("007", BodyCode, Color.Hex("#F2C7A5"), Color.Hex("#B4532A"), HairStyle.Bob, Color.Hex("#9ADF4A"), Color.Hex("#FFD23A"),
+            Color.Hex("#D8433C"), Color.Hex("#FFD23A"), Color.Hex("#D8433C"), Headwear.Beanie, Color.Hex("#2F9BE0"), Shorts: true, Girth: 0.9f, Height: 0.94f),
     ];
 
     /// <summary>The look of a character code, or null for an unknown code.</summary>

@@ -53,38 +53,49 @@ public static class HoverboardModels
                 p.Box(new(0, 0.006f, 0), new(0.12f, 0.012f, 1.2f), Palette.Gold);
                 foreach (float s in Sides) p.Box(new(s * 0.13f, 0.006f, 0.1f), new(0.05f, 0.012f, 0.8f), Color.Hex("#FF8A1E"));
                 break;
-            case "002": // shark: blue, white belly stripe and a fin at the tail
+            case "002": // comet: blue with a golden head at the nose and a white-and-orange tail, a fin at the back
                 Base(p, shape, Color.Hex("#2F7FE0"), Color.Hex("#1C3F73"));
-                p.Box(new(0, 0.006f, 0.1f), new(0.3f, 0.012f, 1.0f), Palette.White, 0.004f);
+                p.Cylinder(new(0, 0.008f, 0.45f), 0.14f, 0.016f, Palette.Gold, 16);
+                p.Box(new(0, 0.006f, -0.05f), new(0.16f, 0.012f, 0.8f), Palette.White, 0.004f);
+                foreach (float s in Sides) p.Box(new(s * 0.12f, 0.006f, -0.15f), new(0.04f, 0.012f, 0.6f), Color.Hex("#FF8A1E"));
                 p.Prism([new(-0.25f, 0), new(0.2f, 0), new(0.05f, 0.3f)], 0.04f, new(0, 0.0f, -0.5f), Color.Hex("#2F7FE0"), new(0, 90, 0));
                 break;
-            case "003": // retro: wooden deck, orange bands, round pods
-                Base(p, Outlines.RoundedRect(0.5f, 1.5f, 0.2f, 4), Color.Hex("#C98B4F"), Color.Hex("#6E4A2C"));
-                foreach (float z in new[] { -0.45f, 0f, 0.45f }) p.Box(new(0, 0.006f, z), new(0.45f, 0.012f, 0.08f), Color.Hex("#F07A22"));
-                foreach (float s in Sides) foreach (float z in new[] { -0.5f, 0.5f })
-                    p.Cylinder(new(s * 0.2f, -0.12f, z), 0.07f, 0.08f, Color.Hex("#F07A22"), 10, new(0, 0, 90));
-                break;
-            case "004": // neon arrow: pointed nose, pink and purple
-                var arrow = new Vector2[] { new(0, 0.85f), new(0.3f, 0.35f), new(0.28f, -0.7f), new(0.12f, -0.78f), new(-0.12f, -0.78f), new(-0.28f, -0.7f), new(-0.3f, 0.35f) };
-                Base(p, arrow, Color.Hex("#E93FAE"), Color.Hex("#5B2A86"));
-                p.Box(new(0, 0.006f, -0.1f), new(0.08f, 0.012f, 1.1f), Color.Hex("#7B3FE4"));
-                break;
-            case "005": // bolt: dark green with a yellow lightning bolt
-                Base(p, shape, Color.Hex("#2E7D4F"), Color.Hex("#1A3D2A"));
+            case "003": // thunder: a heavy charcoal deck with a yellow bolt and two engine pods underneath
+                Base(p, Outlines.RoundedRect(0.6f, 1.55f, 0.18f, 4), Color.Hex("#2B2D38"), Color.Hex("#15161C"));
                 p.Prism([new(0.05f, 0.55f), new(-0.15f, 0.02f), new(0.02f, 0.02f), new(-0.07f, -0.55f), new(0.16f, 0.08f), new(-0.01f, 0.08f)],
                     0.012f, new(0, 0.006f, 0), Color.Hex("#FFD23A"), Flat);
-                break;
-            case "006": // wings: silver with swept side wings
-                Base(p, shape, Color.Hex("#C9D2DC"), Color.Hex("#59636E"));
                 foreach (float s in Sides)
-                    p.Prism([new(s * 0.25f, 0.2f), new(s * 0.5f, -0.25f), new(s * 0.45f, -0.45f), new(s * 0.25f, -0.3f)], 0.04f, new(0, -0.04f, 0), Color.Hex("#3C8DDE"), Flat);
-                p.Box(new(0, 0.006f, 0), new(0.1f, 0.012f, 1.3f), Color.Hex("#3C8DDE"));
+                {
+                    p.Cylinder(new(s * 0.2f, -0.14f, -0.1f), 0.09f, 0.9f, Color.Hex("#59636E"), 12, new(90, 0, 0));
+                    p.Cylinder(new(s * 0.2f, -0.14f, -0.56f), 0.07f, 0.04f, Color.Hex("#FF7A1E"), 12, new(90, 0, 0), ModelMaterials.Glow);
+                }
                 break;
-            default: // 007 rainbow: wide, twin-nosed, striped across
-                Base(p, Outlines.RoundedRect(0.64f, 1.6f, 0.3f, 5), Palette.White, Color.Hex("#444A56"));
-                string[] bands = ["#E8413C", "#FF8A1E", "#FFD23A", "#5DBB4A", "#2F9BE0", "#5B5BD6", "#A450D8"];
-                for (int i = 0; i < bands.Length; i++)
-                    p.Box(new(0, 0.006f, -0.6f + i * 0.2f), new(0.5f, 0.012f, 0.1f), Color.Hex(bands[i]));
+            case "004": // lotus: a pink petal, pointed at both ends, with a white vein
+                var petal = new Vector2[] { new(0, 0.82f), new(0.2f, 0.55f), new(0.3f, 0.15f), new(0.28f, -0.3f), new(0.16f, -0.62f), new(0, -0.8f),
+                    new(-0.16f, -0.62f), new(-0.28f, -0.3f), new(-0.3f, 0.15f), new(-0.2f, 0.55f) };
+                Base(p, petal, Color.Hex("#F58BC0"), Color.Hex("#B8477F"));
+                p.Box(new(0, 0.006f, 0), new(0.05f, 0.012f, 1.3f), Palette.White);
+                foreach (float s in Sides) p.Box(new(s * 0.1f, 0.006f, 0.1f), new(0.03f, 0.012f, 0.5f), Palette.White, 0f, new(0, s * 25f, 0));
+                break;
+            case "005": // neon wave: a night-purple deck with cyan and magenta zigzag waves
+                Base(p, shape, Color.Hex("#2A1B4D"), Color.Hex("#140C26"));
+                for (int i = 0; i < 6; i++)
+                {
+                    float z = -0.6f + i * 0.24f, turn = i % 2 == 0 ? 35f : -35f;
+                    p.Box(new(-0.1f, 0.006f, z), new(0.05f, 0.012f, 0.28f), Color.Hex("#3CF2FF"), 0f, new(0, turn, 0), ModelMaterials.Bright);
+                    p.Box(new(0.1f, 0.006f, z), new(0.05f, 0.012f, 0.28f), Color.Hex("#FF3CD2"), 0f, new(0, -turn, 0), ModelMaterials.Bright);
+                }
+                break;
+            case "006": // magma: a dark red deck with swept orange wings and a yellow-hot seam
+                Base(p, shape, Color.Hex("#B3261E"), Color.Hex("#2A0E0A"));
+                foreach (float s in Sides)
+                    p.Prism([new(s * 0.25f, 0.2f), new(s * 0.5f, -0.25f), new(s * 0.45f, -0.45f), new(s * 0.25f, -0.3f)], 0.04f, new(0, -0.04f, 0), Color.Hex("#FF7A1E"), Flat);
+                p.Box(new(0, 0.006f, 0), new(0.1f, 0.012f, 1.3f), Color.Hex("#FFC21A"), 0f, default, ModelMaterials.Bright);
+                break;
+            default: // 007 frost: wide and twin-nosed, ice blue with white frost bands
+                Base(p, Outlines.RoundedRect(0.64f, 1.6f, 0.3f, 5), Color.Hex("#8FD3F7"), Color.Hex("#3F79A8"));
+                for (int i = 0; i < 5; i++)
+                    p.Box(new(0, 0.006f, -0.56f + i * 0.28f), new(0.5f - (i % 2) * 0.16f, 0.012f, 0.07f), i % 2 == 0 ? Palette.White : Color.Hex("#3FA8E8"));
                 break;
         }
         return p;
@@ -101,10 +112,12 @@ public static class HoverboardModels
         var p = new ModelParts();
         var glow = code switch
         {
-            "002" => Color.Hex("#7FF0FF"),
-            "004" => Color.Hex("#7CFF6B"),
-            "005" => Color.Hex("#FFE45C"),
-            "007" => Color.Hex("#FFFFFF"),
+            "002" => Color.Hex("#FFE45C"),
+            "003" => Color.Hex("#FFB13C"),
+            "004" => Color.Hex("#FFC4E6"),
+            "005" => Color.Hex("#FF3CD2"),
+            "006" => Color.Hex("#FF6A2A"),
+            "007" => Color.Hex("#E8FBFF"),
             _ => Color.Hex("#5CE1FF"),
         };
         foreach (float z in new[] { -0.45f, 0.45f })

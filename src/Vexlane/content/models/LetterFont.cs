@@ -3,7 +3,7 @@ namespace Vexlane;
 /// <summary>A 5 × 7 block font for the letter tokens: rows from the top, '#' is a filled cell.</summary>
 internal static class LetterFont
 {
-    static readonly string[] Glyphs =
+    static readonly string[] Latin =
     [
         ".###.#...##...#######...##...##...#", "####.#...##...#####.#...##...#####.", ".###.#...##....#....#....#...#.###.",
         "####.#...##...##...##...##...#####.", "######....#....####.#....#....#####", "######....#....####.#....#....#....",
@@ -16,13 +16,46 @@ internal static class LetterFont
         "#...##...#.#.#...#....#....#....#..", "#####....#...#...#...#...#....#####",
     ];
 
+    /// <summary>Cyrillic А–Я in order; a letter drawn like a Latin one names it instead of a glyph of its own.</summary>
+    static readonly string[] Cyrillic =
+    [
+        "A", "######....#....####.#...##...#####.", "B",
+        "######....#....#....#....#....#....", "..##..#.#..#.#..#.#..#.#.######...#", "E",
+        "#.#.##.#.#.###...#...###.#.#.##.#.#", ".###.#...#....#..##.....##...#.###.", "#...##...##..###.#.###..##...##...#",
+        ".#.#.#...##..###.#.###..##...##...#", "K", "..###.#..#.#..#.#..#.#..#.#..##...#",
+        "M", "H", "O",
+        "######...##...##...##...##...##...#", "P", "C",
+        "T", "#...##...##...#.####....##...#.###.", "..#...###.#.#.##.#.#.###...#....#..",
+        "X", "#..#.#..#.#..#.#..#.#..#.#####....#", "#...##...##...#.####....#....#....#",
+        "#...##...##.#.##.#.##.#.##.#.######", "#.#.##.#.##.#.##.#.##.#.######....#", "##....#....#....###..#..#.#..#.###.",
+        "#...##...##...####.##.#.##.#.####.#", "#....#....#....####.#...##...#####.", ".###.#...#....#.####....##...#.###.",
+        "#..#.#.#.##.#.####.##.#.##.#.##..#.", ".#####...##...#.####..#.#.#..##...#",
+    ];
+
     public const int Columns = 5, Rows = 7;
 
-    /// <summary>Whether the cell (column, row from the top) of a letter A–Z is filled; other characters are blank.</summary>
+    /// <summary>The letters that have a glyph: Latin A–Z and Cyrillic А–Я (uppercase).</summary>
+    public static IEnumerable<char> Letters
+    {
+        get
+        {
+            for (char c = 'A'; c <= 'Z'; c++) yield return c;
+            for (char c = 'А'; c <= 'Я'; c++) yield return c;
+        }
+    }
+
+    /// <summary>Whether the cell (column, row from the top) of a letter is filled; letters without a glyph are blank.</summary>
     public static bool Filled(char letter, int column, int row)
     {
-        int i = char.ToUpperInvariant(letter) - 'A';
-        if (i < 0 || i >= Glyphs.Length) return false;
-        return Glyphs[i][row * Columns + column] == '#';
+        var glyph = Glyph(char.ToUpperInvariant(letter));
+        return glyph != null && glyph[row * Columns + column] == '#';
+    }
+
+    static string? Glyph(char c)
+    {
+        if (c >= 'A' && c <= 'Z') return Latin[c - 'A'];
+        if (c < 'А' || c > 'Я') return null;
+        var entry = Cyrillic[c - 'А'];
+        return entry.Length == 1 ? Latin[entry[0] - 'A'] : entry;
     }
 }

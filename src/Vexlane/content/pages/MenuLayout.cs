@@ -44,12 +44,16 @@ public static class MenuLayout
         pulse.UpdateMode = UpdateMode.UnscaledTime;
 
         page.textButHero = RoundButton(menu.Transform, "ButHero", Icons.Person, Ui.Purple, new Vector2(-168f, 78f));
+        page.textButHero.Transform.Parent!.GameObject.GetComponent<Button>()!.Clicked += page.ButtonHeroesClick;
         page.textButShop = RoundButton(menu.Transform, "ButShop", Icons.Bag, Ui.Green, new Vector2(-56f, 78f));
+        page.textButShop.Transform.Parent!.GameObject.GetComponent<Button>()!.Clicked += page.ButtonShopClick;
         page.textButTopRun = RoundButton(menu.Transform, "ButTopRun", Icons.Trophy, Ui.Blue, new Vector2(56f, 78f));
-        page.textButMission = RoundButton(menu.Transform, "ButMissions", Icons.Missions, Ui.Accent, new Vector2(168f, 78f));
+        page.textButMission = RoundButton(menu.Transform, "ButMissions", Icons.Missions, Ui.Accent, new Vector2(168f, 78f), page.ButtonMissionsClick);
 
         SideButton(menu.Transform, "ButSetting", Icons.Gear, new Color(0.35f, 0.4f, 0.55f), new Vector2(0f, 0.5f), new Vector2(14f, 60f)).Clicked += page.ButtonSettingClick;
-        page.textButChallenge = SideLabel(SideButton(menu.Transform, "ButChallenge", Icons.Target, Ui.Red, new Vector2(1f, 0.5f), new Vector2(-14f, 60f)));
+        var challenge = SideButton(menu.Transform, "ButChallenge", Icons.Target, Ui.Red, new Vector2(1f, 0.5f), new Vector2(-14f, 60f));
+        challenge.Clicked += page.ButtonChallengeClick;
+        page.textButChallenge = SideLabel(challenge);
         var rate = SideButton(menu.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
         rate.Clicked += page.ButtonRateClick;
     }
@@ -65,9 +69,10 @@ public static class MenuLayout
     }
 
     /// <summary>A big round button of the bottom row with its caption under it; returns the caption.</summary>
-    static Label RoundButton(Transform parent, string name, Sprite icon, Color color, Vector2 position)
+    static Label RoundButton(Transform parent, string name, Sprite icon, Color color, Vector2 position, Action onClick = null)
     {
         var button = DialogKit.IconButton(parent, name, icon, color, new Vector2(0.5f, 0f), position, new Vector2(92f, 92f), out _);
+        if (onClick != null) button.Clicked += onClick;
         var caption = Ui.Text(button.Transform, "Text", "", 17f, new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(104f, 24f));
         caption.ShadowColor = new Color(0f, 0f, 0.15f, 0.8f);
         return caption;

@@ -49,22 +49,25 @@ public static class PlayLayout
         var best = Ui.Node("Best", t, new Vector2(1f, 1f), new Vector2(-14f, -128f), new Vector2(150f, 30f));
         // On a pill like the coins: bare gold type is lost against a bright sky.
         Ui.Panel(best, Ui.Pill, 15f);
-        Ui.Icon(best.Transform, "Icon", Icons.Trophy, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 28f);
+        Ui.Icon(best.Transform, "Avatar", Icons.Trophy, new Vector2(0f, 0.5f), new Vector2(10f, 0f), 28f);
         page.textHighScore = Ui.Text(best.Transform, "Text", "0", 20f, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(100f, 28f),
             TextAlignment.MiddleRight, new Color(1f, 0.93f, 0.55f));
+        // The run's target: shown a few seconds into a run, gone once the run passes it.
+        page.panelHighScoreNow = best;
 
         page.containMesItems = Ui.Node("MesItems", t, new Vector2(0f, 0.5f), new Vector2(14f, 40f), new Vector2(120f, 300f));
         BuildButtonColumn(page, t);
         BuildGuide(page, t);
     }
 
+    // Bottom left: while run-start items are owned the item panels keep to their right column, clear of these.
     static void BuildButtonColumn(PageMainGame page, Transform parent)
     {
-        var column = Ui.Node("ButtonBuy", parent, new Vector2(1f, 0f), new Vector2(-66f, 150f), new Vector2(BuyButtonSize, BuyButtonSize));
+        var column = Ui.Node("ButtonBuy", parent, new Vector2(0f, 0f), new Vector2(66f, 150f), new Vector2(BuyButtonSize, BuyButtonSize));
         column.Transform.LocalScale = new Vector3(ButtonColumnScale);
         page.containButtonBuy = column;
         // The floor the buttons rest on: the lowest place is y = 0.
-        var floor = Ui.Node("Floor", parent, new Vector2(1f, 0f), new Vector2(-66f, 150f - ButtonColumnScale * PageMainGame.ButtonItemBuyStep), new Vector2(10f, 10f));
+        var floor = Ui.Node("Floor", parent, new Vector2(0f, 0f), new Vector2(66f, 150f - ButtonColumnScale * PageMainGame.ButtonItemBuyStep), new Vector2(10f, 10f));
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(BuyButtonSize * ButtonColumnScale, PageMainGame.ButtonItemBuyStep * ButtonColumnScale);
 
         var template = Ui.Node("ButtonItemBuy", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(BuyButtonSize, BuyButtonSize));

@@ -3,7 +3,8 @@ namespace Vexlane;
 /// <summary>
 /// The load check of the chunk library. Every fault is one line naming the chunk or scene and what is wrong:
 /// unknown kinds, lanes out of range, objects outside their chunk or inside one another, three lanes shut
-/// with no jump, roll or ramp to get past, scene codes without a template, fewer than two normal scenes.
+/// with no jump, roll or ramp to get past, scene codes without a template, fewer than two normal scenes;
+/// and what <see cref="SceneChecks"/> asks of a scene as it is laid.
 /// </summary>
 public static class ChunkValidator
 {
@@ -23,6 +24,7 @@ public static class ChunkValidator
         }
         foreach (var chunk in codes.Values) CheckChunk(chunk, codes, faults);
         CheckScenes(data, codes, faults);
+        SceneChecks.Check(data, codes, faults);
         return faults;
     }
 
@@ -225,7 +227,8 @@ public static class ChunkValidator
         if (bonusEntry && bonus == 0) faults.Add("bonus-road entries are placed but there is no bonus scene");
     }
 
-    static bool HasItem(ChunkData c, TypeItems item)
+    /// <summary>True when the chunk places the item, itself or as an alternative.</summary>
+    internal static bool HasItem(ChunkData c, TypeItems item)
     {
         foreach (var p in c.objects ?? new())
         {

@@ -50,6 +50,17 @@ public static class TrackTuning
         return Modules.rangeRunObj * own / (NumEditSpeed + own);
     }
 
+    /// <summary>The top world speed in units per second along the track (38.4).</summary>
+    public static float TopSpeed => NumEditSpeed * Modules.maxSpeedGame;
+
+    /// <summary>
+    /// A lane change takes 0.2 s (a lane's 5 units at the hero's 25 u/s); a fair player times a swipe to
+    /// within another 0.1 s. At the top speed that is 11.5 units of track during which both lanes must be open.
+    /// </summary>
+    public const float LaneChangeTime = 0.2f, SwipeSlack = 0.1f;
+
+    public static float LaneChangeDistance => TopSpeed * (LaneChangeTime + SwipeSlack);
+
     /// <summary>Seconds an obstacle is in view before the hero reaches it at the start speed.</summary>
     public static float SecondsInView(float distanceAhead, float vehicleSpeed = 0f) =>
         distanceAhead / (NumEditSpeed * StartSpeed - vehicleSpeed * StartSpeed / Modules.fixedDeltaTime);

@@ -66,6 +66,8 @@ public static class LoadingScene
         foreach (var name in AllLanguages.listFontLangB) resources.listFontLangB.Add(FontFor(name));
         resources.listIconItem = Icons.ItemIcons();
         resources.listIconBonus = Icons.BonusIcons();
+        resources.listMissions = MissionItemTable.Build();
+        resources.listChallenge = LetterModelTable.Build();
         resources.iconHeadStart = Icons.HeadStart;
         resources.iconScoreBooster = Icons.ScoreBooster;
         resources.iconAvatarNull = Icons.Person;

@@ -46,13 +46,18 @@ public static class MainGameScene
         MenuLayout.Build(page, canvas);
         CooldownBoxLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
+        GoalPanelsLayout.Build(page);
+        MissionsDialogLayout.Build(page, canvas);
+        ChallengeDialogLayout.Build(page, canvas);
         PauseBoxLayout.Build(page, canvas);
         RateBoxLayout.Build(page, canvas, device);
+        ShopLayout.Build(world, page);
         // The curved-world setting switches this object on and off.
         var curved = world.CreateObject("CurvedWorld");
         curved.AddComponent<CurvedController>();
         SettingsDialogLayout.Build(canvas, device, curved, page);
         TransitionPanel.Build(canvas, startOpen: true);
+        HeroPageLayout.Build(world, page);
         main.SetActive(true);
     }
 

@@ -22,14 +22,13 @@ public sealed class EffectPictureTests
 
     public EffectPictureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("City Day", 2)]
     [InlineData("Harbour Dusk", 3)]
     [InlineData("Park Suburb", 4)]
     [InlineData("Sky Road", 1)]
     public void Each_scene_shows_its_sky_behind_its_track(string sceneName, int position)
     {
-        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, sceneName, position);
         var name = "sky-" + sceneName.Replace(' ', '-');
@@ -39,7 +38,7 @@ public sealed class EffectPictureTests
         Shoot(scene.World, name + "-back", scene.Faults, 540, 960);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("City Day", 8, "bridge")]
     [InlineData("City Day", 9, "tunnel")]
     [InlineData("City Day", 11, "gate")]
@@ -47,16 +46,14 @@ public sealed class EffectPictureTests
     [InlineData("Park Suburb", 5, "bridge")]
     public void Bridges_tunnels_and_gates_stand_over_the_track(string sceneName, int position, string what)
     {
-        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, sceneName, position);
         Shoot(scene.World, $"structure-{sceneName.Replace(' ', '-')}-{position}-{what}", scene.Faults, 540, 960);
     }
 
-    [Fact]
+    [WindowFact]
     public void Effects_caught_in_flight_are_not_blank()
     {
-        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var stage = new ModelStage();
         stage.World.RenderSettings.AmbientColor = new Color(0.35f, 0.38f, 0.45f);
@@ -85,10 +82,9 @@ public sealed class EffectPictureTests
         Shoot(stage.World, "effects-bursts", stage.Faults, 900, 560);
     }
 
-    [Fact]
+    [WindowFact]
     public void Speed_lines_and_the_crack_panel_show()
     {
-        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, "City Day", 2);
         // Up where a jetpack flies.

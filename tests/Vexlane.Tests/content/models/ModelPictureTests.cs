@@ -15,10 +15,9 @@ public class ModelPictureTests
 
     public ModelPictureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void Pictures_of_the_models_are_not_blank()
     {
-        if (!WindowShot.CanOpen(output)) return;
         foreach (var (name, stage) in ModelShots.All())
         {
             var path = Path.Combine(ModelStage.Folder, name + ".png");

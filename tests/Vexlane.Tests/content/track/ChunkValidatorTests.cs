@@ -3,11 +3,12 @@ namespace Vexlane.Tests.Content.Track;
 /// <summary>Broken libraries fail to load, with a message that names the chunk or scene and the fault.</summary>
 public sealed class ChunkValidatorTests
 {
-    // Two calm normal scenes around the chunk under test, so only its own faults are reported.
+    // Two calm normal scenes around the chunk under test, so only its own faults are reported; the calm
+    // chunk's balloon is their way out.
     static string Library(string chunkUnderTest, string extraScenes = "") => $$"""
         {
           "chunks": [
-            {"code": "M1", "length": 40, "scenery": "city", "supportMenu": true, "objects": []},
+            {"code": "M1", "length": 40, "scenery": "city", "supportMenu": true, "objects": [{"kind": "item", "item": "balloon", "lane": 0, "z": 20}]},
             {{chunkUnderTest}}
           ],
           "scenes": [
@@ -64,6 +65,9 @@ public sealed class ChunkValidatorTests
         { "low barriers in all lanes are jumped", Chunk("""{"kind": "barrierLow", "lane": -1, "z": 20}, {"kind": "barrierLow", "lane": 0, "z": 20}, {"kind": "barrierLow", "lane": 1, "z": 20}""") },
         { "coins arc over a barrier", Chunk("""{"kind": "barrierLow", "lane": 0, "z": 28}, {"kind": "coins", "pattern": "arc", "lane": 0, "z": 20}""") },
         { "coins along a train roof", Chunk("""{"kind": "train", "lane": 1, "z": 10, "length": 30}, {"kind": "coins", "pattern": "roof", "lane": 1, "z": 12, "count": 9}""") },
+        { "the ramp after a calm chunk", Chunk(RampOnly) },
+        { "a centre wall with one side lane open", Chunk("""{"kind": "wall", "lane": 0, "z": 15, "length": 40}, {"kind": "bus", "lane": -1, "z": 30}, {"kind": "barrierLow", "lane": 1, "z": 30, "percent": 50, "instead": {"kind": "barrierHigh", "lane": 1, "z": 30}}""") },
+        { "buses apart enough to change lane between them", Chunk("""{"kind": "bus", "lane": -1, "z": 5}, {"kind": "bus", "lane": 0, "z": 20}, {"kind": "bus", "lane": 1, "z": 47}""") },
         { "an oncoming train far enough in", Chunk("""{"kind": "train", "lane": 0, "z": 40, "length": 20, "moving": true}""") },
     };
 
@@ -81,11 +85,31 @@ public sealed class ChunkValidatorTests
         { "a scene starting where the menu cannot stand", Library(Chunk(""), """, {"name": "Three", "theme": "city", "sequence": ["X", "M1"]}"""), "scene 2 'Three': its first chunk X cannot host the menu" },
         { "an alternative the scene does not hold", Library(Chunk("", """, "alternatives": ["Y"], "percentRan": 20""") + """, {"code": "Y", "length": 40, "scenery": "city", "objects": []}"""), "scene 0 'One': chunk X has the alternative Y, which the scene does not hold" },
         { "a bonus-road entry with no bonus scene", Library(Chunk("""{"kind": "item", "item": "roadBonus", "lane": 0, "z": 30}""")), "bonus-road entries are placed but there is no bonus scene" },
+        { "an alternative the window never reaches", Library(Chunk("", """, "alternatives": ["Y"], "percentRan": 20""") + ", " + Calm("Y"), """, {"name": "Three", "theme": "city", "sequence": ["M1", "X", "Y", "M1", "M1", "M1", "M1"]}"""),
+            "scene 2 'Three': chunk X at position 1 has the alternative Y at position 2, which the track builder never takes" },
+        { "a scene without a balloon", Library(Calm("Y"), """, {"name": "Three", "theme": "city", "sequence": ["Y"]}"""), "scene 2 'Three': no chunk carries a balloon" },
+        { "a bonus-road entry where the scene goes on after a road", Library(Chunk("""{"kind": "item", "item": "roadBonus", "lane": 0, "z": 30}"""), """, {"name": "Road", "theme": "sky", "bonus": true, "sequence": ["M1"]}"""),
+            "scene 0 'One': after a bonus road of 1 chunks the scene goes on at position 1, and its bonus-road entry X at position 1 comes 0 chunk(s) later" },
+        // A centre wall with buses that swap the open side lane 8 units apart: one lane change, across the wall, is not enough.
+        { "side lanes that swap behind a wall", Library(Chunk("""{"kind": "wall", "lane": 0, "z": 5, "length": 55}, {"kind": "bus", "lane": -1, "z": 20}, {"kind": "bus", "lane": 1, "z": 40}""")),
+            "scene 0 'One': M1 → X → M1: every way on is shut at z 39.75 of X for a hero at the top speed (38.4 u/s, a lane change takes 11.5 units)" },
+        // Walled into the centre until 10 before a ramp that is the only way on: too late to reach it at the top speed.
+        { "a ramp reached too late across a join", Library(Chunk(RampOnly) + """, {"code": "W", "length": 70, "scenery": "city", "objects": [{"kind": "wall", "lane": -1, "z": 10, "length": 50}, {"kind": "wall", "lane": 1, "z": 10, "length": 50}]}""",
+            """, {"name": "Three", "theme": "city", "sequence": ["M1", "W", "X"]}"""),
+            "scene 2 'Three': W → X → M1: every way on is shut at z 9.75 of X" },
+        // Coins along the centre up to a bus that leaves too little room to change lane; the left lane stays open.
+        { "coins that lead into a dead end", Library(Chunk("""{"kind": "coins", "pattern": "row", "lane": 0, "z": 5, "count": 10}, {"kind": "bus", "lane": 0, "z": 37}, {"kind": "train", "lane": 1, "z": 20, "length": 40}""")),
+            "scene 0 'One': M1 → X → M1: the coins of object 1 of X lead into a dead end at z 26" },
         { "an unknown scene theme", Library(Chunk(""), """, {"name": "Three", "theme": "mars", "sequence": ["M1"]}"""), "scene 2 'Three': unknown theme 'mars'" },
         { "a code used twice", Library("""{"code": "M1", "length": 40, "scenery": "city", "objects": []}"""), "chunk M1: the code is used twice" },
         { "a misspelt field", Library(Chunk("""{"kind": "barrierLow", "lnae": 0, "z": 5}""")), "test.json: not a chunk library" },
         { "not JSON at all", "{ chunks: ", "test.json: not a chunk library" },
     };
+
+    static string Calm(string code) => $$"""{"code": "{{code}}", "length": 40, "scenery": "city", "supportMenu": true, "objects": []}""";
+
+    // Trains in two lanes and a ramp up the third from the chunk's start.
+    const string RampOnly = """{"kind": "train", "lane": -1, "z": 10, "length": 45}, {"kind": "train", "lane": 0, "z": 10, "length": 45}, {"kind": "ramp", "lane": 1, "z": 0}, {"kind": "train", "lane": 1, "z": 12, "length": 45}""";
 
     [Theory]
     [MemberData(nameof(BrokenLibraries))]

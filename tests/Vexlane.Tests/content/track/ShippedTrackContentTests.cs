@@ -168,6 +168,47 @@ public sealed class ShippedTrackContentTests
     }
 
     [Fact]
+    public void Every_alternative_of_a_normal_scene_is_laid_in_its_place_over_forty_laps()
+    {
+        using var t = new TrackWorld(seed: 3);
+        var pool = TrackContent.CreatePool(t.World, Data, null);
+        pool.CallStart();
+        Assert.True(t.Host.RunUntil(() => pool.GetPercent() >= 1f, 30f));
+        var normal = Enumerable.Range(0, Data.scenes.Count).Where(s => !Data.scenes[s].bonus).ToArray();
+        var track = t.Track(pool, normal, window: TrackTuning.WindowChunks, numEditSpeed: 2000f);
+        foreach (int s in normal)
+        {
+            var seq = Data.scenes[s].sequence;
+            Modules.indexTypeTerrain = s;
+            Modules.indexRunTerrain = 0;
+            track.ResetTerrain();
+            var laid = new HashSet<(string planned, string placed)>();
+            var last = track.listShowTerrain[^1];
+            for (int frame = 0; frame < 40 * seq.Count; frame++)
+            {
+                t.Frames(1);
+                if (track.listShowTerrain[^1] == last) continue;
+                last = track.listShowTerrain[^1];
+                laid.Add((seq[(track.runCodeTerrain - 1 + seq.Count) % seq.Count], last.GetComponent<TerrainInformation>()!.codeTerrain));
+            }
+            foreach (var code in seq.Distinct())
+                foreach (var alt in Chunk(code).alternatives)
+                    Assert.True(laid.Contains((code, alt)), $"{Data.scenes[s].name}: {alt} never replaced {code}");
+        }
+    }
+
+    [Fact]
+    public void Obstacles_vary_from_lap_to_lap_in_every_normal_scene()
+    {
+        foreach (var scene in Data.scenes.Where(s => !s.bonus))
+        {
+            var obstacles = scene.sequence.Distinct().SelectMany(code => Chunk(code).objects).Where(p => PieceCatalog.IsObstacle(p.kind)).ToList();
+            Assert.Contains(obstacles, p => p.percent < 100 && p.instead != null && PieceCatalog.IsObstacle(p.instead.kind));
+            Assert.Contains(obstacles, p => p.percent < 100 && p.instead == null);
+        }
+    }
+
+    [Fact]
     public void The_pool_builds_every_scene_in_a_world()
     {
         using var snapshot = new StaticSnapshot(typeof(Modules));

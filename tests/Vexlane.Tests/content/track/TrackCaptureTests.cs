@@ -16,14 +16,13 @@ public sealed class TrackCaptureTests
 
     public TrackCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("City Day", 4)]
     [InlineData("Harbour Dusk", 9)]
     [InlineData("Park Suburb", 5)]
     [InlineData("Sky Road", 0)]
     public void A_scene_s_track_renders_in_a_few_draws(string sceneName, int position)
     {
-        if (!WindowShot.CanOpen(output)) return;
         using var snapshot = new StaticSnapshot(typeof(Modules));
         var stage = new TrackStage(Data, sceneName, position);
         stage.Camera.Transform.Position = new Vector3(0f, 8f, -12f);

@@ -26,18 +26,7 @@ public static class LanguageListLayout
 
         var scroll = Ui.Fill("Scroll", window.Transform);
         RectTransform.Of(scroll).Stretch(14f, 14f, DialogHeader.Height + 12f, 18f);
-        // Takes the drag anywhere in the list, also between the rows.
-        Ui.Panel(scroll, Color.Clear, raycast: true);
-        var view = scroll.AddComponent<ScrollView>();
-        var content = Ui.Node("Content", scroll.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 0f));
-        var contentRect = RectTransform.Of(content);
-        contentRect.AnchorMin = new Vector2(0f, 1f);
-        contentRect.AnchorMax = new Vector2(1f, 1f);
-        var layout = content.AddComponent<VerticalLayout>();
-        layout.Spacing = 8f;
-        layout.Padding = new Padding(4f, 4f, 4f, 4f);
-        layout.FitContent = true;
-        view.Content = contentRect;
+        var content = ScrollList.Build(scroll, 8f, out _);
         picker.contentList = content;
         Row(content.Transform, picker);
         return box;

@@ -1,0 +1,48 @@
+using Npgsql;
+using Vexlane.Server;
+using Vexlane.Server.Bench;
+
+// Drives the server over loopback with many concurrent clients on seeded players, for SQLite and for PostgreSQL.
+var settings = BenchSettings.Parse(args);
+var results = new List<(string Backend, LoadRun.Result Result)>();
+
+var dataDir = Path.Combine(Path.GetTempPath(), "vexlane-server-bench-" + Guid.NewGuid().ToString("N"));
+try
+{
+    Console.WriteLine($"seeding {settings.Players} players, then {settings.Clients} clients for {settings.Seconds} s per database");
+    results.Add(("sqlite", await LoadRun.RunAsync(settings, new ServerOptions { DataDir = dataDir })));
+
+    ThrowawayPostgres? cluster = null;
+    var postgres = settings.Postgres;
+    if (postgres is null && !settings.SkipPostgres) postgres = (cluster = ThrowawayPostgres.TryStart())?.ConnectionString;
+    try
+    {
+        if (postgres is null) Console.WriteLine("PostgreSQL: skipped (--no-postgres, or no connection string and no local PostgreSQL)");
+        else
+        {
+            var schema = "bench" + Guid.NewGuid().ToString("N")[..8];
+            await Schema(postgres, $"CREATE SCHEMA {schema}");
+            try
+            {
+                var inSchema = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 }.ConnectionString;
+                results.Add(("postgres", await LoadRun.RunAsync(settings, new ServerOptions { DataDir = dataDir, Database = inSchema })));
+            }
+            finally { await Schema(postgres, $"DROP SCHEMA {schema} CASCADE"); }
+        }
+    }
+    finally { cluster?.Dispose(); }
+}
+finally
+{
+    if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+}
+
+Report.Print(results);
+
+static async Task Schema(string connection, string sql)
+{
+    await using var conn = new NpgsqlConnection(connection);
+    await conn.OpenAsync();
+    await using var cmd = new NpgsqlCommand(sql, conn);
+    await cmd.ExecuteNonQueryAsync();
+}

@@ -1,0 +1,25 @@
+using Microsoft.AspNetCore.Http;
+using Vexlane.Server.Game;
+
+namespace Vexlane.Server.Endpoints;
+
+/// <summary>Reads a small form body; anything that is not one is refused before it reaches the rules.</summary>
+static class Forms
+{
+    public static async Task<IFormCollection> ReadAsync(HttpRequest request)
+    {
+        if (!request.HasFormContentType) throw new RuleException(400, "body must be a form");
+        try
+        {
+            return await request.ReadFormAsync();
+        }
+        catch (InvalidDataException)
+        {
+            throw new RuleException(400, "form too large or malformed");
+        }
+    }
+
+    /// <summary>The field's single value; a field sent twice counts as malformed.</summary>
+    public static string? One(IFormCollection form, string name) =>
+        form.TryGetValue(name, out var values) && values.Count == 1 ? values[0] : null;
+}

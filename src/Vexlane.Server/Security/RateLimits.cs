@@ -1,0 +1,50 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Vexlane.Server.Security;
+
+/// <summary>Token buckets per client address and per bearer token, and a slower window for registrations; 429 when spent.</summary>
+static class RateLimits
+{
+    public const string RegisterPolicy = "register";
+
+    public static void Add(IServiceCollection services, ServerOptions options) => services.AddRateLimiter(limiter =>
+    {
+        limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        limiter.OnRejected = async (context, cancel) =>
+        {
+            context.HttpContext.Response.ContentType = "application/json";
+            await context.HttpContext.Response.WriteAsync("{\"success\":\"false\",\"message\":\"too many requests\"}", cancel);
+        };
+        limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(
+            PartitionedRateLimiter.Create<HttpContext, string>(c =>
+                Bucket("a:" + Address(c), options.RequestsPerSecondPerAddress)),
+            // The token is only a partition key in memory; it is never written anywhere.
+            PartitionedRateLimiter.Create<HttpContext, string>(c =>
+                Bucket("t:" + c.Request.Headers.Authorization.ToString(), c.Request.Headers.Authorization.Count == 0 ? 0 : options.RequestsPerSecondPerToken)));
+        limiter.AddPolicy(RegisterPolicy, c => options.RegistrationsPerMinutePerAddress <= 0
+            ? RateLimitPartition.GetNoLimiter("none")
+            : RateLimitPartition.GetFixedWindowLimiter(Address(c), _ => new FixedWindowRateLimiterOptions
+            {
+                PermitLimit = options.RegistrationsPerMinutePerAddress,
+                Window = TimeSpan.FromMinutes(1),
+                QueueLimit = 0,
+            }));
+    });
+
+    static string Address(HttpContext c) => c.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+
+    static RateLimitPartition<string> Bucket(string key, int perSecond) => perSecond <= 0
+        ? RateLimitPartition.GetNoLimiter("none")
+        : RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = perSecond * 2,
+            TokensPerPeriod = perSecond,
+            ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        });
+}

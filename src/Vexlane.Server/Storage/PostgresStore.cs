@@ -1,0 +1,139 @@
+using Npgsql;
+
+namespace Vexlane.Server.Storage;
+
+/// <summary>PostgreSQL for several server instances behind one database; row locks order concurrent changes of one player.</summary>
+public sealed class PostgresStore : IStore
+{
+    // Any number will do as long as every instance takes the same lock before migrating.
+    const long MigrationLock = 0x7665786c616e65;
+
+    readonly NpgsqlDataSource source;
+
+    public PostgresStore(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
+
+    public Task MigrateAsync(CancellationToken cancel) => Transaction(async c =>
+    {
+        await using (var lockCmd = AccountQueries.Command(c, "SELECT pg_advisory_xact_lock(@k)", ("@k", MigrationLock)))
+            await lockCmd.ExecuteNonQueryAsync(cancel);
+        await Exec(c, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        await using var read = AccountQueries.Command(c, "SELECT max(version) FROM schema_version");
+        var found = await read.ExecuteScalarAsync(cancel);
+        var version = found is null or DBNull ? 0 : Convert.ToInt32(found);
+        for (var step = version; step < Migrations.Postgres.Length; step++)
+        {
+            await Exec(c, Migrations.Postgres[step]);
+            await using var mark = AccountQueries.Command(c, "INSERT INTO schema_version (version) VALUES (@v)", ("@v", step + 1));
+            await mark.ExecuteNonQueryAsync(cancel);
+        }
+        return 0;
+    });
+
+    public Task PingAsync(CancellationToken cancel) => Connection(async c =>
+    {
+        await using var cmd = AccountQueries.Command(c, "SELECT 1 FROM users LIMIT 1");
+        await cmd.ExecuteScalarAsync(cancel);
+        return 0;
+    });
+
+    // Each statement stands alone: a token that moved no account leads to a new one.
+    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Connection(async c =>
+    {
+        var id = ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name);
+        id ??= await AccountQueries.InsertUserAsync(c, name, newToken, now);
+        return await AccountQueries.ReadAccountAsync(c, id.Value);
+    });
+
+    public Task<Account?> FindAsync(byte[] token) => Connection(async c =>
+    {
+        var id = await AccountQueries.FindIdAsync(c, token);
+        return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
+    });
+
+    // One statement needs no transaction of its own; the answer is read right after it on the same connection.
+    public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Connection(async c =>
+        await AccountQueries.SetItemAsync(c, token, key, value, now) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
+
+    public Task<MissionState?> MissionsAsync(byte[] token) => Connection(async c =>
+        (await AccountQueries.ReadMissionsAsync(c, token, false))?.State);
+
+    public Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change) => Transaction(async c =>
+    {
+        // The account row's lock makes two posts of one player take turns, so neither reads a stale counter.
+        if (await AccountQueries.ReadMissionsAsync(c, token, true) is not var (id, state)) return null;
+        var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
+        if (next is null) return state;
+        await AccountQueries.WriteProgressAsync(c, id, key, next);
+        return state.With(key, next);
+    });
+
+    public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));
+
+    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Connection(async c =>
+    {
+        await using var tx = await c.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead);
+        var board = await AccountQueries.ReadBoardAsync(c, topRows);
+        await tx.CommitAsync();
+        return board;
+    });
+
+    /// <summary>Bulk load for the benchmark: players with a best score, copied in one go.</summary>
+    internal Task SeedAsync(IReadOnlyList<(string Name, byte[] Token, long Score)> players, long now) => Connection(async c =>
+    {
+        await using (var import = await c.BeginBinaryImportAsync("COPY users (name, token_hash, created_at, score, score_at) FROM STDIN (FORMAT BINARY)"))
+        {
+            for (var i = 0; i < players.Count; i++)
+            {
+                await import.StartRowAsync();
+                await import.WriteAsync(players[i].Name);
+                await import.WriteAsync(players[i].Token);
+                await import.WriteAsync(now);
+                await import.WriteAsync(players[i].Score);
+                await import.WriteAsync(now + i);
+            }
+            await import.CompleteAsync();
+        }
+        await Exec(c, "ANALYZE users");
+        return 0;
+    });
+
+    async Task<T> Connection<T>(Func<NpgsqlConnection, Task<T>> work)
+    {
+        try
+        {
+            await using var conn = await source.OpenConnectionAsync();
+            return await work(conn);
+        }
+        catch (Exception e) when (IsUnavailable(e))
+        {
+            throw new StoreUnavailableException("the database is unavailable", e);
+        }
+    }
+
+    Task<T> Transaction<T>(Func<NpgsqlConnection, Task<T>> work) => Connection(async c =>
+    {
+        await using var tx = await c.BeginTransactionAsync();
+        var result = await work(c);
+        await tx.CommitAsync();
+        return result;
+    });
+
+    // Connection failures, a server shutting down, no room left, too many clients: the database, not the request.
+    static bool IsUnavailable(Exception e) => e switch
+    {
+        StoreUnavailableException => false,
+        PostgresException p => p.SqlState.StartsWith("08") || p.SqlState.StartsWith("53") || p.SqlState.StartsWith("57")
+            || p.SqlState is "40001" or "40P01" or "55P03",
+        NpgsqlException => true,
+        TimeoutException or System.Net.Sockets.SocketException or IOException => true,
+        _ => false,
+    };
+
+    static async Task Exec(NpgsqlConnection c, string sql)
+    {
+        await using var cmd = new NpgsqlCommand(sql, c);
+        await cmd.ExecuteNonQueryAsync();
+    }
+
+    public ValueTask DisposeAsync() => source.DisposeAsync();
+}

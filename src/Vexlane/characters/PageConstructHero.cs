@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Vexlane.Platform;
+using Vexlane.Platform.Audio;
+using Vexlane.Platform.Input;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>
+/// The character page: two tabs (characters, hoverboards), a carousel over each roster with the chosen one
+/// standing in 3D, its price or state, buying with coins and selecting an owned one. Sits on the page's
+/// child "MainCamera"; the menu's heroes button shows the page and calls <see cref="CallStart"/>.
+/// The class is split by concern: the lists, the display, buying and leaving.
+/// </summary>
+public sealed partial class PageConstructHero : Component
+{
+    public const string HeroBoughtKey = "herobought", SkisBoughtKey = "skisbought";
+    /// <summary>The action label's three words: fixed English, as on the button art.</summary>
+    public const string BuyWord = "BUY", SelectWord = "SELECT", SelectedWord = "SELECTED";
+    public const float ErrorSeconds = 1f;
+
+    // Configured references.
+    public Label textKey, textCoin, textHighScore;
+    public GameObject panelBuyHero, panelBuySkis;
+    public Label textValueHero, textValueSkis;
+    public Label textNoteHero, textNoteSkis, textHeroName, textHoverboardName;
+    public GameObject contentHero, contentSkis;
+    public GameObject itemTempHero, itemTempSkis;
+    public Vector3 pointShowHero, pointShowSkis, pointShowThumHero, pointShowThumSkis;
+    public Vector3 scaleShowHero = Vector3.One, scaleShowSkis = Vector3.One, scaleShowThumHero = Vector3.One, scaleShowThumSkis = Vector3.One;
+    public Color colorError = new(1f, 0f, 0f, 1f);
+    public List<float> valueScrollHero = new(), valueScrollSkis = new();
+    public List<AudioClip> audioHero = new();
+    public Image iconHeroSale, iconSkisSale;
+    public GameObject priceObj, priceObjSkis;
+    public Label buyOrSelectText, buyOrSelectTextSkis;
+    public Label textCharactersA, textCharactersB, textHoverboardA, textHoverboardB, textPlay;
+    /// <summary>The score-boards button: shown only where the results page exists.</summary>
+    public GameObject buttonRank;
+
+    // Page state.
+    public string codeHeroChoose = "001", codeSkisChoose = "001";
+    public GameObject heroChooseShow;
+    public int characterNum, skisNum;
+    public List<ChangeImageClick> heroSelection = new(), skisSelection = new();
+    public int indexChooseHero, indexChooseSkis;
+    public bool mesLoadListHero, mesLoadListSkis;
+    public int runLoadListHero, runLoadListSkis;
+    public bool showErrorHero, showErrorSkis;
+    public Color colorOriginButBuyHero = Color.White, colorOriginButBuySkis = Color.White;
+    public string valueOriginButBuyHero = "10000", valueOriginButBuySkis = "10000";
+
+    int shownFrame = -1;
+
+    /// <summary>Each time the page is shown: the codes in use and the carousel positions that agree with them.</summary>
+    protected override void OnEnable()
+    {
+        shownFrame = Time.FrameCount;
+        RosterChoice.CheckCodesInUse();
+        codeHeroChoose = Modules.codeHeroUse;
+        codeSkisChoose = Modules.codeSkisUse;
+        characterNum = RosterChoice.CheckPosition(HeroBoughtKey, RosterChoice.HeroIndex(Modules.codeHeroUse));
+        setCharactersIntegrity();
+        skisNum = RosterChoice.CheckPosition(SkisBoughtKey, RosterChoice.SkisIndex(Modules.codeSkisUse));
+        setSkisIntegrity();
+    }
+
+    /// <summary>Opens the page on the character tab with its totals and texts.</summary>
+    public void CallStart()
+    {
+        PageStats.Open("heroes");
+        ChangeAllLanguage();
+        if (textValueHero != null) colorOriginButBuyHero = textValueHero.Color;
+        if (textValueSkis != null) colorOriginButBuySkis = textValueSkis.Color;
+        textKey?.SetNumber(Modules.totalKey);
+        textCoin?.SetNumber(Modules.totalCoin);
+        codeHeroChoose = Modules.codeHeroUse;
+        codeSkisChoose = Modules.codeSkisUse;
+        textHighScore?.GetComponent<EffectUpScore>()?.StartEffect(Modules.totalScore);
+        buttonRank?.SetActive(Modules.containAchievement != null);
+        ButtonBuyHeroClick(false);
+    }
+
+    /// <summary>The character tab: its list and its display.</summary>
+    public void ButtonBuyHeroClick(bool playAudio)
+    {
+        if (playAudio) Modules.PlayAudioClipFree(Modules.audioButton, false);
+        panelBuyHero?.SetActive(true);
+        panelBuySkis?.SetActive(false);
+        LoadListHero();
+        LoadHeroChoose();
+    }
+
+    /// <summary>The hoverboard tab: its list and the character on display riding the board.</summary>
+    public void ButtonBuySkisClick(bool playAudio)
+    {
+        if (playAudio) Modules.PlayAudioClipFree(Modules.audioButton, false);
+        panelBuySkis?.SetActive(true);
+        panelBuyHero?.SetActive(false);
+        LoadListSkis();
+        LoadSkisChoose();
+    }
+
+    /// <summary>Every label's font and text in the current language.</summary>
+    public void ChangeAllLanguage()
+    {
+        int i = Modules.indexLanguage;
+        var a = LanguageFonts.FontA(i);
+        var b = LanguageFonts.FontB(i);
+        LocalisedLabel.Set(textPlay, a, AllLanguages.menuPlay[i]);
+        LocalisedLabel.Set(textCharactersA, a, AllLanguages.heroCharacters[i]);
+        LocalisedLabel.Set(textCharactersB, a, AllLanguages.heroCharacters[i]);
+        LocalisedLabel.Set(textHoverboardA, a, AllLanguages.heroHoverboard[i]);
+        LocalisedLabel.Set(textHoverboardB, a, AllLanguages.heroHoverboard[i]);
+        foreach (var note in new[] { textNoteHero, textNoteSkis })
+            if (note != null && b != null) note.Font = b;
+        foreach (var label in new[] { textValueHero, textValueSkis, textHeroName, textHoverboardName })
+            if (label != null && a != null) label.Font = a;
+    }
+
+    /// <summary>The back key leaves the page as home does (not in the frame the page opened: that press opened it).</summary>
+    protected override void Update()
+    {
+        if (Time.FrameCount != shownFrame && World.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+    }
+
+    static string Number(float value) => ((long)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+}

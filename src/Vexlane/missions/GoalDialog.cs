@@ -1,0 +1,185 @@
+using System.Collections;
+using Vexlane.Platform;
+using Vexlane.Platform.Animation;
+using Vexlane.Platform.Net;
+using Vexlane.Platform.Scene;
+using Vexlane.Platform.Time;
+using Vexlane.Platform.UI;
+
+namespace Vexlane;
+
+/// <summary>
+/// What the missions and the challenge dialogs share: the offer fetched from the legacy endpoint, the single
+/// apply/cancel button, the no-offer look, the texts. Each dialog says where its record lives and how it shows.
+/// </summary>
+public abstract class GoalDialog : Component
+{
+    public GameObject messageBox, parentContent;
+    public Image imageButApplyCancel;
+    public Color colorApply = new(0.2f, 0.78f, 0.36f), colorCancel = new(0.93f, 0.27f, 0.3f);
+    /// <summary>Seconds between looks at the request, and how long the dialog waits before showing no offer.</summary>
+    public float requestTime = 0.1f, maxTime = 10.0f;
+    public Label textTitle, textInfo, textNote, textNoContent, textApplyCancel;
+
+    // Only the latest fetch may fill the dialog: a cancel that starts a new fetch outdates the one under way.
+    int fetchNumber;
+
+    /// <summary>The record in play ("" for none), saved under its key by <see cref="SaveUse"/>.</summary>
+    protected abstract string Use { get; set; }
+    protected abstract string Offer { get; set; }
+    /// <summary>The record completed last, and whether it may be offered again (a new day began since).</summary>
+    protected abstract string Old { get; }
+    protected abstract bool RepeatAllowed { get; }
+    protected abstract bool AutoGet { get; set; }
+    protected abstract string Link { get; }
+    /// <summary>The value of the form field "table".</summary>
+    protected abstract string Table { get; }
+    protected abstract bool Acceptable(string text);
+    protected abstract void SaveUse();
+    protected abstract void ResetRun();
+    protected abstract IReadOnlyList<string> TitleTexts { get; }
+    protected abstract IReadOnlyList<string> InfoTexts { get; }
+    protected abstract IReadOnlyList<string> NoteTexts { get; }
+    protected abstract IReadOnlyList<string> NoContentTexts { get; }
+
+    /// <summary>Shows a record (the current one or an offer) in the content group.</summary>
+    public abstract void SetValueContent(string dataString);
+
+    /// <summary>
+    /// Prepares the dialog at the menu reset: the current record when there is one; else no offer until the
+    /// fetch it starts brings one (taken at once while <see cref="AutoGet"/> holds, as on a first launch).
+    /// </summary>
+    public void StartShowMessage(bool updateLanguages)
+    {
+        if (updateLanguages) UpdateLanguage();
+        HandleFailLoad();
+        if (Use == "")
+        {
+            StartCoroutine(Fetch());
+            return;
+        }
+        AutoGet = false;
+        ShowContent(Use);
+        SetCancelLook();
+        ResetRun();
+    }
+
+    /// <summary>The dialog's texts and fonts in the current language.</summary>
+    public void UpdateLanguage()
+    {
+        int i = Modules.indexLanguage;
+        Set(textTitle, LanguageFonts.FontA(i), TitleTexts[i]);
+        Set(textInfo, LanguageFonts.FontB(i), InfoTexts[i]);
+        Set(textNote, LanguageFonts.FontB(i), NoteTexts[i]);
+        Set(textNoContent, LanguageFonts.FontA(i), NoContentTexts[i]);
+        Set(textApplyCancel, LanguageFonts.FontA(i), (Use != "" ? AllLanguages.menuCancel : AllLanguages.menuApply)[i]);
+    }
+
+    public void ButtonCloseClick()
+    {
+        SaveUse();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        messageBox?.GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
+    }
+
+    /// <summary>
+    /// The action button, decided by what it shows: cancel drops the current record at once and asks for a new
+    /// offer; with no offer it closes the dialog; otherwise it takes the offer.
+    /// </summary>
+    public void ButtonApplyCancelClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        string shown = textApplyCancel?.Text ?? "";
+        if (AllLanguages.menuCancel.Contains(shown))
+        {
+            SetApplyLook();
+            Use = "";
+            SaveUse();
+            StartCoroutine(Fetch());
+        }
+        else if (textNoContent != null && textNoContent.GameObject.ActiveSelf) ButtonCloseClick();
+        else TakeOffer();
+    }
+
+    /// <summary>The no-offer look.</summary>
+    public void HandleFailLoad()
+    {
+        SetApplyLook();
+        textNoContent?.GameObject.SetActive(true);
+        parentContent?.SetActive(false);
+    }
+
+    /// <summary>Takes the offer shown as the current record.</summary>
+    protected void TakeOffer()
+    {
+        SetCancelLook();
+        Use = Offer;
+        SaveUse();
+        ResetRun();
+        AutoGet = false;
+    }
+
+    /// <summary>
+    /// Asks the legacy endpoint for an offer. After <see cref="maxTime"/> without an answer the dialog shows no
+    /// offer rather than nothing, but the answer is still taken when it comes.
+    /// </summary>
+    protected IEnumerator Fetch()
+    {
+        int number = ++fetchNumber;
+        // No legacy host is set: there is nothing to ask, and no offer.
+        if (Link == "")
+        {
+            HandleFailLoad();
+            yield break;
+        }
+        var request = WebRequest.PostForm(Link, new[] { new KeyValuePair<string, string>("table", Table) });
+        float waited = 0f;
+        while (!request.IsDone && waited < maxTime)
+        {
+            waited += requestTime;
+            yield return new WaitForSeconds(requestTime);
+        }
+        if (!request.IsDone)
+        {
+            if (number == fetchNumber) HandleFailLoad();
+            yield return request;
+        }
+        if (number != fetchNumber) yield break;
+        if (request.Error != null) Log.Error("Request error: " + request.Error);
+        string text = request.IsSuccess ? request.Text : "";
+        if (!Acceptable(text) || (!RepeatAllowed && text == Old))
+        {
+            HandleFailLoad();
+            yield break;
+        }
+        Offer = text;
+        ShowContent(text);
+        SetApplyLook();
+        if (AutoGet) TakeOffer();
+    }
+
+    void ShowContent(string record)
+    {
+        textNoContent?.GameObject.SetActive(false);
+        parentContent?.SetActive(true);
+        SetValueContent(record);
+    }
+
+    void SetApplyLook() => SetLook(AllLanguages.menuApply, colorApply);
+
+    void SetCancelLook() => SetLook(AllLanguages.menuCancel, colorCancel);
+
+    void SetLook(IReadOnlyList<string> texts, Color color)
+    {
+        int i = Modules.indexLanguage;
+        Set(textApplyCancel, LanguageFonts.FontA(i), texts[i]);
+        if (imageButApplyCancel != null) imageButApplyCancel.Color = color;
+    }
+
+    static void Set(Label label, Platform.Text.FontFace font, string text)
+    {
+        if (label == null) return;
+        if (font != null) label.Font = font;
+        label.Text = text;
+    }
+}

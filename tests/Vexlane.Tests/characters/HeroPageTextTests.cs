@@ -1,0 +1,54 @@
+using Vexlane.Platform.UI;
+
+namespace Vexlane.Tests.Characters;
+
+/// <summary>Every text of the character page fits its box in every language, in the page's real layout and fonts.</summary>
+[Collection("Modules")]
+public sealed class HeroPageTextTests
+{
+    static void AssertFits(Label label, string text, string what, List<string> faults)
+    {
+        label.Text = text;
+        var box = RectTransform.Of(label.GameObject).Rect.Size;
+        var layout = label.Layout;
+        bool fits = layout.Height <= box.Y + 0.5f && layout.Width <= box.X + 0.5f;
+        if (!fits) faults.Add($"{what}: '{text}' takes {layout.Width:0}x{layout.Height:0} at {layout.FontSize:0} in a {box.X:0}x{box.Y:0} box");
+    }
+
+    [Fact]
+    public void Names_descriptions_tabs_and_values_fit_their_boxes_in_every_language()
+    {
+        using var s = new HeroPageStage();
+        s.OpenPage();
+        var p = s.Page;
+        var faults = new List<string>();
+        int languages = AllLanguages.listLangShort.Count;
+        for (int lang = 0; lang < languages; lang++)
+        {
+            Modules.indexLanguage = lang;
+            p.ChangeAllLanguage();
+            string code = AllLanguages.listLangShort[lang];
+            for (int i = 0; i < CharacterModels.Codes.Count; i++)
+            {
+                AssertFits(p.textHeroName, AllLanguages.heroInfoHeroName[i][lang], $"{code} character {i} name", faults);
+                AssertFits(p.textNoteHero, AllLanguages.heroInfoHero[i][lang], $"{code} character {i} description", faults);
+            }
+            for (int i = 0; i < HoverboardModels.Codes.Count; i++)
+            {
+                AssertFits(p.textHoverboardName, AllLanguages.heroInfoHoverboardName[i][lang], $"{code} board {i} name", faults);
+                AssertFits(p.textNoteSkis, AllLanguages.heroInfoHoverboard[i][lang], $"{code} board {i} description", faults);
+            }
+            foreach (var tab in new[] { p.textCharactersA, p.textCharactersB, p.textHoverboardA, p.textHoverboardB })
+                AssertFits(tab, tab.Text, $"{code} tab", faults);
+            AssertFits(p.textPlay, p.textPlay.Text, $"{code} play", faults);
+            foreach (var value in new[] { AllLanguages.heroSelected[lang], AllLanguages.heroUnlocked[lang], AllLanguages.heroNotEnough[lang], "30000" })
+            {
+                AssertFits(p.textValueHero, value, $"{code} value", faults);
+                AssertFits(p.textValueSkis, value, $"{code} value", faults);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // The languages really were applied: the Japanese tab reads in Japanese.
+        Assert.Equal(AllLanguages.heroCharacters[languages - 1], p.textCharactersA.Text);
+    }
+}
