@@ -31,10 +31,9 @@ public sealed class PagesCaptureTests
 
     public PagesCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [Fact]
+    [WindowFact]
     public void The_pages_are_drawn_in_every_script_group()
     {
-        if (!WindowShot.CanOpen(output)) return;
         var folder = CaptureFolder.For("pages");
         using var s = new PagesStage(withCharacters: true);
         var host = new WindowHost(s.Game.World, 480, 800, "pages") { VSync = false, FixedFrameTime = 1f / 30f, PollPointer = false, PollKeys = false };
