@@ -21,12 +21,16 @@ public sealed class AutoPilot : Component
     public const double ReviveChance = 0.75;
     /// <summary>Seconds of a run after which a person tires of it: the chance of paying to go on falls in proportion.</summary>
     public const float TiringRun = 180f;
+    /// <summary>Chances, on the results page, of watching the card that doubles the run's coins, and of playing again rather than going home.</summary>
+    public const double DoubleCoinsChance = 0.5, PlayAgainChance = 0.8;
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
     static readonly string[] ReviveNames = { "ButSaveMe" };
     static readonly string[] CancelNames = { "ButCancel" };
     static readonly string[] CloseNames = { "ButClose" };
+    static readonly string[] DoubleCoinNames = { "ButDoubleCoin" };
+    static readonly string[] PlayNames = { "ButPlay" }, HomeNames = { "ButHome" };
 
     readonly PilotEyes eyes = new();
     readonly PilotMemory memory = new();
@@ -43,6 +47,7 @@ public sealed class AutoPilot : Component
     int guideStep = -1;
     float guideSince, guidePause;
     bool boxAnswered;
+    bool resultsSeen, doubleAsked;
 
     /// <summary>What it does between runs.</summary>
     public PilotErrands Errands => errands;
@@ -91,6 +96,7 @@ public sealed class AutoPilot : Component
             return;
         }
         boxAnswered = false;
+        if (RunEndPages(free, real)) return;
         if (errands.OnPage(real)) return;
         if (status == StatusGame.play)
         {
@@ -104,6 +110,42 @@ public sealed class AutoPilot : Component
             else if (Waited(real, MenuPauseMin, MenuPauseMax) && !errands.FromMenu(page.containUIMenu)) Tap();
         }
     }
+
+    /// <summary>
+    /// The pages after a run, answered as a person would: the advert card is watched to its end, the new
+    /// best and each box are tapped on, and the results page maybe doubles the coins, then plays again or
+    /// goes home. True while one of them is on screen.
+    /// </summary>
+    bool RunEndPages(bool free, float real)
+    {
+        if (ADSController.Instance?.houseAdverts is { Showing: true }) return true;
+        if (Shown(Modules.containHighScore) || Shown(Modules.containOpenBox))
+        {
+            if (free && Waited(real, BoxPauseMin, BoxPauseMax)) Tap();
+            return true;
+        }
+        var results = Modules.containAchievement;
+        if (!Shown(results))
+        {
+            resultsSeen = false;
+            return false;
+        }
+        if (!resultsSeen)
+        {
+            resultsSeen = true;
+            doubleAsked = random.NextDouble() >= DoubleCoinsChance;
+        }
+        if (!free || !Waited(real, MenuPauseMin, MenuPauseMax)) return true;
+        if (!doubleAsked)
+        {
+            doubleAsked = true;
+            if (Click(ScreenSpot.FindUsable(results, DoubleCoinNames))) return true;
+        }
+        Click(ScreenSpot.FindUsable(results, random.NextDouble() < PlayAgainChance ? PlayNames : HomeNames));
+        return true;
+    }
+
+    static bool Shown(GameObject page) => page != null && page.ActiveInHierarchy;
 
     void BeginRun(float game)
     {

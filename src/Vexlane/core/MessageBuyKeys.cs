@@ -44,10 +44,11 @@ public sealed class MessageBuyKeys : Component
         }
     }
 
+    // A run that ended took the main page away, and the closing would wait for its return: the box goes at once.
     void Close()
     {
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.SetTrigger(OpenCloseController.CloseTrigger);
+        if (animator != null && GameObject.ActiveInHierarchy) animator.SetTrigger(OpenCloseController.CloseTrigger);
         else GameObject.SetActive(false);
     }
 }

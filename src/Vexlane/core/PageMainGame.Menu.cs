@@ -33,6 +33,20 @@ public sealed partial class PageMainGame
         OpenBox(mesSetting);
     }
 
+    /// <summary>The key counter: the free-key box.</summary>
+    public void ButtonGetKeysClick() => OpenFreeBox(getKeysBox);
+
+    /// <summary>The hoverboard counter: the free-hoverboard box.</summary>
+    public void ButtonGetSkisClick() => OpenFreeBox(getSkisBox);
+
+    void OpenFreeBox(GameObject box)
+    {
+        if (box == null || Modules.statusGame != StatusGame.menu || !CheckNoMessageShow()) return;
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        box.GetComponent<CooldownBox>()?.ShowMessageBox();
+        OpenBox(box);
+    }
+
     /// <summary>Offers the rating box when the menu is on screen and nothing else is open (a point of the menu animation).</summary>
     public void ShowRateBox()
     {

@@ -75,6 +75,7 @@ public sealed partial class PageMainGame : Component
     {
         ChangeAllLanguage();
         ResetGame();
+        InvokeRepeating(nameof(EffectAddSkisKeys), GainCheckSeconds, GainCheckSeconds);
     }
 
     /// <summary>Algorithm 5: every frame.</summary>

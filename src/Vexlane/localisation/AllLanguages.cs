@@ -194,6 +194,14 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> notifiTitle = Keep(nameof(notifiTitle), Built(_ => gameName));
     public static readonly IReadOnlyList<string> notifiContent = Take(nameof(notifiContent));
 
+    // House adverts (the rewarded card and its setting) and the results page's unfilled boards.
+    public static readonly IReadOnlyList<string> adsRewardIn = Take(nameof(adsRewardIn));
+    public static readonly IReadOnlyList<string> adsTip = Take(nameof(adsTip));
+    public static readonly IReadOnlyList<string> adsMeet = Take(nameof(adsMeet));
+    public static readonly IReadOnlyList<string> adsBoards = Take(nameof(adsBoards));
+    public static readonly IReadOnlyList<string> topNotKept = Take(nameof(topNotKept));
+    public static readonly IReadOnlyList<string> menuRewardVideos = Take(nameof(menuRewardVideos));
+
     // Per character and per hoverboard (roster order): description and name.
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHero = texts.Lists(nameof(heroInfoHero), characterCount);
     public static readonly IReadOnlyList<IReadOnlyList<string>> heroInfoHeroName = texts.Lists(nameof(heroInfoHeroName), characterCount);

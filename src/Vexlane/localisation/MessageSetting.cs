@@ -15,6 +15,8 @@ public sealed class MessageSetting : Component
 {
     // Values
     public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
+    /// <summary>The reward-videos row: the house advert cards on or off.</summary>
+    public Label textRewardVideos, valueRewardVideos;
     /// <summary>The current language's flag.</summary>
     public Image iconFlag;
     /// <summary>0 to 1: the sensitivity over 100.</summary>
@@ -54,6 +56,7 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(textSensitivity, font, AllLanguages.menuSensitivity[i]);
         LocalisedLabel.Set(textCompetitor, font, AllLanguages.menuCompititor[i]);
         LocalisedLabel.Set(textCurvedWorld, font, AllLanguages.menuCurvedWorld[i]);
+        LocalisedLabel.Set(textRewardVideos, font, AllLanguages.menuRewardVideos[i]);
         LocalisedLabel.Set(textButtonPrivacyPolicy, font, AllLanguages.menuPrivacyPolicy[i]);
         LocalisedLabel.Set(textButtonQuitGame, font, AllLanguages.menuQuitGame[i]);
 
@@ -62,6 +65,7 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(valueVolumeAT, font, OnOff(Modules.volumeAction));
         LocalisedLabel.Set(valueSkyEffect, font, OnOff(Modules.skyEffect));
         LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
+        LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
         LocalisedLabel.Set(valueReducedEffect, font, EffectLevel(Modules.reducedEffect));
         LocalisedLabel.Set(valueCountryEnemy, font, Competitor(Modules.countryEnemy));
 
@@ -120,6 +124,14 @@ public sealed class MessageSetting : Component
         ShowValue(valueCurvedWorld, OnOff(Modules.curvedWorld));
         curvedWorld?.SetActive(Modules.curvedWorld == 1);
         Saved();
+    }
+
+    /// <summary>The reward-videos row: off, the free boxes and the double-coins offer show no card and pay nothing.</summary>
+    public void ButtonRewardVideos()
+    {
+        HouseAdvertProvider.SwitchedOn = !HouseAdvertProvider.SwitchedOn;
+        ShowValue(valueRewardVideos, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 
     /// <summary>The slider moved: the sensitivity (0 to 100) and the swipe thresholds follow.</summary>

@@ -4,10 +4,11 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>
-/// The one object through which the game asks for adverts. No advert provider is attached: the hooks keep
-/// the callers' request flags and completion, show nothing and pay nothing. A provider placed behind them
-/// must keep the contract: the rewarded-video completion is called once per request, with true only when
-/// the reward was earned.
+/// The one object through which the game asks for adverts. The hooks keep the callers' request flags and
+/// completion. No advert network is attached: banners and interstitials show nothing, and rewarded videos
+/// go to our own house cards (<see cref="houseAdverts"/>) when the scene has them. A provider behind the
+/// hooks keeps the contract: the rewarded-video completion is called once per request, with true only when
+/// the reward was earned; without one it is never called and nothing is paid.
 /// </summary>
 public sealed class ADSController : Component
 {
@@ -25,6 +26,8 @@ public sealed class ADSController : Component
     public AdsState rewardState = AdsState.None;
     /// <summary>Completion of the pending rewarded video; without a provider it is never called.</summary>
     public Action<bool> callBack;
+    /// <summary>The house-card provider that plays the rewarded videos, or null.</summary>
+    public HouseAdvertProvider houseAdverts;
 
     protected override void Awake() => Instance = this;
 
@@ -49,7 +52,12 @@ public sealed class ADSController : Component
     public void RequestRewardBasedVideo(bool autoShow, Action<bool> callBack)
     {
         this.callBack = callBack;
-        if (rewardState == AdsState.Loaded && autoShow) return;
-        rewardVideoAutoShow = autoShow;
+        if (!(rewardState == AdsState.Loaded && autoShow)) rewardVideoAutoShow = autoShow;
+        if (houseAdverts == null || callBack == null) return;
+        houseAdverts.ShowRewarded(earned =>
+        {
+            if (this.callBack == callBack) this.callBack = null;
+            callBack(earned);
+        });
     }
 }

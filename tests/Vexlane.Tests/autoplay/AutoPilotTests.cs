@@ -44,7 +44,7 @@ public sealed class AutoPilotTests
             launch.Host.RunSeconds(1f);
             int keys = Modules.totalKey;
             launch.Hero.ColliderWithBarrier(TypeFalling.front);
-            Assert.True(launch.RunUntil(() => Modules.statusGame != StatusGame.over, 8f), "the pilot left the save-me box open");
+            Assert.True(launch.RunUntil(() => Modules.statusGame != StatusGame.over || RunEndPageShown(), 8f), "the pilot left the save-me box open");
             if (Modules.statusGame == StatusGame.play)
             {
                 revived++;
@@ -54,7 +54,7 @@ public sealed class AutoPilotTests
             else
             {
                 ended++;
-                Assert.Equal(StatusGame.menu, Modules.statusGame);
+                Assert.True(RunEndPageShown(), "the run ended without its pages");
                 Assert.Equal(keys, Modules.totalKey);
                 Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
             }
@@ -62,6 +62,30 @@ public sealed class AutoPilotTests
         }
         Assert.True(revived >= 2 && ended >= 2, $"{revived} revived, {ended} ended");
     }
+
+    [Fact]
+    public void After_a_run_it_taps_through_the_pages_and_plays_again_or_goes_home()
+    {
+        int again = 0;
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            using var launch = new AutoplayLaunch(seed, AutoplayLaunch.Returning(keys: 0));
+            Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.play, 20f), "the pilot did not start a run");
+            Modules.totalMysteryBox = 1;
+            launch.Hero.ColliderWithBarrier(TypeFalling.front);
+            Assert.True(launch.RunUntil(RunEndPageShown, 10f), "the run ended without its pages");
+            Assert.True(launch.RunUntil(() => !RunEndPageShown() && Modules.statusGame != StatusGame.over, 30f), "the pilot stayed on the pages");
+            launch.AssertClean();
+            Assert.Equal(1, PageStats.Opened["mysteryBox"]);
+            Assert.Equal(1, PageStats.Opened["results"]);
+            Assert.Equal(0, Modules.totalMysteryBox);
+            if (launch.RunUntil(() => Modules.statusGame == StatusGame.play, 5f)) again++;
+        }
+        Assert.InRange(again, 1, 4);
+    }
+
+    static bool RunEndPageShown() =>
+        Modules.containHighScore.ActiveSelf || Modules.containOpenBox.ActiveSelf || Modules.containAchievement.ActiveSelf;
 
     [Fact]
     public void It_uses_a_head_start_now_and_then_by_clicking_its_button()

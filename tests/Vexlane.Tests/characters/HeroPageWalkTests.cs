@@ -247,8 +247,9 @@ public sealed class HeroPageWalkTests
     public void The_score_boards_button_is_hidden_while_there_is_no_results_page()
     {
         using var s = new HeroPageStage();
+        // The game scene has a results page: take it away.
+        Modules.containAchievement = null;
         s.OpenPage();
-        Assert.Null(Modules.containAchievement);
         Assert.False(s.Page.buttonRank.ActiveSelf);
     }
 

@@ -58,7 +58,7 @@ public sealed class GameSceneHudTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_shade_ends_the_run_and_brings_back_the_menu_a_tap_on_the_window_does_not()
+    public void A_tap_on_the_shade_ends_the_run_and_opens_its_results_a_tap_on_the_window_does_not()
     {
         Modules.coinPlayer = 7;
         int coins = Modules.totalCoin;
@@ -67,10 +67,10 @@ public sealed class GameSceneHudTests : IDisposable
         Tap(Centre(Modules.GetChildGameObject(window, "TextSaveMe")));
         Assert.Equal(StatusGame.over, Modules.statusGame);
         Tap(new Vector2(20f, 20f));
-        Assert.Equal(StatusGame.menu, Modules.statusGame);
+        Assert.True(RunEndPageShown(), "the run ended without its pages");
         Assert.False(Modules.mesSaveMeBox.ActiveSelf);
         Assert.Equal(coins + 7, Modules.totalCoin);
-        Assert.True(page.containUIMenu.ActiveSelf);
+        Assert.False(page.containMainGame.ActiveSelf);
     }
 
     [Fact]
@@ -84,9 +84,12 @@ public sealed class GameSceneHudTests : IDisposable
         Assert.False(Modules.mesSaveMeBox.ActiveSelf);
         Assert.Equal(AllLanguages.playKeyNeed[0] + " 1", page.textNeedKeys.Text);
         Tap(Centre(Modules.GetChildGameObject(Modules.mesNotEnoughKey, "ButCancel")));
-        Assert.Equal(StatusGame.menu, Modules.statusGame);
+        Assert.True(RunEndPageShown(), "the run ended without its pages");
         Assert.Equal(0, Modules.totalKey);
         game.Seconds(0.4f);
         Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
     }
+
+    static bool RunEndPageShown() =>
+        Modules.containHighScore.ActiveSelf || Modules.containOpenBox.ActiveSelf || Modules.containAchievement.ActiveSelf;
 }

@@ -50,9 +50,14 @@ public sealed class FullRunTests : IDisposable
         int coins = Modules.coinPlayer;
         Assert.True(host.RunUntil(() => Modules.mesSaveMeBox.ActiveSelf, 3.5f), "no second save-me offer");
         Assert.Equal("2", saveMe.textKey.Text);
-        Assert.True(host.RunUntil(() => Modules.statusGame == StatusGame.menu, 4f), "the countdown did not end the run");
+        var results = Modules.containAchievement;
+        Assert.True(host.RunUntil(() => Modules.containHighScore.ActiveSelf || results.ActiveSelf, 4f), "the countdown did not end the run");
         Assert.Equal(coinsBefore + coins, Modules.totalCoin);
         Assert.Equal((coinsBefore + coins).ToString(), SaveLoadData.LoadData("SaveCoin", false));
+        if (Modules.containHighScore.ActiveSelf) Modules.GetChildGameObject(Modules.containHighScore, "MainCamera").GetComponent<PageHighScore>().TapToContinue();
+        Assert.True(results.ActiveSelf);
+        Modules.GetChildGameObject(results, "MainCamera").GetComponent<PageAchievement>().ButtonGoHomeClick();
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.True(Modules.pageMainGame.containUIMenu.ActiveSelf);
         Assert.Equal(0, Modules.timeSaveMe);
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -20,7 +20,9 @@ public static class MainGameScene
     {
         var track = TrackLibrary.Shipped;
         var rig = MainGameWorld.BuildWorld(world, track);
-        world.CreateObject("ADSController").AddComponent<ADSController>();
+        var ads = world.CreateObject("ADSController").AddComponent<ADSController>();
+        AdvertCardLayout.Build(world, ads);
+        BuildReminder(world);
         var main = world.CreateObject(Name);
         main.SetActive(false);
         main.AddComponent<CheckActiveMain>();
@@ -29,6 +31,9 @@ public static class MainGameScene
         page.containMainGame = main;
         var terrain = MainGameWorld.BuildTrack(content, track);
         MainGameWorld.SetCharacters(page, rig);
+        page.containOpenBox = MysteryBoxLayout.Build(world);
+        page.containHighScore = HighScoreLayout.Build(world);
+        page.containAchievement = AchievementLayout.Build(world);
         content.AddComponent<Animator>().Controller = PageAnimation.Build();
 
         var canvasObject = world.CreateObject("Canvas", content.Transform);
@@ -39,6 +44,7 @@ public static class MainGameScene
         touch.AddComponent<TouchInputArea>().page = page;
         PlayLayout.Build(page, canvas);
         MenuLayout.Build(page, canvas);
+        CooldownBoxLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
         GoalPanelsLayout.Build(page);
         MissionsDialogLayout.Build(page, canvas);
@@ -54,5 +60,14 @@ public static class MainGameScene
         TransitionPanel.Build(canvas, startOpen: true);
         HeroPageLayout.Build(world, page);
         main.SetActive(true);
+    }
+
+    // The come-back reminder, kept on the desktop by our stand-in bridge in the data folder.
+    static void BuildReminder(World world)
+    {
+        var store = SaveLoadData.store;
+        if (store != null && Path.GetDirectoryName(store.FilePath) is { } folder)
+            LocalNotification.bridge = new DesktopReminderBridge(folder, SaveLoadData.localNow);
+        world.CreateObject("CallNotifications").AddComponent<CallNotifications>().dayOfWeek = ReminderWeek.Build();
     }
 }

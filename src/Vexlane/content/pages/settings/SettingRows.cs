@@ -11,7 +11,7 @@ namespace Vexlane;
 /// </summary>
 public static class SettingRows
 {
-    public const float Width = 404f, Height = 52f;
+    public const float Width = 404f, Height = 46f;
     public static readonly Color Strip = new(0.93f, 0.94f, 0.98f);
     public static readonly Color Muted = new(0.62f, 0.65f, 0.74f);
 
@@ -28,10 +28,10 @@ public static class SettingRows
     /// <summary>The pill with the setting's value, right in the strip; returns its text.</summary>
     public static Label Value(GameObject row, Color color)
     {
-        var pill = Ui.Node("Value", row.Transform, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(124f, 40f));
-        Ui.Panel(pill, color, 20f);
-        Ui.Panel(Ui.Node("Shine", pill.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(110f, 15f)), new Color(1f, 1f, 1f, 0.18f), 8f);
-        return Ui.Text(pill.Transform, "Text", "", 19f, new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 34f));
+        var pill = Ui.Node("Value", row.Transform, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(124f, 36f));
+        Ui.Panel(pill, color, 18f);
+        Ui.Panel(Ui.Node("Shine", pill.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(110f, 13f)), new Color(1f, 1f, 1f, 0.18f), 7f);
+        return Ui.Text(pill.Transform, "Text", "", 19f, new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 32f));
     }
 
     /// <summary>Makes a strip act on a press: it calls <paramref name="method"/> of <paramref name="target"/>.</summary>
@@ -47,9 +47,9 @@ public static class SettingRows
     public static void Badge(GameObject row, Sprite icon, Color color)
     {
         float height = RectTransform.Of(row).SizeDelta.Y;
-        var badge = Ui.Node("Badge", row.Transform, new Vector2(0f, 0.5f), new Vector2(10f, TopLine(height)), new Vector2(42f, 42f));
-        Ui.Panel(badge, color, 21f);
-        Ui.Icon(badge.Transform, "Icon", icon, new Vector2(0.5f), Vector2.Zero, 28f);
+        var badge = Ui.Node("Badge", row.Transform, new Vector2(0f, 0.5f), new Vector2(10f, TopLine(height)), new Vector2(38f, 38f));
+        Ui.Panel(badge, color, 19f);
+        Ui.Icon(badge.Transform, "Icon", icon, new Vector2(0.5f), Vector2.Zero, 26f);
     }
 
     /// <summary>Height of the middle of a row's first line above the row's middle (0 for a one-line row).</summary>

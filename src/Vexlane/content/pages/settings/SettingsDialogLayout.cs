@@ -7,18 +7,19 @@ namespace Vexlane;
 
 /// <summary>
 /// The settings dialog and its language picker: a window of rows (language, music, sounds, effects,
-/// sky effects, competitor, curved world, sensitivity slider, the account line) over the privacy-policy and quit
+/// sky effects, competitor, curved world, reward videos, sensitivity slider, the account line) over the privacy-policy and quit
 /// buttons. Both animate on unscaled time, so they also work while a run is paused.
 /// </summary>
 public static class SettingsDialogLayout
 {
-    public static readonly Vector2 WindowSize = new(440f, 794f);
+    // Ten rows and two buttons: the window takes nearly the whole reference height of 800.
+    public static readonly Vector2 WindowSize = new(440f, 776f);
     static readonly Vector2 ButtonSize = new(SettingRows.Width, 50f);
-    const float RowStep = SettingRows.Height + 6f;
+    const float RowStep = SettingRows.Height + 5f, SensitivityHeight = 78f;
 
     static readonly Color Music = new(0.55f, 0.35f, 0.95f), Sound = new(0.2f, 0.62f, 0.98f), Effects = new(1f, 0.6f, 0.12f);
     static readonly Color Sky = new(0.3f, 0.75f, 0.95f), Competitor = new(0.93f, 0.3f, 0.42f), Curved = new(0.2f, 0.75f, 0.45f);
-    static readonly Color Sensitivity = new(0.98f, 0.45f, 0.2f);
+    static readonly Color Sensitivity = new(0.98f, 0.45f, 0.2f), Videos = new(0.2f, 0.6f, 0.3f);
 
     /// <summary>
     /// Builds both dialogs, hidden, on top of what <paramref name="canvas"/> holds, hands the flags to the
@@ -54,13 +55,14 @@ public static class SettingsDialogLayout
 
         setting.valueCountryEnemy = Toggle(w, "RowCompetitor", y -= RowStep, SettingIcons.Competitor, Competitor, setting, nameof(MessageSetting.ButtonCountryEnemy), out setting.textCompetitor);
         setting.valueCurvedWorld = Toggle(w, "RowCurvedWorld", y -= RowStep, SettingIcons.Curved, Curved, setting, nameof(MessageSetting.ButtonCurvedWorld), out setting.textCurvedWorld);
+        setting.valueRewardVideos = Toggle(w, "RowRewardVideos", y -= RowStep, BoxIcons.Video, Videos, setting, nameof(MessageSetting.ButtonRewardVideos), out setting.textRewardVideos);
 
-        var sensitivity = SettingRows.Row(w, "RowSensitivity", y -= RowStep, out setting.textSensitivity, 84f);
+        var sensitivity = SettingRows.Row(w, "RowSensitivity", y -= RowStep, out setting.textSensitivity, SensitivityHeight);
         SettingRows.Badge(sensitivity, SettingIcons.Sensitivity, Sensitivity);
         setting.textSensitivity.RectTransform.SizeDelta = new Vector2(320f, 40f);
         setting.sliderSensitivity = SensitivitySlider.Build(sensitivity.Transform, Sensitivity);
         setting.sliderSensitivity.ValueChanged += _ => setting.SliderSensitivity();
-        setting.accountBox = AccountLayout.Build(canvas, w, y - 84f - 6f).GameObject;
+        setting.accountBox = AccountLayout.Build(canvas, w, y - SensitivityHeight - 6f).GameObject;
 
         // Full-width buttons: the policy's name is long in several languages.
         var privacy = DialogKit.IconButton(w, "ButPrivacyPolicy", SettingIcons.Privacy, Ui.Blue, new Vector2(0.5f, 0f), new Vector2(0f, 78f),

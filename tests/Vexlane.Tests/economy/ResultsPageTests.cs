@@ -1,0 +1,167 @@
+using Vexlane.Platform.UI;
+
+namespace Vexlane.Tests.Economy;
+
+[Collection("Modules")]
+public sealed class ResultsPageTests
+{
+    static PagesStage AfterRun(int coins)
+    {
+        var s = new PagesStage();
+        Modules.totalScore = 5000f;
+        Modules.totalCoin = 300;
+        Modules.SaveCoin();
+        s.EndRun(1200f, coins, 0);
+        s.Game.Seconds(0.5f);
+        return s;
+    }
+
+    [Fact]
+    public void The_run_coins_count_up_and_a_watched_card_pays_them_a_second_time_once_saved_at_once()
+    {
+        using var s = AfterRun(120);
+        var page = s.Results;
+        Assert.Equal("results", s.Shown);
+        Assert.Equal("120", page.textHighCoin.myText.Text);
+        Assert.Equal("1200", page.textHighScore.myText.Text);
+        Assert.Equal("420", page.textCoin.Text);
+        Assert.True(page.OfferOpen);
+
+        page.DoubleCoins();
+        s.Game.Seconds(s.Card.cardSeconds + 0.2f);
+        Assert.Equal(540, Modules.totalCoin);
+        s.Game.Seconds(0.5f);
+        Assert.Equal("240", page.textHighCoin.myText.Text);
+        Assert.Equal("540", page.textCoin.Text);
+        Assert.False(page.OfferOpen);
+        Assert.False(page.doubleCoin.IsEnabled);
+
+        // Pressed again, or a late completion: nothing more.
+        page.DoubleCoins();
+        page.CallReward(true);
+        s.Game.Seconds(s.Card.cardSeconds + 0.2f);
+        Assert.Equal(540, Modules.totalCoin);
+        s.Game.Progress.Relaunch();
+        Modules.LoadDataSave();
+        Assert.Equal(540, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void The_back_key_goes_home_but_not_while_the_card_is_up()
+    {
+        using var s = AfterRun(60);
+        s.Results.DoubleCoins();
+        s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
+        Assert.Equal("results", s.Shown);
+        s.Game.Seconds(s.Card.cardSeconds);
+        Assert.Equal(420, Modules.totalCoin);
+        s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
+        Assert.Equal("main", s.Shown);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
+    [Fact]
+    public void Two_presses_before_the_card_ends_still_pay_once()
+    {
+        using var s = AfterRun(50);
+        s.Results.DoubleCoins();
+        s.Game.Seconds(1f);
+        s.Results.DoubleCoins();
+        s.Game.Seconds(s.Card.cardSeconds + 0.2f);
+        Assert.Equal(400, Modules.totalCoin);
+    }
+
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("off")]
+    [InlineData("silent")]
+    public void Without_a_watched_card_nothing_is_paid_and_the_offer_stays(string how)
+    {
+        using var s = AfterRun(120);
+        var page = s.Results;
+        if (how == "off") HouseAdvertProvider.SwitchedOn = false;
+        if (how == "silent") s.Ads.houseAdverts = null;
+        page.DoubleCoins();
+        s.Game.Seconds(1f);
+        if (how == "closed") s.Card.ButtonCloseClick();
+        s.Game.Seconds(s.Card.cardSeconds + 1f);
+        Assert.Equal(420, Modules.totalCoin);
+        Assert.True(page.OfferOpen);
+        Assert.True(page.doubleCoin.IsEnabled);
+        // Still blinking: the colour moves on every half second.
+        var before = page.doubleCoin.background.Color;
+        s.Game.Seconds(PageAchievement.BlinkSeconds);
+        Assert.NotEqual(before, page.doubleCoin.background.Color);
+    }
+
+    [Fact]
+    public void Opened_again_outside_a_run_it_shows_the_totals_and_no_offer()
+    {
+        using var s = AfterRun(120);
+        s.Results.CallStart();
+        s.Game.Seconds(0.5f);
+        Assert.False(s.Results.OfferOpen);
+        Assert.False(s.Results.doubleCoin.IsEnabled);
+        Assert.Equal("420", s.Results.textHighCoin.myText.Text);
+        Assert.Equal("5000", s.Results.textHighScore.myText.Text);
+    }
+
+    [Fact]
+    public void The_tabs_switch_the_lists_and_the_unkept_boards_say_so()
+    {
+        using var s = AfterRun(0);
+        var page = s.Results;
+        Assert.True(page.panelLoadingB.ActiveSelf);
+        Assert.All(page.textNotKept, note => Assert.Equal(AllLanguages.topNotKept[0], note.Text));
+        page.ButtonTopWorldClick();
+        Assert.True(page.parentListWorld.ActiveSelf);
+        Assert.False(page.parentListFriend.ActiveSelf);
+        page.ButtonTopFacebookClick();
+        Assert.True(page.parentListFriend.ActiveSelf);
+        Assert.True(page.parentListWorld.ActiveSelf);
+        page.ButtonTopCountryClick();
+        Assert.True(page.parentListCountry.ActiveSelf);
+        Assert.False(page.parentListFriend.ActiveSelf);
+        page.ButtonTopMultiplayerClick();
+        Assert.True(page.parentListMultiplayer.ActiveSelf);
+        Assert.False(page.parentListCountry.ActiveSelf);
+        Assert.True(page.parentListWorld.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shop_button_shows_only_with_a_shop_and_opens_it(bool withShop)
+    {
+        using var s = AfterRun(0);
+        Vexlane.Platform.Scene.GameObject shop = null;
+        if (withShop)
+        {
+            shop = s.Game.World.CreateObject("Shop");
+            s.Game.World.CreateObject("MainCamera", shop.Transform).AddComponent<PageStartLog>();
+            shop.SetActive(false);
+        }
+        Modules.containShopItem = shop;
+        s.Results.CallStart();
+        Assert.Equal(withShop, s.Results.buttonShop.ActiveSelf);
+        s.Results.ButtonShopClick();
+        Assert.Equal(withShop ? "none" : "results", s.Shown);
+        if (withShop) Assert.Equal(1, shop.Transform.GetChild(0).GameObject.GetComponent<PageStartLog>().starts);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Play_again_starts_a_run_and_home_stays_in_the_menu(bool play)
+    {
+        using var s = AfterRun(10);
+        if (play) s.Results.ButtonPlayClick();
+        else s.Results.ButtonGoHomeClick();
+        s.Game.Seconds(0.2f);
+        Assert.Equal("main", s.Shown);
+        Assert.False(Modules.autoTapPlay);
+        s.Game.Seconds(4f);
+        Assert.Equal(play, Modules.statusGame is StatusGame.start or StatusGame.play);
+        Assert.Equal(!play, Modules.statusGame == StatusGame.menu);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Vexlane.Tests.Economy;
+
+/// <summary>The shop and the real box and results pages of the game scene, together.</summary>
+[Collection("Modules")]
+public sealed class ShopBoxFlowTests : IDisposable
+{
+    readonly ShopStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    static T Controller<T>(Vexlane.Platform.Scene.GameObject page) where T : Vexlane.Platform.Scene.Component =>
+        Modules.GetChildGameObject(page, "MainCamera").GetComponent<T>();
+
+    [Fact]
+    public void A_box_bought_in_the_shop_opens_on_the_box_page_pays_its_prize_and_goes_back_to_the_shop()
+    {
+        // A launch's progress, so what is in memory is what is on disk.
+        Modules.LoadDataSave();
+        Modules.totalCoin = ShopPrices.MysteryBox;
+        stage.OpenShop();
+        stage.Tap(stage.BuyButton("RowChestBox"));
+        Assert.True(Modules.containOpenBox.ActiveSelf);
+        var boxes = Controller<PageOpenMysteryBox>(Modules.containOpenBox);
+        Assert.Equal("0", boxes.textBox.Text);
+        boxes.TapScene();
+        stage.Game.Seconds(PageOpenMysteryBox.TapLock + 0.05f);
+        Assert.True(boxes.PrizeShown);
+        int[] stocks = { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
+        boxes.TapScene();
+        stage.Game.Frames(2);
+        Assert.True(stage.Root.ActiveSelf);
+        Assert.False(Modules.containOpenBox.ActiveSelf);
+        Assert.Equal(0, Modules.totalMysteryBox);
+        Assert.Equal(1, PageStats.Opened["mysteryBox"]);
+        stage.Game.Progress.Relaunch();
+        Modules.LoadDataSave();
+        Assert.Equal(stocks, new[] { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster });
+    }
+
+    [Fact]
+    public void The_results_page_shop_button_opens_the_shop_and_the_shop_rank_button_comes_back()
+    {
+        Modules.statusGame = StatusGame.over;
+        Modules.totalScore = 5000f;
+        Modules.scorePlayer = 100f;
+        Modules.HandleGameOver();
+        stage.Game.Frames(2);
+        var results = Controller<PageAchievement>(Modules.containAchievement);
+        Assert.True(results.buttonShop.ActiveSelf);
+        stage.Tap(Modules.GetChildGameObject(results.buttonShop, "ButShop"));
+        Assert.True(stage.Root.ActiveSelf);
+        Assert.False(Modules.containAchievement.ActiveSelf);
+        stage.Game.Seconds(0.5f);
+        stage.Tap(Modules.GetChildGameObject(stage.Find("Rank"), "ButRank"));
+        Assert.True(Modules.containAchievement.ActiveSelf);
+        Assert.False(results.OfferOpen);
+    }
+}
