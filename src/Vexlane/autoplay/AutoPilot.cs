@@ -22,7 +22,7 @@ public sealed class AutoPilot : Component
     /// <summary>Seconds of a run after which a person tires of it: the chance of paying to go on falls in proportion.</summary>
     public const float TiringRun = 180f;
     /// <summary>Chances, on the results page, of watching the card that doubles the run's coins, and of playing again rather than going home.</summary>
-    public const double DoubleCoinsChance = 0.5, PlayAgainChance = 0.8;
+    public const double DoubleCoinsChance = 0.5, PlayAgainChance = 0.5;
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 

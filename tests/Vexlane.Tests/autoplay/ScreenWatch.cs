@@ -39,6 +39,9 @@ public sealed class ScreenWatch
     {
         foreach (var e in pilot.Errands.Errands)
             if (e.Shown) return e.Name;
+        if (Modules.containHighScore is { ActiveInHierarchy: true }) return "high score";
+        if (Modules.containOpenBox is { ActiveInHierarchy: true }) return "mystery box";
+        if (Modules.containAchievement is { ActiveInHierarchy: true }) return "results";
         return Modules.statusGame is StatusGame.start or StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect ? "run" : Modules.statusGame.ToString();
     }
 }
