@@ -61,4 +61,17 @@ public static class DialogKit
             : null;
         return button;
     }
+
+    /// <summary>Makes a button with a caption switchable: its background and caption take these colours when on and off.</summary>
+    public static ButtonStatus Switchable(Button button, Label caption, Color on, Color off, Color captionOn, Color captionOff)
+    {
+        var status = button.GameObject.AddComponent<ButtonStatus>();
+        status.background = button.GameObject.GetComponent<Image>();
+        status.text = caption;
+        status.colorEnableBG = on;
+        status.colorDisableBG = off;
+        status.colorEnableText = captionOn;
+        status.colorDisableText = captionOff;
+        return status;
+    }
 }

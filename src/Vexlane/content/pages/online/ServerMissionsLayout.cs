@@ -65,14 +65,7 @@ public static class ServerMissionsLayout
 
         var button = DialogKit.IconButton(t, "ButClaim", Icons.Coin, Ui.Green, new Vector2(1f, 0f), new Vector2(-16f, 14f), new Vector2(150f, 62f),
             out var caption, "", 22f);
-        var status = button.GameObject.AddComponent<ButtonStatus>();
-        status.background = button.GameObject.GetComponent<Image>();
-        status.text = caption;
-        status.colorEnableBG = Ui.Green;
-        status.colorDisableBG = new Color(0.7f, 0.72f, 0.78f);
-        status.colorEnableText = Color.White;
-        status.colorDisableText = new Color(0.95f, 0.95f, 0.97f);
-        row.claimButton = status;
+        row.claimButton = DialogKit.Switchable(button, caption, Ui.Green, new Color(0.7f, 0.72f, 0.78f), Color.White, new Color(0.95f, 0.95f, 0.97f));
         return row;
     }
 }

@@ -42,14 +42,7 @@ public static class AchievementLayout
             new Vector2(300f, 62f), out var caption, "", 26f);
         button.Clicked += page.DoubleCoins;
         page.textDoubleCoin = caption;
-        var status = button.GameObject.AddComponent<ButtonStatus>();
-        status.background = button.GameObject.GetComponent<Image>();
-        status.text = caption;
-        status.colorEnableBG = Color.White;
-        status.colorDisableBG = new Color(0.75f, 0.75f, 0.78f);
-        status.colorEnableText = Color.Black;
-        status.colorDisableText = new Color(0.35f, 0.35f, 0.4f);
-        page.doubleCoin = status;
+        page.doubleCoin = DialogKit.Switchable(button, caption, Color.White, new Color(0.75f, 0.75f, 0.78f), Color.Black, new Color(0.35f, 0.35f, 0.4f));
         var icon = Modules.GetChildGameObject(button.GameObject, "Icon")?.GetComponent<Image>();
         if (icon != null) icon.Color = new Color(0.2f, 0.6f, 0.25f);
 
