@@ -79,14 +79,22 @@ static class AccountQueries
     }
 
     /// <summary>
-    /// The account holding the token and its mission counters in one query; with lockRow the account row stays
-    /// locked to the end of the transaction (PostgreSQL), so one player's posts take turns.
+    /// Locks the account row of the token to the end of the transaction (PostgreSQL), so one player's mission
+    /// changes take turns; false when no account holds the token. The counters must be read by a later
+    /// statement: one that waited for the lock still sees the rows as they were when it began.
     /// </summary>
-    public static async Task<(long Id, MissionState State)?> ReadMissionsAsync(DbConnection conn, byte[] token, bool lockRow)
+    public static async Task<bool> LockAccountAsync(DbConnection conn, byte[] token)
+    {
+        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h FOR UPDATE", ("@h", token));
+        return await cmd.ExecuteScalarAsync() is not (null or DBNull);
+    }
+
+    /// <summary>The account holding the token and its mission counters in one query.</summary>
+    public static async Task<(long Id, MissionState State)?> ReadMissionsAsync(DbConnection conn, byte[] token)
     {
         await using var cmd = Command(conn,
             "SELECT u.id, u.created_at, p.key, p.value, p.stamp, p.claimed FROM users u " +
-            "LEFT JOIN mission_progress p ON p.user_id = u.id WHERE u.token_hash = @h" + (lockRow ? " FOR UPDATE OF u" : ""),
+            "LEFT JOIN mission_progress p ON p.user_id = u.id WHERE u.token_hash = @h",
             ("@h", token));
         await using var r = await cmd.ExecuteReaderAsync();
         if (!await r.ReadAsync()) return null;
@@ -100,13 +108,24 @@ static class AccountQueries
         return (id, new MissionState(created, counters));
     }
 
-    public static async Task WriteProgressAsync(DbConnection conn, long id, string key, Progress p)
+    /// <summary>
+    /// Moves a counter from before to next in one conditional statement: false, and nothing written, when the
+    /// stored counter is no longer before. So a claim pays once and a counter never steps back, whatever the
+    /// isolation or the number of instances.
+    /// </summary>
+    public static async Task<bool> WriteProgressAsync(DbConnection conn, long id, string key, Progress? before, Progress next)
     {
-        await using var cmd = Command(conn,
-            "INSERT INTO mission_progress (user_id, key, value, stamp, claimed) VALUES (@id, @k, @v, @s, @c) " +
-            "ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value, stamp = excluded.stamp, claimed = excluded.claimed",
-            ("@id", id), ("@k", key), ("@v", p.Value), ("@s", p.Stamp), ("@c", p.Claimed ? 1L : 0L));
-        await cmd.ExecuteNonQueryAsync();
+        await using var cmd = before is null
+            ? Command(conn,
+                "INSERT INTO mission_progress (user_id, key, value, stamp, claimed) VALUES (@id, @k, @v, @s, @c) " +
+                "ON CONFLICT (user_id, key) DO NOTHING",
+                ("@id", id), ("@k", key), ("@v", next.Value), ("@s", next.Stamp), ("@c", next.Claimed ? 1L : 0L))
+            : Command(conn,
+                "UPDATE mission_progress SET value = @v, stamp = @s, claimed = @c " +
+                "WHERE user_id = @id AND key = @k AND value = @ov AND stamp = @os AND claimed = @oc",
+                ("@id", id), ("@k", key), ("@v", next.Value), ("@s", next.Stamp), ("@c", next.Claimed ? 1L : 0L),
+                ("@ov", before.Value), ("@os", before.Stamp), ("@oc", before.Claimed ? 1L : 0L));
+        return await cmd.ExecuteNonQueryAsync() == 1;
     }
 
     public static async Task<Standing?> StandingAsync(DbConnection conn, byte[] token)

@@ -55,17 +55,24 @@ public sealed class PostgresStore : IStore
         await AccountQueries.SetItemAsync(c, token, key, value, now) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Connection(async c =>
-        (await AccountQueries.ReadMissionsAsync(c, token, false))?.State);
+        (await AccountQueries.ReadMissionsAsync(c, token))?.State);
 
-    public Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change) => Transaction(async c =>
+    public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
-        // The account row's lock makes two posts of one player take turns, so neither reads a stale counter.
-        if (await AccountQueries.ReadMissionsAsync(c, token, true) is not var (id, state)) return null;
-        var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
-        if (next is null) return state;
-        await AccountQueries.WriteProgressAsync(c, id, key, next);
-        return state.With(key, next);
-    });
+        // The lock makes one player's changes take turns, so the conditional write meets no other change; should
+        // one slip in all the same, the change is worked out again from what is stored now.
+        for (var attempt = 0; attempt < MissionChange.Attempts; attempt++)
+        {
+            var outcome = await Transaction(async c =>
+            {
+                if (!await AccountQueries.LockAccountAsync(c, token)) return MissionChange.NoAccount;
+                if (await AccountQueries.ReadMissionsAsync(c, token) is not var (id, state)) return MissionChange.NoAccount;
+                return await MissionChange.ApplyAsync(c, id, state, key, change);
+            });
+            if (!outcome.Moved) return outcome.State;
+        }
+        throw new StoreUnavailableException("a mission counter kept changing under the request");
+    }
 
     public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));
 

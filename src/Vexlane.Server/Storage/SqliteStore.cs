@@ -81,20 +81,16 @@ public sealed class SqliteStore : IStore
     }
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Read(async c =>
-        (await AccountQueries.ReadMissionsAsync(c, token, false))?.State);
+        (await AccountQueries.ReadMissionsAsync(c, token))?.State);
 
     public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
         if (await Read(c => AccountQueries.FindIdAsync(c, token)) is null) return null;
-        // Read, change and write in the writer, so two posts of one player cannot both start from the same counter.
-        return await Write<MissionState?>(async c =>
-        {
-            if (await AccountQueries.ReadMissionsAsync(c, token, false) is not var (id, state)) return null;
-            var next = change(state.Counters.GetValueOrDefault(key), state.CreatedAt);
-            if (next is null) return state;
-            await AccountQueries.WriteProgressAsync(c, id, key, next);
-            return state.With(key, next);
-        });
+        // Read, change and write in the one writer, so two posts of one player cannot start from the same counter.
+        var outcome = await Write(async c => await AccountQueries.ReadMissionsAsync(c, token) is var (id, state)
+            ? await MissionChange.ApplyAsync(c, id, state, key, change)
+            : MissionChange.NoAccount);
+        return outcome.Moved ? throw new StoreUnavailableException("a mission counter changed under the writer") : outcome.State;
     }
 
     public Task<Standing?> StandingAsync(byte[] token) => Read(c => AccountQueries.StandingAsync(c, token));

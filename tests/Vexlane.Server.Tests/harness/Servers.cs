@@ -11,6 +11,8 @@ public sealed class Servers : IAsyncLifetime
     readonly Dictionary<string, (GameServer Server, Api Api, ManualClock Clock)> running = new();
     readonly SemaphoreSlim gate = new(1);
     readonly List<string> schemas = new();
+    readonly List<(GameServer Server, Api Api)> twins = new();
+    readonly Dictionary<string, ServerOptions> started = new();
     public string DataRoot { get; } = Path.Combine(Path.GetTempPath(), "vexlane-server-tests", Guid.NewGuid().ToString("N"));
 
     public Action<ServerOptions>? Adjust { get; set; }
@@ -32,9 +34,22 @@ public sealed class Servers : IAsyncLifetime
             var server = await GameServer.StartAsync(options);
             var entry = (server, new Api(server.Address), clock);
             running[backend] = entry;
+            started[backend] = options;
             return entry;
         }
         finally { gate.Release(); }
+    }
+
+    /// <summary>Another instance on the same database and clock as the backend's first one, as behind a load balancer.</summary>
+    public async Task<Api> Twin(string backend)
+    {
+        var (_, _, clock) = await Get(backend);
+        var first = started[backend];
+        var options = new ServerOptions { Database = first.Database, DataDir = first.DataDir, Clock = clock, BusyTimeoutSeconds = 1, LeaderboardMaxAge = TimeSpan.Zero }.WithoutRateLimits();
+        var server = await GameServer.StartAsync(options);
+        var api = new Api(server.Address);
+        lock (twins) twins.Add((server, api));
+        return api;
     }
 
     // A schema of its own keeps every test class's PostgreSQL data apart.
@@ -55,7 +70,7 @@ public sealed class Servers : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        foreach (var (server, api, _) in running.Values)
+        foreach (var (server, api) in twins.Concat(running.Values.Select(r => (r.Server, r.Api))))
         {
             api.Dispose();
             await server.DisposeAsync();
