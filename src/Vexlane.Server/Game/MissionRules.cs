@@ -39,12 +39,17 @@ public sealed class MissionRules(MissionBook book)
             {
                 var have = current?.Value ?? 0;
                 if (posted <= have || have >= target) return null;
-                var since = current?.Stamp ?? createdAt;
-                var seconds = Math.Max(0, nowMs - since) / 1000 + book.SlackSeconds;
                 var perSecond = key == "Run" ? 1 : book.MaxCoinsPerSecond;
-                // More than play could have given since the last advance is cut to what it could.
-                var next = Math.Min(Math.Min(posted, have + seconds * perSecond), target!.Value);
-                return new Progress(next, nowMs, current?.Claimed ?? false);
+                // The allowance grows with the time since a baseline; the slack is granted once, as a baseline
+                // before the account was made, so many posts at one moment share it.
+                var slackMs = book.SlackSeconds * 1000L;
+                var baseline = current?.Stamp ?? createdAt - slackMs;
+                var allowance = Math.Max(0, nowMs - baseline) * perSecond / 1000;
+                var next = Math.Min(Math.Min(posted, have + allowance), target!.Value);
+                if (next <= have) return null;
+                // The baseline moves on by the time the advance used up; time left unused is kept up to the slack.
+                var used = ((next - have) * 1000 + perSecond - 1) / perSecond;
+                return new Progress(next, Math.Max(baseline + used, nowMs - slackMs), current?.Claimed ?? false);
             }
             default:
                 return new Progress((current?.Value ?? 0) + 1, nowMs, false);

@@ -86,6 +86,37 @@ public sealed class MissionTests(Servers servers) : IClassFixture<Servers>
         Assert.Equal(900, Current(await Posted(api, token, "Coins", "10"), 2));
     }
 
+    public static TheoryData<string, string, int, int> Bursts
+    {
+        get
+        {
+            var data = new TheoryData<string, string, int, int>();
+            foreach (var backend in Harness.Backends.All)
+            {
+                data.Add(backend, "Run", 1, 1800);
+                data.Add(backend, "Coins", 40, 5000);
+            }
+            return data;
+        }
+    }
+
+    [Theory, MemberData(nameof(Bursts))]
+    public async Task Many_posts_at_one_moment_share_the_slack_once(string backend, string key, int perSecond, int target)
+    {
+        var (_, api, clock) = await servers.Get(backend);
+        var token = await api.Register("Burst" + key);
+        var index = key == "Run" ? 1 : 2;
+        for (var i = 1; i <= 400; i++) await api.PostMission(token, key, (i * perSecond).ToString());
+        Assert.Equal(5 * perSecond, Current(await api.Missions(token), index));
+        // Then it grows with the clock only, however the time is split between posts.
+        for (var second = 0; second < 20; second++)
+        {
+            clock.Advance(TimeSpan.FromMilliseconds(500));
+            for (var i = 0; i < 10; i++) await api.PostMission(token, key, target.ToString());
+        }
+        Assert.Equal(15 * perSecond, Current(await api.Missions(token), index));
+    }
+
     [Theory, MemberData(nameof(Backends))]
     public async Task A_claim_is_paid_once_and_only_for_a_finished_mission(string backend)
     {
