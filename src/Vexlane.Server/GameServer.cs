@@ -1,6 +1,7 @@
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
@@ -89,6 +90,7 @@ public sealed class GameServer : IAsyncDisposable
             RateLimits.Add(builder.Services, options);
 
             var app = builder.Build();
+            if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustedForwarding(options));
             app.UseMiddleware<RequestLog>();
             app.UseRateLimiter();
             var api = app.MapGroup("/api");
@@ -109,6 +111,17 @@ public sealed class GameServer : IAsyncDisposable
             await store.DisposeAsync();
             throw;
         }
+    }
+
+    // Only the listed proxies are believed, none of the defaults; the chain is walked back to the first address
+    // that is not one of them.
+    static ForwardedHeadersOptions TrustedForwarding(ServerOptions options)
+    {
+        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+        forwarding.KnownIPNetworks.Clear();
+        forwarding.KnownProxies.Clear();
+        foreach (var proxy in options.TrustedProxies) forwarding.KnownProxies.Add(proxy);
+        return forwarding;
     }
 
     public async ValueTask DisposeAsync()

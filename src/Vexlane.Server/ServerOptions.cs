@@ -27,6 +27,9 @@ public sealed class ServerOptions
     /// <summary>Registrations per minute allowed per client address; 0 turns it off.</summary>
     public int RegistrationsPerMinutePerAddress { get; set; } = 10;
 
+    /// <summary>Proxies whose X-Forwarded-For is believed, so limits key on the player's address behind them; empty believes none.</summary>
+    public List<System.Net.IPAddress> TrustedProxies { get; } = new();
+
     /// <summary>Seconds a request waits for a locked embedded database before it is answered 503.</summary>
     public int BusyTimeoutSeconds { get; set; } = 5;
 

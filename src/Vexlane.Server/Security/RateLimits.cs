@@ -22,9 +22,11 @@ static class RateLimits
         limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(
             PartitionedRateLimiter.Create<HttpContext, string>(c =>
                 Bucket("a:" + Address(c), options.RequestsPerSecondPerAddress)),
-            // The token is only a partition key in memory; it is never written anywhere.
-            PartitionedRateLimiter.Create<HttpContext, string>(c =>
-                Bucket("t:" + c.Request.Headers.Authorization.ToString(), c.Request.Headers.Authorization.Count == 0 ? 0 : options.RequestsPerSecondPerToken)));
+            // Keyed on the token as the endpoints read it, so spaces or case around it make no fresh bucket. Only
+            // its hash is the key, and only in memory.
+            PartitionedRateLimiter.Create<HttpContext, string>(c => Tokens.FromRequest(c.Request) is { } token
+                ? Bucket("t:" + Convert.ToBase64String(token), options.RequestsPerSecondPerToken)
+                : RateLimitPartition.GetNoLimiter("none")));
         limiter.AddPolicy(RegisterPolicy, c => options.RegistrationsPerMinutePerAddress <= 0
             ? RateLimitPartition.GetNoLimiter("none")
             : RateLimitPartition.GetFixedWindowLimiter(Address(c), _ => new FixedWindowRateLimiterOptions
@@ -35,6 +37,7 @@ static class RateLimits
             }));
     });
 
+    // Behind a trusted proxy the forwarded-headers step has already put the client's own address here.
     static string Address(HttpContext c) => c.Connection.RemoteIpAddress?.ToString() ?? "unknown";
 
     static RateLimitPartition<string> Bucket(string key, int perSecond) => perSecond <= 0

@@ -13,6 +13,16 @@ public static class Tokens
     /// <summary>The hash of the request's bearer token, or null when it carries none of the right form.</summary>
     public static byte[]? FromRequest(HttpRequest request)
     {
+        // The limiter and the endpoint both ask; the header is read and hashed once.
+        var items = request.HttpContext.Items;
+        if (items.TryGetValue(typeof(Tokens), out var known)) return (byte[]?)known;
+        var hash = Read(request);
+        items[typeof(Tokens)] = hash;
+        return hash;
+    }
+
+    static byte[]? Read(HttpRequest request)
+    {
         var header = request.Headers.Authorization.ToString();
         const string prefix = "Bearer ";
         if (!header.StartsWith(prefix, StringComparison.Ordinal)) return null;
