@@ -13,7 +13,10 @@ static class Forms
         {
             return await request.ReadFormAsync();
         }
-        catch (InvalidDataException)
+        // A charset the server does not decode (UTF-7) or a multipart body cut short or without its boundary is
+        // the client's fault. A body beyond the limit stays the host's own 413.
+        catch (Exception e) when (e is InvalidDataException or NotSupportedException or ArgumentException
+            or IOException and not BadHttpRequestException)
         {
             throw new RuleException(400, "form too large or malformed");
         }
