@@ -8,6 +8,7 @@ static class CommandLine
     public const string Usage =
         "options: --urls URL[;URL] --data-dir DIR --database POSTGRES_CONNECTION --cert FILE.pfx --cert-password PW\n" +
         "         --rate-per-address N --rate-per-token N --registrations-per-minute N (0 = off) --log-level LEVEL\n" +
+        "         --max-connections N --connections-per-address N (0 = off)\n" +
         "         --trusted-proxy ADDR (repeatable: X-Forwarded-For from these addresses names the client)\n" +
         "         VEXLANE_SERVER_DATABASE in the environment stands for --database";
 
@@ -27,6 +28,8 @@ static class CommandLine
                 case "--rate-per-address": options.RequestsPerSecondPerAddress = Number(); break;
                 case "--rate-per-token": options.RequestsPerSecondPerToken = Number(); break;
                 case "--registrations-per-minute": options.RegistrationsPerMinutePerAddress = Number(); break;
+                case "--max-connections": options.MaxConnections = Math.Max(1, Number()); break;
+                case "--connections-per-address": options.ConnectionsPerAddress = Number(); break;
                 case "--trusted-proxy":
                     options.TrustedProxies.Add(System.Net.IPAddress.TryParse(Next(), out var proxy) ? proxy : throw new ArgumentException("--trusted-proxy needs an IP address"));
                     break;

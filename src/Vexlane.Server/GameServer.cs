@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Vexlane.Server.Endpoints;
@@ -44,6 +45,9 @@ public sealed class GameServer : IAsyncDisposable
         if (https && options.CertificatePath is null) throw new ArgumentException("https addresses need a certificate (--cert)");
 
         var builder = WebApplication.CreateSlimBuilder();
+        // Endpoints in the configuration (Kestrel__Endpoints__… in the environment) override the addresses given,
+        // so they pass the same check.
+        Transport.Check(builder.Configuration.GetSection("Kestrel:Endpoints").GetChildren().Select(e => e["Url"] ?? ""));
         builder.Logging.ClearProviders();
         builder.Logging.SetMinimumLevel(options.LogLevel);
         // The host's own chatter stays out; our request lines say what happened.
@@ -57,6 +61,13 @@ public sealed class GameServer : IAsyncDisposable
             k.Limits.MaxRequestBodySize = MaxBodyBytes;
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             k.Limits.MaxRequestLineSize = 8 * 1024;
+            // A flood of idle connections ends at these caps instead of at the descriptor limit.
+            k.Limits.MaxConcurrentConnections = options.MaxConnections;
+            k.Limits.MaxConcurrentUpgradedConnections = 0;
+            k.Limits.KeepAliveTimeout = options.IdleTimeout;
+            k.Limits.RequestHeadersTimeout = options.IdleTimeout < TimeSpan.FromSeconds(10) ? options.IdleTimeout : TimeSpan.FromSeconds(10);
+            var perAddress = new ConnectionLimits(options.ConnectionsPerAddress, options.TrustedProxies);
+            k.ConfigureEndpointDefaults(listen => listen.Use(perAddress.Wrap));
             if (https)
             {
                 var certificate = X509CertificateLoader.LoadPkcs12FromFile(options.CertificatePath, options.CertificatePassword);
@@ -102,7 +113,19 @@ public sealed class GameServer : IAsyncDisposable
             HealthEndpoints.Map(app);
 
             await app.StartAsync(cancel);
-            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+            var bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses;
+            try
+            {
+                // Whatever source named an address, what was bound is checked once more.
+                Transport.Check(bound);
+            }
+            catch (ArgumentException)
+            {
+                await app.StopAsync(CancellationToken.None);
+                await app.DisposeAsync();
+                throw;
+            }
+            var address = bound.First();
             app.Logger.LogInformation("listening on {Address}", address);
             return new GameServer(app, store, new Uri(address.TrimEnd('/') + "/"));
         }

@@ -30,6 +30,15 @@ public sealed class ServerOptions
     /// <summary>Proxies whose X-Forwarded-For is believed, so limits key on the player's address behind them; empty believes none.</summary>
     public List<System.Net.IPAddress> TrustedProxies { get; } = new();
 
+    /// <summary>Connections open at once, all told; by default well below the process's descriptor limit.</summary>
+    public int MaxConnections { get; set; } = Security.ConnectionLimits.DefaultTotal();
+
+    /// <summary>Connections open at once from one client address (trusted proxies aside); 0 turns it off.</summary>
+    public int ConnectionsPerAddress { get; set; } = 128;
+
+    /// <summary>How long a connection may sit without a request before it is closed.</summary>
+    public TimeSpan IdleTimeout { get; set; } = TimeSpan.FromSeconds(15);
+
     /// <summary>Seconds a request waits for a locked embedded database before it is answered 503.</summary>
     public int BusyTimeoutSeconds { get; set; } = 5;
 
@@ -51,6 +60,7 @@ public sealed class ServerOptions
         RequestsPerSecondPerAddress = 0;
         RequestsPerSecondPerToken = 0;
         RegistrationsPerMinutePerAddress = 0;
+        ConnectionsPerAddress = 0;
         return this;
     }
 }
