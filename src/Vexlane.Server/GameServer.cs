@@ -101,6 +101,8 @@ public sealed class GameServer : IAsyncDisposable
             RateLimits.Add(builder.Services, options);
 
             var app = builder.Build();
+            if (store is SqliteStore { SetAside: { } damaged })
+                app.Logger.LogWarning("the database file was damaged: kept it as {Damaged} and started a fresh database", damaged);
             if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustedForwarding(options));
             app.UseMiddleware<RequestLog>();
             app.UseRateLimiter();

@@ -10,6 +10,7 @@ public sealed class SqliteStore : IStore
     readonly string path;
     readonly string readConnection;
     readonly SqliteWriter writer;
+    readonly DatabaseFile file;
 
     public SqliteStore(string dataDir, int busyTimeoutSeconds)
     {
@@ -24,10 +25,33 @@ public sealed class SqliteStore : IStore
             DefaultTimeout = busyTimeoutSeconds,
         };
         readConnection = builder.ToString();
-        writer = new SqliteWriter(readConnection, path);
+        writer = new SqliteWriter(new SqliteConnectionStringBuilder(readConnection) { Pooling = false }.ToString());
+        file = new DatabaseFile(path, readConnection, writer.AskToClose);
+        writer.Attach(file);
     }
 
+    /// <summary>Where a damaged database file found at start was kept before a fresh one was made; null when none was.</summary>
+    public string? SetAside { get; private set; }
+
     public async Task MigrateAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await MigrateFileAsync(cancel);
+        }
+        catch (StoreUnavailableException e) when (e.InnerException is SqliteException { SqliteErrorCode: 11 /* corrupt */ or 26 /* not a database */ })
+        {
+            // As with a damaged save: the file is kept aside for whoever wants to look at it, and play goes on with a fresh one.
+            SetAside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+            SqliteConnection.ClearPool(new SqliteConnection(readConnection));
+            File.Move(path, SetAside);
+            foreach (var companion in new[] { "-wal", "-shm", "-journal" })
+                if (File.Exists(path + companion)) File.Move(path + companion, SetAside + companion);
+            await MigrateFileAsync(cancel);
+        }
+    }
+
+    async Task MigrateFileAsync(CancellationToken cancel)
     {
         var create = new SqliteConnectionStringBuilder(readConnection) { Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         await using var conn = new SqliteConnection(create.ToString());
@@ -123,7 +147,7 @@ public sealed class SqliteStore : IStore
 
     async Task<T> Read<T>(Func<SqliteConnection, Task<T>> work) => await Guard(async () =>
     {
-        if (!File.Exists(path)) throw new StoreUnavailableException($"the database file {path} is gone");
+        using var lease = file.Enter();
         await using var conn = new SqliteConnection(readConnection);
         conn.Open();
         return await work(conn);
@@ -154,5 +178,6 @@ public sealed class SqliteStore : IStore
     {
         await writer.DisposeAsync();
         SqliteConnection.ClearPool(new SqliteConnection(readConnection));
+        file.Dispose();
     }
 }

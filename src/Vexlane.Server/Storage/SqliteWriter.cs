@@ -6,7 +6,7 @@ namespace Vexlane.Server.Storage;
 /// <summary>
 /// The one connection that writes. Waiting writes are committed together in one transaction (one sync to disk
 /// for many requests); one refused change does not undo the others, and none is acknowledged before the commit
-/// is on disk.
+/// is on disk, nor when the file it went into is no longer the one the path names.
 /// </summary>
 sealed class SqliteWriter : IAsyncDisposable
 {
@@ -33,17 +33,35 @@ sealed class SqliteWriter : IAsyncDisposable
         }
     }
 
+    // Wakes the loop so that it lets go of its connection.
+    sealed class Nudge : Job
+    {
+        public override Task RunAsync(SqliteConnection conn) => Task.CompletedTask;
+        public override void Finish(Exception? failure) { }
+    }
+
     readonly Channel<Job> jobs = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     readonly string connectionString;
-    readonly string path;
     readonly Task loop;
+    DatabaseFile file;
     SqliteConnection? conn;
+    DatabaseFile.Lease? lease;
+    volatile bool closeAsked;
 
-    public SqliteWriter(string connectionString, string path)
+    /// <summary>connectionString must not pool: a dropped connection has to close its file for real.</summary>
+    public SqliteWriter(string connectionString)
     {
         this.connectionString = connectionString;
-        this.path = path;
         loop = Task.Run(RunLoopAsync);
+    }
+
+    public void Attach(DatabaseFile databaseFile) => file = databaseFile;
+
+    /// <summary>Closes the connection before the next batch, so the database file can be opened afresh.</summary>
+    public void AskToClose()
+    {
+        closeAsked = true;
+        jobs.Writer.TryWrite(new Nudge());
     }
 
     public Task<T> RunAsync<T>(Func<SqliteConnection, Task<T>> work)
@@ -59,7 +77,14 @@ sealed class SqliteWriter : IAsyncDisposable
         while (await jobs.Reader.WaitToReadAsync())
         {
             batch.Clear();
-            while (batch.Count < MaxBatch && jobs.Reader.TryRead(out var job)) batch.Add(job);
+            while (batch.Count < MaxBatch && jobs.Reader.TryRead(out var job))
+                if (job is not Nudge) batch.Add(job);
+            if (closeAsked)
+            {
+                closeAsked = false;
+                Drop();
+            }
+            if (batch.Count == 0) continue;
             Exception? failure = null;
             try
             {
@@ -84,9 +109,8 @@ sealed class SqliteWriter : IAsyncDisposable
 
     async Task<bool> TryCommitAsync(List<Job> batch, bool savepoints)
     {
-        // A database file removed under us would take writes into a file nobody can open again.
-        if (!File.Exists(path)) throw new StoreUnavailableException($"the database file {path} is gone");
         var c = Open();
+        if (!file.StillInPlace()) throw Moved();
         Exec(c, "BEGIN IMMEDIATE");
         try
         {
@@ -112,6 +136,8 @@ sealed class SqliteWriter : IAsyncDisposable
                 }
             }
             Exec(c, "COMMIT");
+            // Committed into a file removed or replaced meanwhile: nobody can read it again, so nothing is acknowledged.
+            if (!file.StillInPlace()) throw Moved();
             return true;
         }
         catch
@@ -121,20 +147,24 @@ sealed class SqliteWriter : IAsyncDisposable
         }
     }
 
+    StoreUnavailableException Moved() => new($"the database file {file.Path} was removed or replaced");
+
     SqliteConnection Open()
     {
         if (conn is not null) return conn;
-        var c = new SqliteConnection(connectionString);
-        c.Open();
-        Exec(c, "PRAGMA synchronous = FULL");
-        conn = c;
-        return c;
+        lease = file.Enter();
+        conn = new SqliteConnection(connectionString);
+        conn.Open();
+        Exec(conn, "PRAGMA synchronous = FULL");
+        return conn;
     }
 
     void Drop()
     {
         conn?.Dispose();
         conn = null;
+        lease?.Dispose();
+        lease = null;
     }
 
     static void Exec(SqliteConnection c, string sql)
