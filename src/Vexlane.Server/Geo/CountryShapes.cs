@@ -54,9 +54,13 @@ public sealed class CountryShapes
     /// <summary>The country at a position in degrees, or null at sea or off every shape.</summary>
     public Country? At(double latitude, double longitude)
     {
-        var point = new Coordinate(longitude, latitude);
-        foreach (var entry in index.Query(new Envelope(point)))
-            if (entry.Locator.Locate(point) != Location.Exterior) return entry.Country;
+        // Shapes that cross 180° are drawn on past it, so the point is also tried one turn east.
+        foreach (var lon in (ReadOnlySpan<double>)[longitude, longitude + 360])
+        {
+            var point = new Coordinate(lon, latitude);
+            foreach (var entry in index.Query(new Envelope(point)))
+                if (entry.Locator.Locate(point) != Location.Exterior) return entry.Country;
+        }
         return null;
     }
 }

@@ -69,6 +69,34 @@ static class TopoJson
         }
         if (!points[0].Equals2D(points[^1])) points.Add(points[0].Copy());
         while (points.Count < 4) points.Add(points[0].Copy());
+        Unwrap(points);
         return points.ToArray();
+    }
+
+    /// <summary>
+    /// A ring that crosses 180° jumps by nearly 360° between two points; read flat it would span the globe. Such a
+    /// ring is drawn on past 180° instead (its longitudes then run beyond ±180, and a lookup tries the point
+    /// shifted by 360° as well). A ring around a pole closes only after a whole turn and is left as it is.
+    /// </summary>
+    static void Unwrap(List<Coordinate> points)
+    {
+        var shift = 0.0;
+        var crossed = false;
+        var unwrapped = new double[points.Count];
+        unwrapped[0] = points[0].X;
+        for (var i = 1; i < points.Count; i++)
+        {
+            var step = points[i].X - points[i - 1].X;
+            if (Math.Abs(step) > 180)
+            {
+                shift -= Math.Sign(step) * 360;
+                crossed = true;
+            }
+            unwrapped[i] = points[i].X + shift;
+        }
+        if (!crossed || Math.Abs(unwrapped[^1] - unwrapped[0]) > 180) return;
+        // Kept east of -180°, so every ring of one shape lands on the same side.
+        var offset = unwrapped.Min() < -180 ? 360 : 0;
+        for (var i = 0; i < points.Count; i++) points[i] = new Coordinate(unwrapped[i] + offset, points[i].Y);
     }
 }

@@ -58,6 +58,48 @@ public sealed class GeocodeTests(Servers servers) : IClassFixture<Servers>
     public async Task A_position_on_land_gives_its_country(string latlng, string code) =>
         Assert.Equal(("OK", code), await Ask(latlng));
 
+    // Both sides of 180°, the far north beside the wide eastern shapes, and a city on every continent.
+    public static TheoryData<string, string, string?> Cities => new()
+    {
+        { "Viti Levu, inland of Suva", "-17.85,178.0", "FJ" },
+        { "Lakeba, east of 180°", "-18.2,-178.8", "FJ" },
+        { "La Paz", "-16.5,-68.15", "BO" },
+        { "Troms, inland of Tromsø", "69.3,19.5", "NO" },
+        { "Kiruna", "67.86,20.23", "SE" },
+        { "Rovaniemi", "66.5,25.73", "FI" },
+        { "Reykjavík", "64.15,-21.94", "IS" },
+        { "Chukotka, west of 180°", "65.3,175.0", "RU" },
+        { "Chukotka, east of 180°", "66.0,-175.0", "RU" },
+        { "Petropavlovsk-Kamchatsky", "53.02,158.65", "RU" },
+        { "Norwegian Sea", "67.0,5.0", null },
+        { "Barents Sea", "72.0,40.0", null },
+        { "Bering Sea", "58.0,-178.0", null },
+        { "Seward Peninsula", "65.0,-163.0", "US" },
+        { "Attu, west of 180°", "52.9,173.2", "US" },
+        { "Auckland", "-36.85,174.76", "NZ" },
+        { "Chatham Islands", "-43.95,-176.55", "NZ" },
+        { "Nuku'alofa", "-21.14,-175.2", "TO" },
+        { "Upolu", "-13.9,-171.75", "WS" },
+        { "Kiritimati", "1.87,-157.4", "KI" },
+        { "Nairobi", "-1.29,36.82", "KE" },
+        { "Cairo", "30.04,31.24", "EG" },
+        { "Lagos", "6.52,3.38", "NG" },
+        { "Cape Town", "-33.92,18.42", "ZA" },
+        { "Buenos Aires", "-34.6,-58.38", "AR" },
+        { "Lima", "-12.05,-77.04", "PE" },
+        { "Mexico City", "19.43,-99.13", "MX" },
+        { "Toronto", "43.65,-79.38", "CA" },
+        { "Mumbai", "19.08,72.88", "IN" },
+        { "Jakarta", "-6.2,106.85", "ID" },
+        { "Perth", "-31.95,115.86", "AU" },
+        { "Rome", "41.9,12.5", "IT" },
+        { "Ross Island", "-77.5,167.0", "AQ" },
+    };
+
+    [Theory, MemberData(nameof(Cities))]
+    public async Task Known_places_on_every_continent_and_both_sides_of_180_give_their_country(string place, string latlng, string? code) =>
+        Assert.True((code is null ? "ZERO_RESULTS" : "OK", code) == await Ask(latlng), place);
+
     [Theory]
     [InlineData("30.0,-40.0")]
     [InlineData("0.0,-150.0")]
