@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Vexlane.Server.Endpoints;
 using Vexlane.Server.Security;
 using Vexlane.Server.Storage;
 
@@ -10,10 +13,13 @@ static class LoadRun
 {
     public static readonly string[] Operations = ["register", "updateUserItems", "postMission", "leaderboard"];
 
-    // The share of each operation in a client's stream of requests.
-    static readonly int[] MixedWeights = [5, 40, 25, 30];
+    // The share of each operation in a client's stream of requests; the last is the constant answer, not in the mix.
+    static readonly int[] MixedWeights = [5, 40, 25, 30, 0];
+    static readonly int[] CeilingWeights = [0, 0, 0, 0, 1];
+    const string CeilingPath = "bench/constant";
 
-    public sealed record Result(double Seconds, long Requests, long Failures, Dictionary<string, LatencyLog> Latency, double SeedSeconds, LatencyLog BoardAlone);
+    /// <summary>Ceiling: requests a second of a constant answer from the same host and clients, the most the mix could reach.</summary>
+    public sealed record Result(double Seconds, long Requests, long Failures, Dictionary<string, LatencyLog> Latency, double SeedSeconds, LatencyLog BoardAlone, double Ceiling);
 
     public static async Task<Result> RunAsync(BenchSettings settings, ServerOptions options)
     {
@@ -23,24 +29,28 @@ static class LoadRun
 
         options.Urls = "http://127.0.0.1:0";
         options.WithoutRateLimits();
+        options.ExtraEndpoints = e => e.MapGet(CeilingPath, () => Results.Json(new Health("ok"), WireJson.Default.Health));
         await using var server = await GameServer.StartAsync(options);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients, UseProxy = false })
             { BaseAddress = server.Address };
 
+        var ceiling = await DriveAsync(http, tokens, settings.Clients, CeilingSeconds, CeilingWeights);
         var mixed = await DriveAsync(http, tokens, settings.Clients, settings.Seconds, MixedWeights);
         // The board read again on its own with a few clients: its cost when the machine is not saturated.
         var alone = await DriveAsync(http, tokens, AloneClients, AloneSeconds, [0, 0, 0, 1]);
-        return new Result(settings.Seconds, mixed.Requests, mixed.Failures, mixed.Latency, seedSeconds, alone.Latency["leaderboard"]);
+        return new Result(settings.Seconds, mixed.Requests, mixed.Failures, mixed.Latency, seedSeconds, alone.Latency["leaderboard"],
+            (double)ceiling.Requests / CeilingSeconds);
     }
 
     public const int AloneClients = 8;
     const int AloneSeconds = 3;
+    const int CeilingSeconds = 3;
 
     sealed record Drive(long Requests, long Failures, Dictionary<string, LatencyLog> Latency);
 
     static async Task<Drive> DriveAsync(HttpClient http, string[] tokens, int clientCount, int seconds, int[] weights)
     {
-        var latency = Operations.ToDictionary(o => o, _ => new LatencyLog());
+        var latency = Operations.Append(CeilingPath).ToDictionary(o => o, _ => new LatencyLog());
         long requests = 0, failures = 0;
         var warm = DateTime.UtcNow.AddSeconds(1);
         var end = warm.AddSeconds(seconds);
@@ -67,7 +77,7 @@ static class LoadRun
                 if (now < warm || now > end) continue;
                 Interlocked.Increment(ref requests);
                 if (status != HttpStatusCode.OK) Interlocked.Increment(ref failures);
-                latency[Operations[op]].Add(ms);
+                latency[op < Operations.Length ? Operations[op] : CeilingPath].Add(ms);
             }
         })).ToArray();
         await Task.WhenAll(clients);
@@ -96,6 +106,7 @@ static class LoadRun
             0 => Form("api/auth/register", ("userName", "Newcomer" + random.Next(1_000_000))),
             1 => Form("api/auth/updateUserItems", ("key", "SaveCoins"), ("value", random.Next(100_000).ToString())),
             2 => Form("api/mission/postMission", ("key", "Run"), ("value", (++run * 3).ToString())),
+            4 => new HttpRequestMessage(HttpMethod.Get, CeilingPath),
             _ => new HttpRequestMessage(HttpMethod.Get, "api/auth/leaderboard"),
         };
         if (op != 0) request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);

@@ -11,6 +11,8 @@ static class Report
         Console.WriteLine();
         Line("seed (s)", results.Select(r => $"{r.Result.SeedSeconds:0.0}"));
         Line("requests/s", results.Select(r => $"{r.Result.Requests / r.Result.Seconds:0}"));
+        Line("ceiling (const)/s", results.Select(r => $"{r.Result.Ceiling:0}"));
+        Line("share of ceiling", results.Select(r => $"{r.Result.Requests / r.Result.Seconds / r.Result.Ceiling:0.00}"));
         Line("failed answers", results.Select(r => $"{r.Result.Failures}"));
         Console.WriteLine("mixed load:");
         Console.WriteLine($"{"",-18}" + string.Concat(results.Select(_ => $"{"count    p50 ms    p99 ms",34}")));

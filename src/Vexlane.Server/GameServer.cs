@@ -113,6 +113,7 @@ public sealed class GameServer : IAsyncDisposable
             LegacyEndpoints.Map(app);
             GeocodeEndpoints.Map(app);
             HealthEndpoints.Map(app);
+            options.ExtraEndpoints?.Invoke(app);
 
             await app.StartAsync(cancel);
             var bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses;

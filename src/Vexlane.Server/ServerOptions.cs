@@ -54,6 +54,9 @@ public sealed class ServerOptions
     /// <summary>Where log lines go; null sends them nowhere, so an embedded server stays quiet.</summary>
     public Action<ILoggingBuilder>? ConfigureLogging { get; set; }
 
+    /// <summary>Routes added beside the server's own, for the benchmark's constant answer on the same host.</summary>
+    internal Action<Microsoft.AspNetCore.Routing.IEndpointRouteBuilder>? ExtraEndpoints { get; set; }
+
     /// <summary>Options with every throttle off, for tests and the benchmark.</summary>
     public ServerOptions WithoutRateLimits()
     {
