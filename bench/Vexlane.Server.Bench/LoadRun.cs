@@ -34,8 +34,9 @@ static class LoadRun
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients, UseProxy = false })
             { BaseAddress = server.Address };
 
-        var ceiling = await DriveAsync(http, tokens, settings.Clients, CeilingSeconds, CeilingWeights);
         var mixed = await DriveAsync(http, tokens, settings.Clients, settings.Seconds, MixedWeights);
+        // After the mix, so the host is as warm for it as for the mix.
+        var ceiling = await DriveAsync(http, tokens, settings.Clients, CeilingSeconds, CeilingWeights);
         // The board read again on its own with a few clients: its cost when the machine is not saturated.
         var alone = await DriveAsync(http, tokens, AloneClients, AloneSeconds, [0, 0, 0, 1]);
         return new Result(settings.Seconds, mixed.Requests, mixed.Failures, mixed.Latency, seedSeconds, alone.Latency["leaderboard"],

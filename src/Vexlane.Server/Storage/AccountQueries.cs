@@ -1,4 +1,6 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
+using Microsoft.Data.Sqlite;
 
 namespace Vexlane.Server.Storage;
 
@@ -19,11 +21,26 @@ static class AccountQueries
         return cmd;
     }
 
-    public static async Task<long?> FindIdAsync(DbConnection conn, byte[] token)
+    static readonly ConditionalWeakTable<DbConnection, Dictionary<string, DbCommand>> Kept = new();
+
+    /// <summary>
+    /// Like <see cref="Command"/>, but on the embedded database's long-lived connections the statement is
+    /// prepared once and kept with its connection; not to be disposed. PostgreSQL prepares repeated statements by
+    /// itself (auto-prepare on the data source).
+    /// </summary>
+    public static DbCommand Prepared(DbConnection conn, string sql, params (string Name, object? Value)[] args)
     {
-        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h", ("@h", token));
-        var id = await cmd.ExecuteScalarAsync();
-        return id is null or DBNull ? null : Convert.ToInt64(id);
+        if (conn is not SqliteConnection) return Command(conn, sql, args);
+        var kept = Kept.GetOrCreateValue(conn);
+        if (kept.TryGetValue(sql, out var cmd))
+        {
+            for (var i = 0; i < args.Length; i++) cmd.Parameters[i].Value = args[i].Value ?? DBNull.Value;
+            return cmd;
+        }
+        cmd = Command(conn, sql, args);
+        cmd.Prepare();
+        kept[sql] = cmd;
+        return cmd;
     }
 
     public static async Task<long> InsertUserAsync(DbConnection conn, string name, byte[] token, long now)
@@ -42,21 +59,38 @@ static class AccountQueries
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
+    const string AccountColumns = "SELECT u.id, u.name, u.created_at, u.score, i.key, i.value FROM users u LEFT JOIN user_items i ON i.user_id = u.id ";
+
     /// <summary>The account and its items in one query.</summary>
-    public static async Task<Account> ReadAccountAsync(DbConnection conn, long id)
+    public static async Task<Account> ReadAccountAsync(DbConnection conn, long id) =>
+        await ReadAccountRowsAsync(Prepared(conn, AccountColumns + "WHERE u.id = @id", ("@id", id)))
+        ?? throw new InvalidOperationException("account vanished inside its own transaction");
+
+    /// <summary>The account holding the token and its items in one query; null when none holds it.</summary>
+    public static Task<Account?> FindAccountAsync(DbConnection conn, byte[] token) =>
+        ReadAccountRowsAsync(FindAccountCommand(conn, token));
+
+    public static DbCommand FindAccountCommand(DbConnection conn, byte[] token) =>
+        Prepared(conn, AccountColumns + "WHERE u.token_hash = @h", ("@h", token));
+
+    static async Task<Account?> ReadAccountRowsAsync(DbCommand cmd)
     {
-        await using var cmd = Command(conn,
-            "SELECT u.name, u.created_at, u.score, i.key, i.value FROM users u LEFT JOIN user_items i ON i.user_id = u.id WHERE u.id = @id",
-            ("@id", id));
         await using var r = await cmd.ExecuteReaderAsync();
-        if (!await r.ReadAsync()) throw new InvalidOperationException("account vanished inside its own transaction");
-        var name = r.GetString(0);
-        var created = r.GetInt64(1);
-        long? score = r.IsDBNull(2) ? null : r.GetInt64(2);
+        return await ReadAccountAsync(r);
+    }
+
+    /// <summary>The account in the rows of the reader's current result, or null when it has none.</summary>
+    public static async Task<Account?> ReadAccountAsync(DbDataReader r)
+    {
+        if (!await r.ReadAsync()) return null;
+        var id = r.GetInt64(0);
+        var name = r.GetString(1);
+        var created = r.GetInt64(2);
+        long? score = r.IsDBNull(3) ? null : r.GetInt64(3);
         var items = new Dictionary<string, string>(StringComparer.Ordinal);
         do
         {
-            if (!r.IsDBNull(3)) items[r.GetString(3)] = r.GetString(4);
+            if (!r.IsDBNull(4)) items[r.GetString(4)] = r.GetString(5);
         } while (await r.ReadAsync());
         return new Account(id, name, created, score, items);
     }
@@ -64,19 +98,22 @@ static class AccountQueries
     /// <summary>Stores one value of the account holding the token, in one statement; null when no account holds it.</summary>
     public static async Task<long?> SetItemAsync(DbConnection conn, byte[] token, string key, string value, long now)
     {
+        var id = await SetItemCommand(conn, token, key, value, now).ExecuteScalarAsync();
+        return id is null or DBNull ? null : Convert.ToInt64(id);
+    }
+
+    /// <summary>The statement of <see cref="SetItemAsync"/>; it answers the account's id, or no row.</summary>
+    public static DbCommand SetItemCommand(DbConnection conn, byte[] token, string key, string value, long now) =>
         // Only a better score moves it, so the time it was first reached orders the ties.
-        await using var cmd = key == "SaveScore"
-            ? Command(conn,
+        key == "SaveScore"
+            ? Prepared(conn,
                 "UPDATE users SET score_at = CASE WHEN score IS NULL OR score < @v THEN @t ELSE score_at END, " +
                 "score = CASE WHEN score IS NULL OR score < @v THEN @v ELSE score END WHERE token_hash = @h RETURNING id",
                 ("@v", long.Parse(value)), ("@t", now), ("@h", token))
-            : Command(conn,
+            : Prepared(conn,
                 "INSERT INTO user_items (user_id, key, value) SELECT id, @k, @v FROM users WHERE token_hash = @h " +
                 "ON CONFLICT (user_id, key) DO UPDATE SET value = excluded.value RETURNING user_id",
                 ("@k", key), ("@v", value), ("@h", token));
-        var id = await cmd.ExecuteScalarAsync();
-        return id is null or DBNull ? null : Convert.ToInt64(id);
-    }
 
     /// <summary>
     /// Locks the account row of the token to the end of the transaction (PostgreSQL), so one player's mission
@@ -85,14 +122,14 @@ static class AccountQueries
     /// </summary>
     public static async Task<bool> LockAccountAsync(DbConnection conn, byte[] token)
     {
-        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h FOR UPDATE", ("@h", token));
+        var cmd = Prepared(conn, "SELECT id FROM users WHERE token_hash = @h FOR UPDATE", ("@h", token));
         return await cmd.ExecuteScalarAsync() is not (null or DBNull);
     }
 
     /// <summary>The account holding the token and its mission counters in one query.</summary>
     public static async Task<(long Id, MissionState State)?> ReadMissionsAsync(DbConnection conn, byte[] token)
     {
-        await using var cmd = Command(conn,
+        var cmd = Prepared(conn,
             "SELECT u.id, u.created_at, p.key, p.value, p.stamp, p.claimed FROM users u " +
             "LEFT JOIN mission_progress p ON p.user_id = u.id WHERE u.token_hash = @h",
             ("@h", token));
@@ -115,12 +152,12 @@ static class AccountQueries
     /// </summary>
     public static async Task<bool> WriteProgressAsync(DbConnection conn, long id, string key, Progress? before, Progress next)
     {
-        await using var cmd = before is null
-            ? Command(conn,
+        var cmd = before is null
+            ? Prepared(conn,
                 "INSERT INTO mission_progress (user_id, key, value, stamp, claimed) VALUES (@id, @k, @v, @s, @c) " +
                 "ON CONFLICT (user_id, key) DO NOTHING",
                 ("@id", id), ("@k", key), ("@v", next.Value), ("@s", next.Stamp), ("@c", next.Claimed ? 1L : 0L))
-            : Command(conn,
+            : Prepared(conn,
                 "UPDATE mission_progress SET value = @v, stamp = @s, claimed = @c " +
                 "WHERE user_id = @id AND key = @k AND value = @ov AND stamp = @os AND claimed = @oc",
                 ("@id", id), ("@k", key), ("@v", next.Value), ("@s", next.Stamp), ("@c", next.Claimed ? 1L : 0L),

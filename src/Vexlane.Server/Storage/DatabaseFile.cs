@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Vexlane.Server.Storage;
 
 /// <summary>
@@ -11,7 +9,7 @@ namespace Vexlane.Server.Storage;
 /// is then set aside: read with the new file it would write the old file's pages into it. A handle of our own
 /// keeps the file in use from being freed meanwhile, so a new file cannot take its inode number.
 /// </summary>
-sealed class DatabaseFile(string path, string pooledConnection, Action closeWriter) : IDisposable
+sealed class DatabaseFile(string path, Action closeReaders, Action closeWriter) : IDisposable
 {
     readonly object gate = new();
     FileIdentity? opened;
@@ -39,7 +37,7 @@ sealed class DatabaseFile(string path, string pooledConnection, Action closeWrit
                         waitForWriter = true;
                         throw new StoreUnavailableException($"the database file {path} was removed or replaced; its old connections are closing");
                     }
-                    SqliteConnection.ClearPool(new SqliteConnection(pooledConnection));
+                    closeReaders();
                     // Until a file is back at the path nothing is decided about the log: it may be this file's own.
                     if (now is null) throw new StoreUnavailableException($"the database file {path} is gone");
                     // A file moved away and back is still the one its log belongs to.

@@ -10,7 +10,15 @@ public sealed class PostgresStore : IStore
 
     readonly NpgsqlDataSource source;
 
-    public PostgresStore(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
+    public PostgresStore(string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        // The same few statements run all day: prepared on each connection after their second use.
+        if (settings.MaxAutoPrepare == 0) settings.MaxAutoPrepare = 32;
+        // Nothing changes a session's state, so a connection back from the pool needs no reset.
+        settings.NoResetOnClose = true;
+        source = NpgsqlDataSource.Create(settings.ConnectionString);
+    }
 
     public Task MigrateAsync(CancellationToken cancel) => Transaction(async c =>
     {
@@ -44,34 +52,42 @@ public sealed class PostgresStore : IStore
         return await AccountQueries.ReadAccountAsync(c, id.Value);
     });
 
-    public Task<Account?> FindAsync(byte[] token) => Connection(async c =>
-    {
-        var id = await AccountQueries.FindIdAsync(c, token);
-        return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
-    });
+    public Task<Account?> FindAsync(byte[] token) => Connection(c => AccountQueries.FindAccountAsync(c, token));
 
-    // One statement needs no transaction of its own; the answer is read right after it on the same connection.
+    // The change and the answer's read go in one round trip; in one batch they are one transaction, and the read
+    // sees the change.
     public Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) => Connection(async c =>
-        await AccountQueries.SetItemAsync(c, token, key, value, now) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
+    {
+        await using var batch = new NpgsqlBatch(c);
+        batch.BatchCommands.Add(InBatch(AccountQueries.SetItemCommand(c, token, key, value, now)));
+        batch.BatchCommands.Add(InBatch(AccountQueries.FindAccountCommand(c, token)));
+        await using var r = await batch.ExecuteReaderAsync();
+        if (!await r.ReadAsync()) return null;
+        await r.NextResultAsync();
+        return await AccountQueries.ReadAccountAsync(r);
+    });
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Connection(async c =>
         (await AccountQueries.ReadMissionsAsync(c, token))?.State);
 
     public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
-        // The lock makes one player's changes take turns, so the conditional write meets no other change; should
-        // one slip in all the same, the change is worked out again from what is stored now.
-        for (var attempt = 0; attempt < MissionChange.Attempts; attempt++)
+        // First without a transaction: one read, then one conditional write that itself commits. Only when another
+        // change came between them is it done again with the account row locked, which orders the changes of one
+        // player, so the conditional write then meets no other.
+        var outcome = await Connection(async c => await AccountQueries.ReadMissionsAsync(c, token) is var (id, state)
+            ? await MissionChange.ApplyAsync(c, id, state, key, change)
+            : MissionChange.NoAccount);
+        for (var attempt = 0; outcome.Moved && attempt < MissionChange.Attempts; attempt++)
         {
-            var outcome = await Transaction(async c =>
+            outcome = await Transaction(async c =>
             {
                 if (!await AccountQueries.LockAccountAsync(c, token)) return MissionChange.NoAccount;
                 if (await AccountQueries.ReadMissionsAsync(c, token) is not var (id, state)) return MissionChange.NoAccount;
                 return await MissionChange.ApplyAsync(c, id, state, key, change);
             });
-            if (!outcome.Moved) return outcome.State;
         }
-        throw new StoreUnavailableException("a mission counter kept changing under the request");
+        return outcome.Moved ? throw new StoreUnavailableException("a mission counter kept changing under the request") : outcome.State;
     }
 
     public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));
@@ -135,6 +151,13 @@ public sealed class PostgresStore : IStore
         TimeoutException or System.Net.Sockets.SocketException or IOException => true,
         _ => false,
     };
+
+    static NpgsqlBatchCommand InBatch(System.Data.Common.DbCommand command)
+    {
+        var batched = new NpgsqlBatchCommand(command.CommandText);
+        foreach (NpgsqlParameter p in command.Parameters) batched.Parameters.Add(p.Clone());
+        return batched;
+    }
 
     static async Task Exec(NpgsqlConnection c, string sql)
     {

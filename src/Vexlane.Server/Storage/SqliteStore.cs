@@ -8,8 +8,9 @@ public sealed class SqliteStore : IStore
     public const string FileName = "vexlane-server.db";
 
     readonly string path;
-    readonly string readConnection;
+    readonly string connectionString;
     readonly SqliteWriter writer;
+    readonly SqliteReaders readers;
     readonly DatabaseFile file;
 
     public SqliteStore(string dataDir, int busyTimeoutSeconds)
@@ -21,12 +22,14 @@ public sealed class SqliteStore : IStore
             DataSource = path,
             Mode = SqliteOpenMode.ReadWrite,
             Cache = SqliteCacheMode.Private,
-            Pooling = true,
+            // The store keeps its own connections open, with their prepared statements.
+            Pooling = false,
             DefaultTimeout = busyTimeoutSeconds,
         };
-        readConnection = builder.ToString();
-        writer = new SqliteWriter(new SqliteConnectionStringBuilder(readConnection) { Pooling = false }.ToString());
-        file = new DatabaseFile(path, readConnection, writer.AskToClose);
+        connectionString = builder.ToString();
+        writer = new SqliteWriter(connectionString);
+        readers = new SqliteReaders(connectionString);
+        file = new DatabaseFile(path, readers.Close, writer.AskToClose);
         writer.Attach(file);
     }
 
@@ -43,7 +46,6 @@ public sealed class SqliteStore : IStore
         {
             // As with a damaged save: the file is kept aside for whoever wants to look at it, and play goes on with a fresh one.
             SetAside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            SqliteConnection.ClearPool(new SqliteConnection(readConnection));
             File.Move(path, SetAside);
             foreach (var companion in new[] { "-wal", "-shm", "-journal" })
                 if (File.Exists(path + companion)) File.Move(path + companion, SetAside + companion);
@@ -53,7 +55,7 @@ public sealed class SqliteStore : IStore
 
     async Task MigrateFileAsync(CancellationToken cancel)
     {
-        var create = new SqliteConnectionStringBuilder(readConnection) { Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        var create = new SqliteConnectionStringBuilder(connectionString) { Mode = SqliteOpenMode.ReadWriteCreate };
         await using var conn = new SqliteConnection(create.ToString());
         await Guard(async () =>
         {
@@ -90,26 +92,19 @@ public sealed class SqliteStore : IStore
         return await Read(c => AccountQueries.ReadAccountAsync(c, id));
     }
 
-    public Task<Account?> FindAsync(byte[] token) => Read(async c =>
-    {
-        var id = await AccountQueries.FindIdAsync(c, token);
-        return id is null ? null : await AccountQueries.ReadAccountAsync(c, id.Value);
-    });
+    public Task<Account?> FindAsync(byte[] token) => Read(c => AccountQueries.FindAccountAsync(c, token));
 
-    // The token is looked up and the answer read by pooled readers in parallel; the one writer only writes.
-    public async Task<Account?> SetItemAsync(byte[] token, string key, string value, long now)
-    {
-        if (await Read(c => AccountQueries.FindIdAsync(c, token)) is null) return null;
-        if (await Write(c => AccountQueries.SetItemAsync(c, token, key, value, now)) is not { } id) return null;
-        return await Read(c => AccountQueries.ReadAccountAsync(c, id));
-    }
+    // The write itself finds the account; the answer is read after it by a reader, off the one writer.
+    public async Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) =>
+        await Write(c => AccountQueries.SetItemAsync(c, token, key, value, now)) is { } id
+            ? await Read(c => AccountQueries.ReadAccountAsync(c, id))
+            : null;
 
     public Task<MissionState?> MissionsAsync(byte[] token) => Read(async c =>
         (await AccountQueries.ReadMissionsAsync(c, token))?.State);
 
     public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
-        if (await Read(c => AccountQueries.FindIdAsync(c, token)) is null) return null;
         // Read, change and write in the one writer, so two posts of one player cannot start from the same counter.
         var outcome = await Write(async c => await AccountQueries.ReadMissionsAsync(c, token) is var (id, state)
             ? await MissionChange.ApplyAsync(c, id, state, key, change)
@@ -148,9 +143,15 @@ public sealed class SqliteStore : IStore
     async Task<T> Read<T>(Func<SqliteConnection, Task<T>> work) => await Guard(async () =>
     {
         using var lease = file.Enter();
-        await using var conn = new SqliteConnection(readConnection);
-        conn.Open();
-        return await work(conn);
+        var conn = await readers.TakeAsync();
+        var done = false;
+        try
+        {
+            var result = await work(conn);
+            done = true;
+            return result;
+        }
+        finally { readers.Return(conn, done); }
     });
 
     Task<T> Write<T>(Func<SqliteConnection, Task<T>> work) => Guard(() => writer.RunAsync(work));
@@ -177,7 +178,7 @@ public sealed class SqliteStore : IStore
     public async ValueTask DisposeAsync()
     {
         await writer.DisposeAsync();
-        SqliteConnection.ClearPool(new SqliteConnection(readConnection));
+        readers.Close();
         file.Dispose();
     }
 }

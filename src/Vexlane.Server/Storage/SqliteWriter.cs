@@ -155,7 +155,10 @@ sealed class SqliteWriter : IAsyncDisposable
         lease = file.Enter();
         conn = new SqliteConnection(connectionString);
         conn.Open();
-        Exec(conn, "PRAGMA synchronous = FULL");
+        // In WAL mode NORMAL syncs at checkpoints, not at every commit: a commit is in the operating system's hands
+        // when it returns, so it survives the process being killed (the kill test shows it); only a power cut
+        // may take the last commits.
+        Exec(conn, "PRAGMA synchronous = NORMAL");
         return conn;
     }
 

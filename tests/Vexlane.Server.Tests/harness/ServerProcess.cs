@@ -59,6 +59,13 @@ public sealed partial class ServerProcess : IAsyncDisposable
 
     public bool Running => !process.HasExited;
 
+    /// <summary>Ends the process at once, as kill -9 does: no handler of its own runs.</summary>
+    public async Task Kill()
+    {
+        process.Kill();
+        await process.WaitForExitAsync();
+    }
+
     public string Errors { get { lock (errors) return errors.ToString(); } }
 
     public async ValueTask DisposeAsync()
