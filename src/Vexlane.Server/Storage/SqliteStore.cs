@@ -12,6 +12,8 @@ public sealed class SqliteStore : IStore
     readonly SqliteWriter writer;
     readonly SqliteReaders readers;
     readonly DatabaseFile file;
+    readonly CancellationTokenSource closing = new();
+    readonly Task checkpoints;
 
     public SqliteStore(string dataDir, int busyTimeoutSeconds)
     {
@@ -31,6 +33,29 @@ public sealed class SqliteStore : IStore
         readers = new SqliteReaders(connectionString);
         file = new DatabaseFile(path, readers.Close, writer.AskToClose);
         writer.Attach(file);
+        checkpoints = Task.Run(CheckpointLoopAsync);
+    }
+
+    static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(250);
+
+    // The log is folded back into the database file beside the writer, which then never waits for a sync.
+    async Task CheckpointLoopAsync()
+    {
+        while (!closing.IsCancellationRequested)
+        {
+            try
+            {
+                await Task.Delay(CheckpointEvery, closing.Token);
+                await Read(c =>
+                {
+                    Exec(c, "PRAGMA wal_checkpoint(PASSIVE)");
+                    return Task.FromResult(0);
+                });
+            }
+            catch (OperationCanceledException) { }
+            // A database that is away now is answered 503 by the requests; the next round tries again.
+            catch (StoreUnavailableException) { }
+        }
     }
 
     /// <summary>Where a damaged database file found at start was kept before a fresh one was made; null when none was.</summary>
@@ -105,10 +130,16 @@ public sealed class SqliteStore : IStore
 
     public async Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change)
     {
-        // Read, change and write in the one writer, so two posts of one player cannot start from the same counter.
-        var outcome = await Write(async c => await AccountQueries.ReadMissionsAsync(c, token) is var (id, state)
-            ? await MissionChange.ApplyAsync(c, id, state, key, change)
-            : MissionChange.NoAccount);
+        // Read and worked out by a reader, so an unknown token, a post that moves nothing and a refused claim never
+        // reach the one writer, which only makes the conditional write. When another change came in between, the
+        // writer reads and changes again itself, in turn with every other write.
+        if (await Read(c => AccountQueries.ReadMissionsAsync(c, token)) is not var (id, state)) return null;
+        var outcome = await MissionChange.ApplyAsync(id, state, key, change,
+            (id, key, before, next) => Write(c => AccountQueries.WriteProgressAsync(c, id, key, before, next)));
+        if (outcome.Moved)
+            outcome = await Write(async c => await AccountQueries.ReadMissionsAsync(c, token) is var (id, state)
+                ? await MissionChange.ApplyAsync(c, id, state, key, change)
+                : MissionChange.NoAccount);
         return outcome.Moved ? throw new StoreUnavailableException("a mission counter changed under the writer") : outcome.State;
     }
 
@@ -177,6 +208,9 @@ public sealed class SqliteStore : IStore
 
     public async ValueTask DisposeAsync()
     {
+        closing.Cancel();
+        await checkpoints;
+        closing.Dispose();
         await writer.DisposeAsync();
         readers.Close();
         file.Dispose();

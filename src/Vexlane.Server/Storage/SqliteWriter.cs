@@ -159,6 +159,10 @@ sealed class SqliteWriter : IAsyncDisposable
         // when it returns, so it survives the process being killed (the kill test shows it); only a power cut
         // may take the last commits.
         Exec(conn, "PRAGMA synchronous = NORMAL");
+        // The writer finds every account it changes: room for the pages of many of them.
+        Exec(conn, "PRAGMA cache_size = -32768");
+        // Checkpoints, with their syncs to disk, are left to the store's checkpointer, off the one writer.
+        Exec(conn, "PRAGMA wal_autocheckpoint = 0");
         return conn;
     }
 
