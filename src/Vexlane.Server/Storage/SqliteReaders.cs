@@ -10,7 +10,7 @@ namespace Vexlane.Server.Storage;
 sealed class SqliteReaders(string connectionString)
 {
     readonly ConcurrentBag<SqliteConnection> idle = new();
-    readonly SemaphoreSlim turns = new(Environment.ProcessorCount * 2);
+    readonly SemaphoreSlim turns = new(Environment.ProcessorCount * 4);
 
     public async Task<SqliteConnection> TakeAsync()
     {
