@@ -23,11 +23,13 @@ public sealed class GameServer : IAsyncDisposable
 
     readonly WebApplication app;
     readonly IStore store;
+    readonly ConnectionLimits connections;
 
-    GameServer(WebApplication app, IStore store, Uri address)
+    GameServer(WebApplication app, IStore store, ConnectionLimits connections, Uri address)
     {
         this.app = app;
         this.store = store;
+        this.connections = connections;
         Address = address;
     }
 
@@ -55,6 +57,7 @@ public sealed class GameServer : IAsyncDisposable
         options.ConfigureLogging?.Invoke(builder.Logging);
         builder.WebHost.UseUrls(urls);
         if (https) builder.WebHost.UseKestrelHttpsConfiguration();
+        var connections = new ConnectionLimits(options.ConnectionsPerAddress, options.MaxConnections, options.TrustedProxies);
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.AddServerHeader = false;
@@ -66,8 +69,7 @@ public sealed class GameServer : IAsyncDisposable
             k.Limits.MaxConcurrentUpgradedConnections = 0;
             k.Limits.KeepAliveTimeout = options.IdleTimeout;
             k.Limits.RequestHeadersTimeout = options.IdleTimeout < TimeSpan.FromSeconds(10) ? options.IdleTimeout : TimeSpan.FromSeconds(10);
-            var perAddress = new ConnectionLimits(options.ConnectionsPerAddress, options.TrustedProxies);
-            k.ConfigureEndpointDefaults(listen => listen.Use(perAddress.Wrap));
+            k.ConfigureEndpointDefaults(listen => listen.Use(connections.Wrap));
             if (https)
             {
                 var certificate = X509CertificateLoader.LoadPkcs12FromFile(options.CertificatePath, options.CertificatePassword);
@@ -103,6 +105,7 @@ public sealed class GameServer : IAsyncDisposable
             var app = builder.Build();
             if (store is SqliteStore { SetAside: { } damaged })
                 app.Logger.LogWarning("the database file was damaged: kept it as {Damaged} and started a fresh database", damaged);
+            app.Use(connections.TrackAsync);
             if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustedForwarding(options));
             app.UseMiddleware<RequestLog>();
             app.UseRateLimiter();
@@ -130,11 +133,12 @@ public sealed class GameServer : IAsyncDisposable
             }
             var address = bound.First();
             app.Logger.LogInformation("listening on {Address}", address);
-            return new GameServer(app, store, new Uri(address.TrimEnd('/') + "/"));
+            return new GameServer(app, store, connections, new Uri(address.TrimEnd('/') + "/"));
         }
         catch
         {
             await store.DisposeAsync();
+            connections.Dispose();
             throw;
         }
     }
@@ -155,5 +159,6 @@ public sealed class GameServer : IAsyncDisposable
         await app.StopAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();
+        connections.Dispose();
     }
 }

@@ -42,6 +42,31 @@ public sealed class FloodTests
     }
 
     [Fact]
+    public async Task A_flood_from_many_addresses_past_the_connection_cap_still_lets_health_checks_in()
+    {
+        await using var server = ServerProcess.Start(openFiles: 1024);
+        var address = await server.Address();
+        var flood = new List<Socket>();
+        try
+        {
+            for (var source = 1; source <= 12; source++) flood.AddRange(await Open(IPAddress.Parse($"127.0.1.{source}"), address, 100));
+            using var api = new Api(address);
+            var answered = false;
+            for (var attempt = 0; attempt < 20 && !answered; attempt++)
+            {
+                try { answered = (await api.Get("health")).Status == HttpStatusCode.OK; }
+                catch (HttpRequestException) { await Task.Delay(500); }
+            }
+            Assert.True(answered, "health never answered under the flood");
+            Assert.True(server.Running, server.Errors);
+        }
+        finally
+        {
+            foreach (var s in flood) s.Dispose();
+        }
+    }
+
+    [Fact]
     public async Task An_idle_connection_is_closed_after_the_idle_time()
     {
         var dir = Path.Combine(Path.GetTempPath(), "vexlane-idle-" + Guid.NewGuid().ToString("N"));
