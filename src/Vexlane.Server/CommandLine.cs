@@ -8,6 +8,7 @@ static class CommandLine
     public const string Usage =
         "options: --urls URL[;URL] --data-dir DIR --database POSTGRES_CONNECTION --cert FILE.pfx --cert-password PW\n" +
         "         --rate-per-address N --rate-per-token N --registrations-per-minute N (0 = off) --log-level LEVEL\n" +
+        "         --verify-workers N --game PATH --no-api\n" +
         "         VEXLANE_SERVER_DATABASE in the environment stands for --database";
 
     public static void Apply(string[] args, ServerOptions options)
@@ -26,6 +27,9 @@ static class CommandLine
                 case "--rate-per-address": options.RequestsPerSecondPerAddress = Number(); break;
                 case "--rate-per-token": options.RequestsPerSecondPerToken = Number(); break;
                 case "--registrations-per-minute": options.RegistrationsPerMinutePerAddress = Number(); break;
+                case "--verify-workers": options.VerifyWorkers = Number(); break;
+                case "--game": options.GamePath = Next(); break;
+                case "--no-api": options.Api = false; break;
                 case "--log-level":
                     options.LogLevel = Enum.TryParse<LogLevel>(Next(), true, out var level) ? level : throw new ArgumentException("unknown log level");
                     break;

@@ -11,6 +11,7 @@ using Vexlane.Server.Game;
 using Vexlane.Server.Geo;
 using Vexlane.Server.Security;
 using Vexlane.Server.Storage;
+using Vexlane.Server.Verify;
 
 namespace Vexlane.Server;
 
@@ -21,13 +22,17 @@ public sealed class GameServer : IAsyncDisposable
 
     readonly WebApplication app;
     readonly IStore store;
+    readonly VerifyWorkers? workers;
 
-    GameServer(WebApplication app, IStore store, Uri address)
+    GameServer(WebApplication app, IStore store, VerifyWorkers? workers, Uri address)
     {
         this.app = app;
         this.store = store;
+        this.workers = workers;
         Address = address;
     }
+
+    internal IStore Store => store;
 
     /// <summary>The first address listened on, ending in "/".</summary>
     public Uri Address { get; }
@@ -83,7 +88,9 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.AddSingleton(new MissionRules(MissionBook.Load()));
             builder.Services.AddSingleton(OfferPool.Load());
             builder.Services.AddSingleton(options.Clock);
-            builder.Services.AddSingleton(s => new Leaderboard(store, options.LeaderboardMaxAge, s.GetRequiredService<ILogger<Leaderboard>>()));
+            builder.Services.AddSingleton(new Leaderboard(store, options.LeaderboardMaxAge));
+            var queue = new RunQueue();
+            builder.Services.AddSingleton(queue);
             // The borders take a moment to read; the server answers everything else meanwhile.
             builder.Services.AddSingleton(Task.Run(CountryShapes.Load));
             RateLimits.Add(builder.Services, options);
@@ -91,18 +98,28 @@ public sealed class GameServer : IAsyncDisposable
             var app = builder.Build();
             app.UseMiddleware<RequestLog>();
             app.UseRateLimiter();
-            var api = app.MapGroup("/api");
-            AuthEndpoints.Map(api);
-            MissionEndpoints.Map(api);
-            LeaderboardEndpoints.Map(api);
-            LegacyEndpoints.Map(app);
-            GeocodeEndpoints.Map(app);
+            if (options.Api)
+            {
+                var api = app.MapGroup("/api");
+                AuthEndpoints.Map(api);
+                MissionEndpoints.Map(api);
+                LeaderboardEndpoints.Map(api);
+                RunEndpoints.Map(api);
+                LegacyEndpoints.Map(app);
+                GeocodeEndpoints.Map(app);
+            }
             HealthEndpoints.Map(app);
 
-            await app.StartAsync(cancel);
+            queue.Workers = StartWorkers(options, store, app.Logger);
+            try { await app.StartAsync(cancel); }
+            catch
+            {
+                if (queue.Workers is not null) await queue.Workers.DisposeAsync();
+                throw;
+            }
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
             app.Logger.LogInformation("listening on {Address}", address);
-            return new GameServer(app, store, new Uri(address.TrimEnd('/') + "/"));
+            return new GameServer(app, store, queue.Workers, new Uri(address.TrimEnd('/') + "/"));
         }
         catch
         {
@@ -111,8 +128,26 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
+    // The embedded database orders its writes through one writer: more workers would only wait on it.
+    static VerifyWorkers? StartWorkers(ServerOptions options, IStore store, ILogger log)
+    {
+        if (options.VerifyWorkers == 0) return null;
+        if (options.VerifyWorkers > 1 && store is SqliteStore) throw new ArgumentException("the embedded database takes one verification worker");
+        var game = GameBuild.Find(options.GamePath);
+        if (game is null)
+        {
+            if (options.VerifyWorkers is not null || options.GamePath is not null)
+                throw new ArgumentException($"no game build to verify runs with at {options.GamePath ?? AppContext.BaseDirectory} (--game PATH)");
+            log.LogInformation("no game build beside the server: uploaded runs wait for a verifying instance");
+            return null;
+        }
+        log.LogInformation("verifying runs of game version {Version} with {Game}", game.Version, game.Assembly);
+        return new VerifyWorkers(store, new RunJudge(game, options.VerifyLimits), options.VerifyWorkers ?? 1, options.Clock, log, options.VerifyLease);
+    }
+
     public async ValueTask DisposeAsync()
     {
+        if (workers is not null) await workers.DisposeAsync();
         await app.StopAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();

@@ -108,32 +108,4 @@ static class AccountQueries
             ("@id", id), ("@k", key), ("@v", p.Value), ("@s", p.Stamp), ("@c", p.Claimed ? 1L : 0L));
         await cmd.ExecuteNonQueryAsync();
     }
-
-    public static async Task<Standing?> StandingAsync(DbConnection conn, byte[] token)
-    {
-        await using var cmd = Command(conn, "SELECT id, score, score_at FROM users WHERE token_hash = @h", ("@h", token));
-        await using var r = await cmd.ExecuteReaderAsync();
-        if (!await r.ReadAsync()) return null;
-        return new Standing(r.GetInt64(0), r.IsDBNull(1) ? null : r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2));
-    }
-
-    /// <summary>Reads the board in its order; the caller runs it inside one read transaction.</summary>
-    public static async Task<BoardSnapshot> ReadBoardAsync(DbConnection conn, int topRows)
-    {
-        var top = new List<BoardRow>(topRows);
-        await using (var cmd = Command(conn,
-            "SELECT name, score FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id LIMIT @n", ("@n", (long)topRows)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync()) top.Add(new BoardRow(r.GetString(0), r.GetInt64(1)));
-        List<long> scores = new(), at = new(), ids = new();
-        await using (var cmd = Command(conn, "SELECT score, score_at, id FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id"))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync())
-            {
-                scores.Add(r.GetInt64(0));
-                at.Add(r.GetInt64(1));
-                ids.Add(r.GetInt64(2));
-            }
-        return new BoardSnapshot(top, scores.ToArray(), at.ToArray(), ids.ToArray());
-    }
 }
