@@ -45,9 +45,17 @@ public sealed class RunUpload : IDisposable
     /// <summary>What the last answer said, for the log and the tests.</summary>
     public string LastOutcome { get; private set; } = "";
 
-    /// <summary>Keeps the proof (whole or not at all) and sends it at the next chance.</summary>
+    /// <summary>The backend's bound on a proof, compressed.</summary>
+    public const int MaxBytes = 512 * 1024;
+
+    /// <summary>Keeps the proof (whole or not at all) and sends it at the next chance; one past the backend's bound is only logged.</summary>
     public void Owe(RunProof proof)
     {
+        if (proof.Replay.Length > MaxBytes)
+        {
+            Log.Warn($"runs: the proof of the best {proof.Score} is {proof.Replay.Length / 1024} KB, more than the backend verifies");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(folder);
@@ -109,6 +117,7 @@ public sealed class RunUpload : IDisposable
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, $"{url}?score={claim[2]}&coins={claim[3]}&crashes={claim[4]}");
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
+            request.Headers.ExpectContinue = true;
             request.Content = new ByteArrayContent(await File.ReadAllBytesAsync(path));
             request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/gzip");
             using var response = await http.SendAsync(request);
