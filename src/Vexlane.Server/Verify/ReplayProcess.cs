@@ -12,8 +12,8 @@ public static class ReplayProcess
     const int MaxSummaryChars = 64 * 1024;
     static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>How a replay's process ended: its summary line, or why there is none.</summary>
-    public sealed record Outcome(string? Summary, string? Failure);
+    /// <summary>How a replay's process ended: its summary line, or why there is none, and the CPU time it took (as last sampled).</summary>
+    public sealed record Outcome(string? Summary, string? Failure, TimeSpan Cpu);
 
     public static async Task<Outcome> RunAsync(GameBuild game, string replayText, float gameSeconds, VerifyLimits limits, CancellationToken cancel)
     {
@@ -56,6 +56,7 @@ public static class ReplayProcess
             var wall = Stopwatch.StartNew();
             var wallLimit = limits.Wall(gameSeconds);
             string? failure = null;
+            var used = TimeSpan.Zero;
             try
             {
             while (!process.HasExited)
@@ -66,7 +67,8 @@ public static class ReplayProcess
                 process.Refresh();
                 try
                 {
-                    if (process.TotalProcessorTime > cpu) failure = $"the replay took more than {cpu.TotalSeconds:0} s of CPU time";
+                    used = process.TotalProcessorTime;
+                    if (used > cpu) failure = $"the replay took more than {cpu.TotalSeconds:0} s of CPU time";
                     else if (process.WorkingSet64 > limits.MemoryBytes) failure = $"the replay took more than {limits.MemoryBytes >> 20} MB of memory";
                 }
                 catch (InvalidOperationException) { break; } // it ended between the checks
@@ -82,8 +84,8 @@ public static class ReplayProcess
             }
             await process.WaitForExitAsync(CancellationToken.None);
             await Task.WhenAll(output, errors);
-            if (failure is not null) return new Outcome(null, failure);
-            return summary is null ? new Outcome(null, $"the replay ended without a summary (exit code {process.ExitCode})") : new Outcome(summary, null);
+            if (failure is not null) return new Outcome(null, failure, used);
+            return summary is null ? new Outcome(null, $"the replay ended without a summary (exit code {process.ExitCode})", used) : new Outcome(summary, null, used);
         }
         finally
         {

@@ -15,22 +15,25 @@ public sealed class RunUpload : IDisposable
     public const string FolderName = "owed-runs";
     public const int Kept = 5;
     const string Prefix = "run-", Extension = ".gz";
-    static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(5), LastRetry = TimeSpan.FromMinutes(5);
+    static readonly TimeSpan LastRetry = TimeSpan.FromMinutes(5);
 
     readonly string folder;
     readonly Func<string?> address, token;
     readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(30) };
-    TimeSpan retry = FirstRetry;
+    readonly TimeSpan firstRetry;
+    TimeSpan retry;
     long nextTry;
     Task? sending;
 
     /// <param name="address">The backend's address ("http://host:port/"), null while unknown.</param>
     /// <param name="token">The player's bearer token, null or empty before the player registered.</param>
-    public RunUpload(string dataDir, Func<string?> address, Func<string?> token)
+    /// <param name="firstRetry">The wait after a failed send, doubling with each failure up to five minutes.</param>
+    public RunUpload(string dataDir, Func<string?> address, Func<string?> token, TimeSpan? firstRetry = null)
     {
         folder = Path.Combine(dataDir, FolderName);
         this.address = address;
         this.token = token;
+        this.firstRetry = retry = firstRetry ?? TimeSpan.FromSeconds(5);
     }
 
     /// <summary>The proofs not yet taken by the backend, oldest first.</summary>
@@ -101,7 +104,7 @@ public sealed class RunUpload : IDisposable
                 return;
             }
         }
-        retry = FirstRetry;
+        retry = firstRetry;
     }
 
     // True when the proof is settled (taken, or refused for good); false to try again later.
