@@ -163,6 +163,26 @@ public sealed class VerifiedRunTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_best_left_through_the_pause_box_is_verified_from_the_frame_before_home()
+    {
+        await using var server = await Start(Path.Combine(folder, "server"));
+        // The pilot's first thirty seconds as a script, then pause (Escape) and the pause box's home button.
+        var input = string.Join('\n', replay.Split('\n').Where(l => l.StartsWith("t=") && float.Parse(l[2..l.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) < 30f))
+            + "\nt=31 keydown Escape\nt=31.1 keyup Escape\nt=32 press 270 450\nt=32.1 release 270 450\n";
+        var data = Path.Combine(folder, "paused");
+        Directory.CreateDirectory(data);
+        var script = Path.Combine(folder, "paused-input.txt");
+        await File.WriteAllTextAsync(script, input);
+        var summary = JsonDocument.Parse(await GameProcess.RunAsync(data, "--server", server.Address.ToString(), "--input", script, "--seed", "3", "--seconds", "36")).RootElement;
+        Assert.Equal(("menu", 1), (summary.GetProperty("state").GetString(), summary.GetProperty("runs").GetInt32()));
+        var token = JsonDocument.Parse(await File.ReadAllTextAsync(Path.Combine(data, "protected.json"))).RootElement.GetProperty(ApiManager.TokenKey).GetString()!;
+        var board = await Verdict(server.Address, token, TimeSpan.FromMinutes(1));
+        Assert.Equal("verified", board.GetProperty("currentUserRun").GetString());
+        var best = new Vexlane.Platform.Storage.PreferencesStore(data).GetString("SaveScore");
+        Assert.Equal(best, board.GetProperty("currentUserVerified").GetString());
+    }
+
+    [Fact]
     public async Task Two_instances_with_a_worker_each_on_one_PostgreSQL_verify_a_batch_once_each()
     {
         if (Environment.GetEnvironmentVariable("VEXLANE_TEST_POSTGRES") is not { Length: > 0 } connection) return;
