@@ -31,7 +31,7 @@ static class RunEndpoints
         if (body.Length == 0) return Answers.Refuse(400, "the body must be the gzip-compressed replay");
 
         ReplayFacts facts;
-        try { facts = ReplayFacts.Parse(ReplayFacts.Unpack(body)); }
+        try { facts = ReplayFacts.Inspect(body); }
         catch (FormatException e) { return Answers.Refuse(400, e.Message); }
         if (facts.EndScore != score || facts.EndCoins != coins || facts.Crashes != crashes)
             return Answers.Refuse(400, "the claim is not the end the replay recorded");

@@ -38,6 +38,57 @@ public sealed record ReplayFacts(string Version, int Frames, float FrameTime, st
         }
     }
 
+    /// <summary>
+    /// Reads the header of a compressed replay as it unpacks, and checks the rest unpacks within the bound without
+    /// keeping it: what an upload is checked by before it is queued.
+    /// </summary>
+    public static ReplayFacts Inspect(byte[] compressed)
+    {
+        try
+        {
+            using var gzip = new GZipStream(new MemoryStream(compressed), CompressionMode.Decompress);
+            var counted = new CountingStream(gzip, MaxTextBytes);
+            using var reader = new StreamReader(counted, new System.Text.UTF8Encoding(false, true));
+            var header = new System.Text.StringBuilder();
+            string? line;
+            while ((line = reader.ReadLine()) != null)
+            {
+                header.Append(line).Append('\n');
+                if (!line.TrimStart().StartsWith('#') && line.Trim().Length > 0) break;
+            }
+            var facts = Parse(header.ToString());
+            var rest = new char[16384];
+            while (reader.Read(rest) > 0) { }
+            return facts;
+        }
+        catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException)
+        {
+            throw new FormatException("the replay is not gzip-compressed UTF-8 text");
+        }
+    }
+
+    // Throws once more than the bound has been read through it.
+    sealed class CountingStream(Stream inner, long limit) : Stream
+    {
+        long read;
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            int n = inner.Read(buffer, offset, count);
+            read += n;
+            if (read > limit) throw new FormatException($"the replay unpacks to more than {limit / (1024 * 1024)} MB");
+            return n;
+        }
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => read; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
     /// <summary>Reads the header; a replay that is not one, or is longer than two hours, throws with the reason.</summary>
     public static ReplayFacts Parse(string text)
     {

@@ -42,6 +42,9 @@ public static class ReplayProcess
 
             using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
             process.StandardInput.Close();
+            // A replay waits behind everything else the machine does, the game played beside an embedded server first.
+            try { process.PriorityClass = ProcessPriorityClass.BelowNormal; }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or PlatformNotSupportedException) { }
             string? summary = null;
             var output = Task.Run(async () =>
             {

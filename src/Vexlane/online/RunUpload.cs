@@ -23,6 +23,8 @@ public sealed class RunUpload : IDisposable
     readonly TimeSpan firstRetry;
     TimeSpan retry;
     long nextTry;
+    // Whether any proof waits on disk, so a frame with nothing owed looks at no folder.
+    volatile bool pending;
     Task? sending;
 
     /// <param name="address">The backend's address ("http://host:port/"), null while unknown.</param>
@@ -34,6 +36,7 @@ public sealed class RunUpload : IDisposable
         this.address = address;
         this.token = token;
         this.firstRetry = retry = firstRetry ?? TimeSpan.FromSeconds(5);
+        pending = Owed().Length > 0;
     }
 
     /// <summary>The proofs not yet taken by the backend, oldest first.</summary>
@@ -69,6 +72,7 @@ public sealed class RunUpload : IDisposable
             File.Move(path + ".tmp", path, overwrite: true);
             var owed = Owed();
             for (int i = 0; i < owed.Length - Kept; i++) File.Delete(owed[i]);
+            pending = true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -80,13 +84,17 @@ public sealed class RunUpload : IDisposable
     /// <summary>Called every frame: starts sending the owed proofs when there are any, the backend is known and a retry is due.</summary>
     public void Tick()
     {
-        if (sending is { IsCompleted: false } || Environment.TickCount64 < nextTry) return;
+        if (!pending || sending is { IsCompleted: false } || Environment.TickCount64 < nextTry) return;
         string? to = address(), bearer = token();
         if (to == null || string.IsNullOrEmpty(bearer)) return;
         var url = to.TrimEnd('/') + "/api/runs";
         if (!BackendLink.MayCarryToken(url)) return;
         var owed = Owed();
-        if (owed.Length == 0) return;
+        if (owed.Length == 0)
+        {
+            pending = false;
+            return;
+        }
         sending = Task.Run(() => SendAllAsync(url, bearer, owed));
     }
 
@@ -105,6 +113,7 @@ public sealed class RunUpload : IDisposable
             }
         }
         retry = firstRetry;
+        pending = Owed().Length > 0;
     }
 
     // True when the proof is settled (taken, or refused for good); false to try again later.
