@@ -142,7 +142,9 @@ public sealed class GameServer : IAsyncDisposable
             return null;
         }
         log.LogInformation("verifying runs of game version {Version} with {Game}", game.Version, game.Assembly);
-        return new VerifyWorkers(store, new RunJudge(game, options.VerifyLimits), options.VerifyWorkers ?? 1, options.Clock, log, options.VerifyLease);
+        // In one process every upload wakes the worker, so the embedded database is seldom asked for work.
+        var idle = store is SqliteStore ? TimeSpan.FromSeconds(10) : TimeSpan.FromSeconds(1);
+        return new VerifyWorkers(store, new RunJudge(game, options.VerifyLimits), options.VerifyWorkers ?? 1, options.Clock, log, options.VerifyLease, idle);
     }
 
     public async ValueTask DisposeAsync()

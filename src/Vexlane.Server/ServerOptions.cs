@@ -30,7 +30,7 @@ public sealed class ServerOptions
     /// <summary>Seconds a request waits for a locked embedded database before it is answered 503.</summary>
     public int BusyTimeoutSeconds { get; set; } = 5;
 
-    /// <summary>How old the in-memory leaderboard may get before it is read again; zero reads it again after every new best score.</summary>
+    /// <summary>How long an instance keeps a board's top rows before it reads them again; zero reads them at every request.</summary>
     public TimeSpan LeaderboardMaxAge { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Workers verifying uploaded runs in this process; null: one when a game build is found, else none.</summary>
