@@ -84,8 +84,12 @@ public sealed class VerifiedRunTests : IAsyncLifetime
         }
     }
 
-    static async Task<GameServer> Start(string dataDir, string? database = null, bool api = true) =>
-        await GameServer.StartAsync(new ServerOptions { DataDir = dataDir, Database = database, Api = api, VerifyWorkers = 1, LeaderboardMaxAge = TimeSpan.Zero }.WithoutRateLimits());
+    static async Task<GameServer> Start(string dataDir, string? database = null, bool api = true, Vexlane.Server.Verify.VerifyLimits? limits = null, int workers = 1) =>
+        await GameServer.StartAsync(new ServerOptions
+        {
+            DataDir = dataDir, Database = database, Api = api, VerifyWorkers = workers, LeaderboardMaxAge = TimeSpan.Zero,
+            VerifyLimits = limits ?? new Vexlane.Server.Verify.VerifyLimits(),
+        }.WithoutRateLimits());
 
     // One line of the pilot's input changed: the first drag of its first swipe goes the other way, so the swipe does.
     static string OneLineChanged(string text)
@@ -143,6 +147,48 @@ public sealed class VerifiedRunTests : IAsyncLifetime
             Assert.Equal(i == 0 ? 1 : 0, board.GetProperty("currentUserRank").GetInt32());
         }
         Assert.Equal(end.Score.ToString(), (await Board(server.Address, tokens[0])).GetProperty("currentUserVerified").GetString());
+    }
+
+    [Theory]
+    [InlineData("cpu", "of CPU time")]
+    [InlineData("memory", "MB of memory")]
+    public async Task A_replay_past_its_CPU_or_memory_limit_is_stopped_and_its_run_rejected(string limit, string reason)
+    {
+        var limits = limit == "cpu"
+            ? new Vexlane.Server.Verify.VerifyLimits { CpuBaseSeconds = 0.3, CpuPerGameSecond = 0 }
+            : new Vexlane.Server.Verify.VerifyLimits { MemoryBytes = 48L << 20 };
+        await using var server = await Start(Path.Combine(folder, "server"), limits: limits);
+        var token = await Register(server.Address, "Limited");
+        Assert.Equal(HttpStatusCode.Accepted, await Upload(server.Address, token, replay));
+        var board = await Verdict(server.Address, token, TimeSpan.FromMinutes(1));
+        Assert.Equal("rejected", board.GetProperty("currentUserRun").GetString());
+        // Past the memory bound the child is killed, or its heap runs out first: either way no summary and no rank.
+        var why = board.GetProperty("currentUserReason").GetString()!;
+        Assert.True(why.Contains(reason) || (limit == "memory" && why.Contains("without a summary")), why);
+        Assert.Equal(0, board.GetProperty("currentUserRank").GetInt32());
+    }
+
+    [Fact]
+    public async Task A_run_left_by_a_crashed_worker_is_taken_up_again_once_its_lease_runs_out()
+    {
+        string token;
+        RunClaim? held;
+        var front = await Start(Path.Combine(folder, "front"), workers: 0);
+        try
+        {
+            token = await Register(front.Address, "Orphan");
+            Assert.Equal(HttpStatusCode.Accepted, await Upload(front.Address, token, replay));
+            long now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            held = await front.Store.ClaimRunAsync("crashed", now, now + 500);
+            Assert.NotNull(held);
+        }
+        finally { await front.DisposeAsync(); }
+
+        // The same database started again, with a worker: the dead worker's lease runs out and the run is verified.
+        await using var server = await Start(Path.Combine(folder, "front"));
+        var board = await Verdict(server.Address, token, TimeSpan.FromMinutes(1));
+        Assert.Equal("verified", board.GetProperty("currentUserRun").GetString());
+        Assert.Equal(2L, (await server.Store.RunAsync(held.Id))!.Attempts);
     }
 
     [Fact]
