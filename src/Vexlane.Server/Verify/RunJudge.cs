@@ -9,9 +9,6 @@ namespace Vexlane.Server.Verify;
 /// </summary>
 public sealed class RunJudge(GameBuild game, VerifyLimits limits)
 {
-    public GameBuild Game => game;
-    public VerifyLimits Limits => limits;
-
     public async Task<RunVerdict> JudgeAsync(RunClaim run, Account? account, CancellationToken cancel)
     {
         if (account is null) return Reject("the account is gone");

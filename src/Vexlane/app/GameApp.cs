@@ -126,8 +126,6 @@ public sealed class GameApp : IDisposable
     public InputScript? Input { get; }
     /// <summary>The launch being replayed, if this is a replay.</summary>
     public ReplayFile? Replay { get; }
-    /// <summary>The proofs of new bests owed to the backend; null without a recording or a live backend.</summary>
-    public RunUpload? Upload => upload;
     /// <summary>The pilot, once started, when autoplay is on.</summary>
     public AutoPilot? Pilot { get; private set; }
     public float FrameTime { get; }
