@@ -85,6 +85,25 @@ public sealed class VerifiedBoardsTests
         game.Launch.AssertClean();
     }
 
+    [Fact]
+    public async Task The_sign_in_carries_the_saved_country_code_to_the_server()
+    {
+        await using var server = await OnlineServer.Start();
+        using var game = new OnlineGame(server.Url);
+        game.ToMenuSignedIn();
+        SaveLoadData.SaveData(GetCountryPlayer.CountryKey, "FR", true);
+        game.Api.LoginWithPlayServices(PlayerName.Current());
+        game.Settle();
+        var standing = await server.Server.Store.StandingAsync(Tokens.Hash(game.Api.token));
+        Assert.Equal("FR", standing!.Country);
+        // A code that is no country ("Null" until one is known) is not sent, and the last one known stays.
+        SaveLoadData.SaveData(GetCountryPlayer.CountryKey, "Null", true);
+        game.Api.LoginWithPlayServices(PlayerName.Current());
+        game.Settle();
+        Assert.Equal("FR", (await server.Server.Store.StandingAsync(Tokens.Hash(game.Api.token)))!.Country);
+        game.Launch.AssertClean();
+    }
+
     [WindowFact]
     public async Task The_boards_and_the_leaderboard_with_verified_rows_are_drawn_in_English_Arabic_and_Vietnamese()
     {
