@@ -10,6 +10,7 @@ static class CommandLine
         "         --rate-per-address N --rate-per-token N --registrations-per-minute N (0 = off) --log-level LEVEL\n" +
         "         --max-connections N --connections-per-address N (0 = off)\n" +
         "         --trusted-proxy ADDR (repeatable: X-Forwarded-For from these addresses names the client)\n" +
+        "         --verify-workers N --game PATH --no-api\n" +
         "         VEXLANE_SERVER_DATABASE in the environment stands for --database";
 
     public static void Apply(string[] args, ServerOptions options)
@@ -33,6 +34,9 @@ static class CommandLine
                 case "--trusted-proxy":
                     options.TrustedProxies.Add(System.Net.IPAddress.TryParse(Next(), out var proxy) ? proxy : throw new ArgumentException("--trusted-proxy needs an IP address"));
                     break;
+                case "--verify-workers": options.VerifyWorkers = Number(); break;
+                case "--game": options.GamePath = Next(); break;
+                case "--no-api": options.Api = false; break;
                 case "--log-level":
                     options.LogLevel = Enum.TryParse<LogLevel>(Next(), true, out var level) ? level : throw new ArgumentException("unknown log level");
                     break;

@@ -13,6 +13,7 @@ using Vexlane.Server.Game;
 using Vexlane.Server.Geo;
 using Vexlane.Server.Security;
 using Vexlane.Server.Storage;
+using Vexlane.Server.Verify;
 
 namespace Vexlane.Server;
 
@@ -24,14 +25,18 @@ public sealed class GameServer : IAsyncDisposable
     readonly WebApplication app;
     readonly IStore store;
     readonly ConnectionLimits connections;
+    readonly VerifyWorkers? workers;
 
-    GameServer(WebApplication app, IStore store, ConnectionLimits connections, Uri address)
+    GameServer(WebApplication app, IStore store, ConnectionLimits connections, VerifyWorkers? workers, Uri address)
     {
         this.app = app;
         this.store = store;
         this.connections = connections;
+        this.workers = workers;
         Address = address;
     }
+
+    internal IStore Store => store;
 
     /// <summary>The first address listened on, ending in "/".</summary>
     public Uri Address { get; }
@@ -97,7 +102,9 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.AddSingleton(new MissionRules(MissionBook.Load()));
             builder.Services.AddSingleton(OfferPool.Load());
             builder.Services.AddSingleton(options.Clock);
-            builder.Services.AddSingleton(s => new Leaderboard(store, options.LeaderboardMaxAge, s.GetRequiredService<ILogger<Leaderboard>>()));
+            builder.Services.AddSingleton(new Leaderboard(store, options.LeaderboardMaxAge));
+            var queue = new RunQueue();
+            builder.Services.AddSingleton(queue);
             // The borders take a moment to read; the server answers everything else meanwhile.
             builder.Services.AddSingleton(Task.Run(CountryShapes.Load));
             RateLimits.Add(builder.Services, options);
@@ -109,16 +116,26 @@ public sealed class GameServer : IAsyncDisposable
             if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(TrustedForwarding(options));
             app.UseMiddleware<RequestLog>();
             app.UseRateLimiter();
-            var api = app.MapGroup("/api");
-            AuthEndpoints.Map(api);
-            MissionEndpoints.Map(api);
-            LeaderboardEndpoints.Map(api);
-            LegacyEndpoints.Map(app);
-            GeocodeEndpoints.Map(app);
+            if (options.Api)
+            {
+                var api = app.MapGroup("/api");
+                AuthEndpoints.Map(api);
+                MissionEndpoints.Map(api);
+                LeaderboardEndpoints.Map(api);
+                RunEndpoints.Map(api);
+                LegacyEndpoints.Map(app);
+                GeocodeEndpoints.Map(app);
+            }
             HealthEndpoints.Map(app);
             options.ExtraEndpoints?.Invoke(app);
 
-            await app.StartAsync(cancel);
+            queue.Workers = StartWorkers(options, store, app.Logger);
+            try { await app.StartAsync(cancel); }
+            catch
+            {
+                if (queue.Workers is not null) await queue.Workers.DisposeAsync();
+                throw;
+            }
             var bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses;
             try
             {
@@ -127,13 +144,14 @@ public sealed class GameServer : IAsyncDisposable
             }
             catch (ArgumentException)
             {
+                if (queue.Workers is not null) await queue.Workers.DisposeAsync();
                 await app.StopAsync(CancellationToken.None);
                 await app.DisposeAsync();
                 throw;
             }
             var address = bound.First();
             app.Logger.LogInformation("listening on {Address}", address);
-            return new GameServer(app, store, connections, new Uri(address.TrimEnd('/') + "/"));
+            return new GameServer(app, store, connections, queue.Workers, new Uri(address.TrimEnd('/') + "/"));
         }
         catch
         {
@@ -154,8 +172,28 @@ public sealed class GameServer : IAsyncDisposable
         return forwarding;
     }
 
+    // The embedded database orders its writes through one writer: more workers would only wait on it.
+    static VerifyWorkers? StartWorkers(ServerOptions options, IStore store, ILogger log)
+    {
+        if (options.VerifyWorkers == 0) return null;
+        if (options.VerifyWorkers > 1 && store is SqliteStore) throw new ArgumentException("the embedded database takes one verification worker");
+        var game = GameBuild.Find(options.GamePath);
+        if (game is null)
+        {
+            if (options.VerifyWorkers is not null || options.GamePath is not null)
+                throw new ArgumentException($"no game build to verify runs with at {options.GamePath ?? AppContext.BaseDirectory} (--game PATH)");
+            log.LogInformation("no game build beside the server: uploaded runs wait for a verifying instance");
+            return null;
+        }
+        log.LogInformation("verifying runs of game version {Version} with {Game}", game.Version, game.Assembly);
+        // In one process every upload wakes the worker, so the embedded database is seldom asked for work.
+        var idle = store is SqliteStore ? TimeSpan.FromSeconds(10) : TimeSpan.FromSeconds(1);
+        return new VerifyWorkers(store, new RunJudge(game, options.VerifyLimits), options.VerifyWorkers ?? 1, options.Clock, log, options.VerifyLease, idle);
+    }
+
     public async ValueTask DisposeAsync()
     {
+        if (workers is not null) await workers.DisposeAsync();
         await app.StopAsync();
         await app.DisposeAsync();
         await store.DisposeAsync();

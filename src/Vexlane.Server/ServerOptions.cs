@@ -42,8 +42,23 @@ public sealed class ServerOptions
     /// <summary>Seconds a request waits for a locked embedded database before it is answered 503.</summary>
     public int BusyTimeoutSeconds { get; set; } = 5;
 
-    /// <summary>How old the in-memory leaderboard may get before it is read again; zero reads it again after every new best score.</summary>
+    /// <summary>How long an instance keeps a board's top rows before it reads them again; zero reads them at every request.</summary>
     public TimeSpan LeaderboardMaxAge { get; set; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Workers verifying uploaded runs in this process; null: one when a game build is found, else none.</summary>
+    public int? VerifyWorkers { get; set; }
+
+    /// <summary>The game build that replays runs (its assembly, folder or executable); null looks beside the server's own assembly.</summary>
+    public string? GamePath { get; set; }
+
+    /// <summary>What one verification may take of this machine.</summary>
+    public Verify.VerifyLimits VerifyLimits { get; set; } = new();
+
+    /// <summary>How long a verifying worker holds a run before another may take it up; renewed while it works.</summary>
+    public TimeSpan VerifyLease { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>False serves no API (only /health): an instance started only to verify.</summary>
+    public bool Api { get; set; } = true;
 
     /// <summary>The server's clock; missions count days and seconds by it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;

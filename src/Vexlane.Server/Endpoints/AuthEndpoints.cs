@@ -24,7 +24,12 @@ static class AuthEndpoints
         var name = UserNames.Clean(Forms.One(form, "userName"));
         if (name is null) return Answers.Refuse(400, $"userName must be 1 to {UserNames.MaxLength} printable characters");
         var token = Tokens.NewToken();
+        // The country of the country board comes with the sign-in: two capital letters, or nothing.
+        var country = Forms.One(form, "country");
+        if (country is not null && !(country.Length == 2 && char.IsAsciiLetterUpper(country[0]) && char.IsAsciiLetterUpper(country[1])))
+            return Answers.Refuse(400, "country must be a two-letter code");
         var account = await store.RegisterAsync(name, Tokens.Hash(token), Tokens.FromRequest(request), clock.GetUtcNow().ToUnixTimeMilliseconds());
+        if (country is not null) await store.SetCountryAsync(account.Id, country);
         return Answers.Account(account, "registered", token);
     }
 
@@ -35,7 +40,7 @@ static class AuthEndpoints
         return account is null ? Answers.Unauthorized() : Answers.Account(account, "ok");
     }
 
-    static async Task<IResult> UpdateItems(HttpRequest request, IStore store, Leaderboard leaderboard, TimeProvider clock)
+    static async Task<IResult> UpdateItems(HttpRequest request, IStore store, TimeProvider clock)
     {
         var token = Tokens.FromRequest(request);
         if (token is null) return Answers.Unauthorized();
@@ -44,7 +49,6 @@ static class AuthEndpoints
         if (ItemRules.Check(key, value) is { } reason) return Answers.Refuse(400, reason);
         var account = await store.SetItemAsync(token, key!, value!, clock.GetUtcNow().ToUnixTimeMilliseconds());
         if (account is null) return Answers.Unauthorized();
-        if (key == "SaveScore") leaderboard.ScoreChanged();
         return Answers.Account(account, "ok");
     }
 }

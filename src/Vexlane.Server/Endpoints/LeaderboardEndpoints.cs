@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -5,7 +6,10 @@ using Vexlane.Server.Security;
 
 namespace Vexlane.Server.Endpoints;
 
-/// <summary>The best scores, ties to whoever reached the score first, and the caller's rank.</summary>
+/// <summary>
+/// The verified bests, ties to whoever was verified first, and the caller's rank: the world's board, or with
+/// board=country the board of the caller's country. A mirrored best that no replay proved is not ranked.
+/// </summary>
 static class LeaderboardEndpoints
 {
     public const int DefaultRows = 50;
@@ -21,10 +25,16 @@ static class LeaderboardEndpoints
         if (request.Query.TryGetValue("limit", out var limit) &&
             (limit.Count != 1 || !int.TryParse(limit[0], out rows) || rows is < 1 or > MaxRows || limit[0]!.Length > 3))
             return Answers.Refuse(400, $"limit must be a number from 1 to {MaxRows}");
-        var board = await leaderboard.ReadAsync(token, rows);
-        return board is null
-            ? Answers.Unauthorized()
-            : Results.Json(new LeaderBoardGet(board.Rows.Select(r => new LeaderBoardAPI(r.Name, r.Score.ToString())).ToList(), board.Rank),
-                WireJson.Default.LeaderBoardGet);
+        var country = false;
+        if (request.Query.TryGetValue("board", out var board))
+        {
+            if (board.Count != 1 || board[0] is not ("world" or "country")) return Answers.Refuse(400, "board must be world or country");
+            country = board[0] == "country";
+        }
+        if (await leaderboard.ReadAsync(token, rows, country) is not var (read, standing)) return Answers.Unauthorized();
+        var answer = new LeaderBoardGet(
+            read.Rows.Select(r => new LeaderBoardAPI(r.Name, r.Score.ToString(CultureInfo.InvariantCulture))).ToList(), read.Rank,
+            standing.Verified?.ToString(CultureInfo.InvariantCulture) ?? "", standing.LatestRun ?? "", standing.LatestReason ?? "");
+        return Results.Json(answer, WireJson.Default.LeaderBoardGet);
     }
 }

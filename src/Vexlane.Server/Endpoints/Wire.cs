@@ -40,13 +40,26 @@ public sealed record Mission(
     [property: JsonPropertyName("totalState")] int TotalState,
     [property: JsonPropertyName("isClaimed")] bool IsClaimed);
 
+/// <summary>
+/// The board and the caller's place on it; beyond the rank, the caller's verified best ("" for none) and how the
+/// caller's latest uploaded run fared ("" for none, else a run status), with the reason of a refusal.
+/// </summary>
 public sealed record LeaderBoardGet(
     [property: JsonPropertyName("leaderboard")] IReadOnlyList<LeaderBoardAPI> Leaderboard,
-    [property: JsonPropertyName("currentUserRank")] int CurrentUserRank);
+    [property: JsonPropertyName("currentUserRank")] int CurrentUserRank,
+    [property: JsonPropertyName("currentUserVerified")] string CurrentUserVerified,
+    [property: JsonPropertyName("currentUserRun")] string CurrentUserRun,
+    [property: JsonPropertyName("currentUserReason")] string CurrentUserReason);
 
 public sealed record LeaderBoardAPI(
     [property: JsonPropertyName("userName")] string UserName,
     [property: JsonPropertyName("SaveScore")] string SaveScore);
+
+/// <summary>The answer to an uploaded run: its number and status (a run sent again answers as it stands).</summary>
+public sealed record RunAnswer(
+    [property: JsonPropertyName("success")] string Success,
+    [property: JsonPropertyName("run")] long Run,
+    [property: JsonPropertyName("status")] string Status);
 
 /// <summary>The answer to a refused request: a short reason, never anything the client sent.</summary>
 public sealed record Refusal(
@@ -57,6 +70,7 @@ public sealed record Refusal(
 [JsonSerializable(typeof(MissionWrapper))]
 [JsonSerializable(typeof(LeaderBoardGet))]
 [JsonSerializable(typeof(Refusal))]
+[JsonSerializable(typeof(RunAnswer))]
 [JsonSerializable(typeof(Health))]
 public sealed partial class WireJson : JsonSerializerContext;
 

@@ -1,84 +1,46 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using Microsoft.Extensions.Logging;
 using Vexlane.Server.Storage;
 
 namespace Vexlane.Server.Game;
 
 /// <summary>
-/// The board kept in memory as a sorted snapshot, so a read is a binary search instead of counting rows.
-/// A snapshot older than maxAge is rebuilt in the background while readers keep the old one; with a maxAge
-/// of zero every score change of this instance makes the next read wait for a fresh one.
+/// The board of verified bests, read from the database's index: the top rows of each board (the world's, or one
+/// country's) are kept for at most maxAge, so others see a new best within it, and the caller's rank is counted
+/// at every read. A caller whose own verified best belongs in the rows but is not in the kept ones reads them again,
+/// so a player always sees their own best at once.
 /// </summary>
-public sealed class Leaderboard(IStore store, TimeSpan maxAge, ILogger<Leaderboard> log)
+public sealed class Leaderboard(IStore store, TimeSpan maxAge)
 {
     public const int MaxRows = 100;
 
-    sealed record Snapshot(BoardSnapshot Board, long Version, long BuiltAt);
+    sealed record Top(IReadOnlyList<BoardRow> Rows, long ReadAt);
 
-    readonly SemaphoreSlim rebuilding = new(1);
-    Snapshot? current;
-    long version;
+    readonly ConcurrentDictionary<string, Top> kept = new(StringComparer.Ordinal);
 
-    /// <summary>Called after this instance stored a new best score.</summary>
-    public void ScoreChanged() => Interlocked.Increment(ref version);
-
-    /// <summary>The first rows and the caller's rank; null for an unknown token.</summary>
-    public async Task<Board?> ReadAsync(byte[] token, int rows)
+    /// <summary>The caller's standing and the first rows of the world's board, or of the caller's country's; null for an unknown token.</summary>
+    public async Task<(Board Board, Standing Standing)?> ReadAsync(byte[] token, int rows, bool country)
     {
         var standing = await store.StandingAsync(token);
         if (standing is null) return null;
-        var board = (await SnapshotAsync()).Board;
-        var rank = standing.Score is { } score ? Ahead(board, score, standing.ScoreAt, standing.Id) + 1 : 0;
-        return new Board(board.Top.Take(rows).ToList(), rank);
+        string? scope = country ? standing.Country : null;
+        if (country && scope is null) return (new Board([], 0), standing);
+        var rank = standing.Verified is null ? 0 : await store.AheadAsync(standing, scope) + 1;
+        var top = kept.TryGetValue(scope ?? "", out var k) ? k : null;
+        bool stale = top is null || Stopwatch.GetElapsedTime(top.ReadAt) >= maxAge
+            || (rank > 0 && rank <= rows && !Holds(top.Rows, standing));
+        if (stale)
+        {
+            top = new Top(await store.TopAsync(scope, MaxRows), Stopwatch.GetTimestamp());
+            kept[scope ?? ""] = top;
+        }
+        return (new Board(top!.Rows.Take(rows).ToList(), rank), standing);
     }
 
-    /// <summary>How many entries come before (score, at, id) in board order.</summary>
-    static int Ahead(BoardSnapshot b, long score, long at, long id)
+    static bool Holds(IReadOnlyList<BoardRow> rows, Standing s)
     {
-        int lo = 0, hi = b.Scores.Length;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            var before = b.Scores[mid] > score
-                || (b.Scores[mid] == score && (b.ScoreAt[mid] < at || (b.ScoreAt[mid] == at && b.Ids[mid] < id)));
-            if (before) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
-    }
-
-    bool Fresh(Snapshot s) => maxAge == TimeSpan.Zero
-        ? s.Version == Interlocked.Read(ref version)
-        : Stopwatch.GetElapsedTime(s.BuiltAt) < maxAge;
-
-    async Task<Snapshot> SnapshotAsync()
-    {
-        var s = Volatile.Read(ref current);
-        if (s is not null && Fresh(s)) return s;
-        if (s is not null && maxAge > TimeSpan.Zero)
-        {
-            if (rebuilding.Wait(0)) _ = Task.Run(async () =>
-            {
-                try { await RebuildAsync(); }
-                catch (StoreUnavailableException e) { log.LogWarning("leaderboard not refreshed: {Reason}", e.Message); }
-                finally { rebuilding.Release(); }
-            });
-            return s;
-        }
-        await rebuilding.WaitAsync();
-        try
-        {
-            s = Volatile.Read(ref current);
-            return s is not null && Fresh(s) ? s : await RebuildAsync();
-        }
-        finally { rebuilding.Release(); }
-    }
-
-    async Task<Snapshot> RebuildAsync()
-    {
-        var seen = Interlocked.Read(ref version);
-        var built = new Snapshot(await store.ReadBoardAsync(MaxRows), seen, Stopwatch.GetTimestamp());
-        Volatile.Write(ref current, built);
-        return built;
+        foreach (var row in rows)
+            if (row.Id == s.Id) return row.Score == s.Verified;
+        return false;
     }
 }

@@ -43,6 +43,13 @@ static class AccountQueries
         return cmd;
     }
 
+    public static async Task<long?> FindIdAsync(DbConnection conn, byte[] token)
+    {
+        await using var cmd = Command(conn, "SELECT id FROM users WHERE token_hash = @h", ("@h", token));
+        var id = await cmd.ExecuteScalarAsync();
+        return id is null or DBNull ? null : Convert.ToInt64(id);
+    }
+
     public static async Task<long> InsertUserAsync(DbConnection conn, string name, byte[] token, long now)
     {
         await using var cmd = Command(conn, "INSERT INTO users (name, token_hash, created_at) VALUES (@n, @h, @c) RETURNING id",
@@ -163,33 +170,5 @@ static class AccountQueries
                 ("@id", id), ("@k", key), ("@v", next.Value), ("@s", next.Stamp), ("@c", next.Claimed ? 1L : 0L),
                 ("@ov", before.Value), ("@os", before.Stamp), ("@oc", before.Claimed ? 1L : 0L));
         return await cmd.ExecuteNonQueryAsync() == 1;
-    }
-
-    public static async Task<Standing?> StandingAsync(DbConnection conn, byte[] token)
-    {
-        await using var cmd = Command(conn, "SELECT id, score, score_at FROM users WHERE token_hash = @h", ("@h", token));
-        await using var r = await cmd.ExecuteReaderAsync();
-        if (!await r.ReadAsync()) return null;
-        return new Standing(r.GetInt64(0), r.IsDBNull(1) ? null : r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2));
-    }
-
-    /// <summary>Reads the board in its order; the caller runs it inside one read transaction.</summary>
-    public static async Task<BoardSnapshot> ReadBoardAsync(DbConnection conn, int topRows)
-    {
-        var top = new List<BoardRow>(topRows);
-        await using (var cmd = Command(conn,
-            "SELECT name, score FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id LIMIT @n", ("@n", (long)topRows)))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync()) top.Add(new BoardRow(r.GetString(0), r.GetInt64(1)));
-        List<long> scores = new(), at = new(), ids = new();
-        await using (var cmd = Command(conn, "SELECT score, score_at, id FROM users WHERE score IS NOT NULL ORDER BY score DESC, score_at, id"))
-        await using (var r = await cmd.ExecuteReaderAsync())
-            while (await r.ReadAsync())
-            {
-                scores.Add(r.GetInt64(0));
-                at.Add(r.GetInt64(1));
-                ids.Add(r.GetInt64(2));
-            }
-        return new BoardSnapshot(top, scores.ToArray(), at.ToArray(), ids.ToArray());
     }
 }

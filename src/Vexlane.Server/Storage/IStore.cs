@@ -4,7 +4,7 @@ namespace Vexlane.Server.Storage;
 /// Where accounts, progress and mission counters live. Every authenticated call takes the token's hash and
 /// answers null when no account holds it. Calls that change data return only after the change is durable.
 /// </summary>
-public interface IStore : IAsyncDisposable
+public partial interface IStore : IAsyncDisposable
 {
     Task MigrateAsync(CancellationToken cancel);
 
@@ -22,9 +22,4 @@ public interface IStore : IAsyncDisposable
 
     /// <summary>Reads, changes and writes one mission counter in one transaction; an exception from change stores nothing.</summary>
     Task<MissionState?> ChangeMissionAsync(byte[] token, string key, ProgressChange change);
-
-    Task<Standing?> StandingAsync(byte[] token);
-
-    /// <summary>The whole board as of one moment, with the names of the first topRows.</summary>
-    Task<BoardSnapshot> ReadBoardAsync(int topRows);
 }

@@ -27,6 +27,32 @@ static class Migrations
             claimed INTEGER NOT NULL,
             PRIMARY KEY (user_id, key)) WITHOUT ROWID;
         """,
+        """
+        ALTER TABLE users ADD COLUMN verified_score INTEGER;
+        ALTER TABLE users ADD COLUMN verified_at INTEGER;
+        ALTER TABLE users ADD COLUMN country TEXT;
+        CREATE INDEX users_verified ON users (verified_score DESC, verified_at, id) WHERE verified_score IS NOT NULL;
+        CREATE INDEX users_country_verified ON users (country, verified_score DESC, verified_at, id) WHERE verified_score IS NOT NULL;
+        CREATE TABLE runs (
+            id INTEGER PRIMARY KEY,
+            user_id INTEGER NOT NULL,
+            digest BLOB NOT NULL,
+            created_at INTEGER NOT NULL,
+            version TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            coins INTEGER NOT NULL,
+            crashes INTEGER NOT NULL,
+            replay BLOB NOT NULL,
+            status TEXT NOT NULL,
+            reason TEXT,
+            claimed_by TEXT,
+            lease_until INTEGER,
+            attempts INTEGER NOT NULL DEFAULT 0,
+            finished_at INTEGER,
+            UNIQUE (user_id, digest));
+        CREATE INDEX runs_queue ON runs (status, id);
+        CREATE INDEX runs_user ON runs (user_id, id);
+        """,
     ];
 
     public static readonly string[] Postgres =
@@ -52,6 +78,32 @@ static class Migrations
             stamp BIGINT NOT NULL,
             claimed BIGINT NOT NULL,
             PRIMARY KEY (user_id, key));
+        """,
+        """
+        ALTER TABLE users ADD COLUMN verified_score BIGINT;
+        ALTER TABLE users ADD COLUMN verified_at BIGINT;
+        ALTER TABLE users ADD COLUMN country TEXT;
+        CREATE INDEX users_verified ON users (verified_score DESC, verified_at, id) WHERE verified_score IS NOT NULL;
+        CREATE INDEX users_country_verified ON users (country, verified_score DESC, verified_at, id) WHERE verified_score IS NOT NULL;
+        CREATE TABLE runs (
+            id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            user_id BIGINT NOT NULL REFERENCES users (id),
+            digest BYTEA NOT NULL,
+            created_at BIGINT NOT NULL,
+            version TEXT NOT NULL,
+            score BIGINT NOT NULL,
+            coins BIGINT NOT NULL,
+            crashes BIGINT NOT NULL,
+            replay BYTEA NOT NULL,
+            status TEXT NOT NULL,
+            reason TEXT,
+            claimed_by TEXT,
+            lease_until BIGINT,
+            attempts BIGINT NOT NULL DEFAULT 0,
+            finished_at BIGINT,
+            UNIQUE (user_id, digest));
+        CREATE INDEX runs_queue ON runs (status, id);
+        CREATE INDEX runs_user ON runs (user_id, id);
         """,
     ];
 }

@@ -3,7 +3,7 @@ using Npgsql;
 namespace Vexlane.Server.Storage;
 
 /// <summary>PostgreSQL for several server instances behind one database; row locks order concurrent changes of one player.</summary>
-public sealed class PostgresStore : IStore
+public sealed partial class PostgresStore : IStore
 {
     // Any number will do as long as every instance takes the same lock before migrating.
     const long MigrationLock = 0x7665786c616e65;
@@ -90,20 +90,10 @@ public sealed class PostgresStore : IStore
         return outcome.Moved ? throw new StoreUnavailableException("a mission counter kept changing under the request") : outcome.State;
     }
 
-    public Task<Standing?> StandingAsync(byte[] token) => Connection(c => AccountQueries.StandingAsync(c, token));
-
-    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Connection(async c =>
-    {
-        await using var tx = await c.BeginTransactionAsync(System.Data.IsolationLevel.RepeatableRead);
-        var board = await AccountQueries.ReadBoardAsync(c, topRows);
-        await tx.CommitAsync();
-        return board;
-    });
-
-    /// <summary>Bulk load for the benchmark: players with a best score, copied in one go.</summary>
+    /// <summary>Bulk load for the benchmark: players with a best score, verified, copied in one go.</summary>
     internal Task SeedAsync(IReadOnlyList<(string Name, byte[] Token, long Score)> players, long now) => Connection(async c =>
     {
-        await using (var import = await c.BeginBinaryImportAsync("COPY users (name, token_hash, created_at, score, score_at) FROM STDIN (FORMAT BINARY)"))
+        await using (var import = await c.BeginBinaryImportAsync("COPY users (name, token_hash, created_at, score, score_at, verified_score, verified_at) FROM STDIN (FORMAT BINARY)"))
         {
             for (var i = 0; i < players.Count; i++)
             {
@@ -111,6 +101,8 @@ public sealed class PostgresStore : IStore
                 await import.WriteAsync(players[i].Name);
                 await import.WriteAsync(players[i].Token);
                 await import.WriteAsync(now);
+                await import.WriteAsync(players[i].Score);
+                await import.WriteAsync(now + i);
                 await import.WriteAsync(players[i].Score);
                 await import.WriteAsync(now + i);
             }

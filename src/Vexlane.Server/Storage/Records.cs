@@ -13,16 +13,5 @@ public sealed record MissionState(long CreatedAt, IReadOnlyDictionary<string, Pr
         this with { Counters = new Dictionary<string, Progress>(Counters) { [key] = progress } };
 }
 
-public sealed record BoardRow(string Name, long Score);
-
-/// <summary>The top rows and the caller's rank (0 while the caller has no score).</summary>
-public sealed record Board(IReadOnlyList<BoardRow> Rows, int Rank);
-
-/// <summary>Where a player stands: the best score and when it was first reached (null score: never sent one).</summary>
-public sealed record Standing(long Id, long? Score, long ScoreAt);
-
-/// <summary>Every scored player in board order (score down, then earlier first, then older account first), with the top rows' names.</summary>
-public sealed record BoardSnapshot(IReadOnlyList<BoardRow> Top, long[] Scores, long[] ScoreAt, long[] Ids);
-
 /// <summary>The change a mission request makes to one counter; null leaves it as it is.</summary>
 public delegate Progress? ProgressChange(Progress? current, long createdAt);

@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Vexlane.Server.Storage;
 
 /// <summary>The embedded database: one file in the data folder, WAL, one batching writer and pooled readers.</summary>
-public sealed class SqliteStore : IStore
+public sealed partial class SqliteStore : IStore
 {
     public const string FileName = "vexlane-server.db";
 
@@ -143,21 +143,11 @@ public sealed class SqliteStore : IStore
         return outcome.Moved ? throw new StoreUnavailableException("a mission counter changed under the writer") : outcome.State;
     }
 
-    public Task<Standing?> StandingAsync(byte[] token) => Read(c => AccountQueries.StandingAsync(c, token));
-
-    public Task<BoardSnapshot> ReadBoardAsync(int topRows) => Read(async c =>
-    {
-        // One read transaction, so the names and the order come from the same moment.
-        Exec(c, "BEGIN");
-        try { return await AccountQueries.ReadBoardAsync(c, topRows); }
-        finally { Exec(c, "COMMIT"); }
-    });
-
-    /// <summary>Bulk load for the benchmark: players with a best score, in one transaction.</summary>
+    /// <summary>Bulk load for the benchmark: players with a best score, verified, in one transaction.</summary>
     internal Task SeedAsync(IReadOnlyList<(string Name, byte[] Token, long Score)> players, long now) => Write(async c =>
     {
         await using var cmd = AccountQueries.Command(c,
-            "INSERT INTO users (name, token_hash, created_at, score, score_at) VALUES (@n, @h, @c, @s, @t)",
+            "INSERT INTO users (name, token_hash, created_at, score, score_at, verified_score, verified_at) VALUES (@n, @h, @c, @s, @t, @s, @t)",
             ("@n", ""), ("@h", Array.Empty<byte>()), ("@c", now), ("@s", 0L), ("@t", 0L));
         cmd.Prepare();
         for (var i = 0; i < players.Count; i++)

@@ -22,6 +22,8 @@ public sealed class GameApp : IDisposable
     readonly bool throwaway;
     readonly FolderLock folderLock;
     readonly ReplayRecorder? recorder;
+    readonly RunProofTaker? proofs;
+    readonly RunUpload? upload;
     readonly int seed;
     readonly OnlineLaunch online;
 
@@ -84,6 +86,11 @@ public sealed class GameApp : IDisposable
                     Progress = ProgressSnapshot.Take(store, SaveLoadData.khoaBiMat),
                 });
                 online.Describe(recorder.Header, atLaunch: true);
+                if (online.Link is { IsReplay: false } link)
+                {
+                    upload = new RunUpload(DataDir, () => link.Address, () => ApiManager.Registered ? ApiManager.Current?.token : null);
+                    proofs = new RunProofTaker(recorder, online, upload.Owe);
+                }
             }
 
             World.ScreenWidth = Width;
@@ -95,6 +102,7 @@ public sealed class GameApp : IDisposable
         }
         catch
         {
+            upload?.Dispose();
             online?.Dispose();
             folderLock.Dispose();
             throw;
@@ -142,7 +150,9 @@ public sealed class GameApp : IDisposable
     {
         Pilot?.Look();
         Input?.Apply(world);
+        proofs?.Look(world);
         recorder?.Record(world);
+        upload?.Tick();
         RunStats.SampleMemory();
     }
 
@@ -194,6 +204,7 @@ public sealed class GameApp : IDisposable
     public void Dispose()
     {
         recorder?.Dispose();
+        upload?.Dispose();
         // The embedded server keeps its database in the data folder: it stops before the folder is let go.
         online.Dispose();
         folderLock.Dispose();

@@ -10,7 +10,8 @@ namespace Vexlane;
 /// <summary>
 /// The results page: the run's score and coins count up beside the totals, the character stands (stunned
 /// after a run), a blinking offer doubles the run's coins for a watched video, and the player plays again,
-/// goes home or opens the shop. The score boards' tabs say that this game keeps no such boards.
+/// goes home or opens the shop. Of the score boards, the world's and the player's country's show the first verified
+/// bests and the player's own row; the friends and multiplayer tabs say that this game keeps no such boards.
 /// </summary>
 public sealed class PageAchievement : Component
 {
@@ -22,8 +23,13 @@ public sealed class PageAchievement : Component
     public ButtonStatus doubleCoin;
     public GameObject parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer;
     public GameObject panelLoadingB, panelLoadingC, panelLoadingD;
-    /// <summary>Contents of the country, world and multiplayer boards; this game builds none of them.</summary>
+    /// <summary>Contents of the country, world and multiplayer boards; the multiplayer board is not built.</summary>
     public GameObject panelTopCountry, panelTopWorld, panelTopMultiplayer;
+    public ResultsBoard boardWorld, boardCountry;
+    /// <summary>The tabs' backgrounds in tab order (friends, country, world, multiplayer); the selected one is painted apart.</summary>
+    public List<Image> tabs = new();
+    public Color colorTab = new(0.2f, 0.3f, 0.6f), colorTabSelected = new(1f, 0.56f, 0.1f);
+    public const int TabFriend = 0, TabCountry = 1, TabWorld = 2, TabMultiplayer = 3;
     public GameObject mainCharacter;
     /// <summary>The shop button; hidden while the scene has no shop.</summary>
     public GameObject buttonShop;
@@ -37,6 +43,7 @@ public sealed class PageAchievement : Component
     public GameObject stage;
 
     bool offerOpen;
+    ApiManager? subscribed;
 
     /// <summary>True while the double-coins offer of the run can still be taken.</summary>
     public bool OfferOpen => offerOpen;
@@ -66,9 +73,20 @@ public sealed class PageAchievement : Component
         fbScore?.SetNumber(PageMainGame.RoundScore(Modules.totalScore));
         ShowCharacter(afterRun);
         Modules.showScorePlay = false;
-        ShowBoard(panelLoadingB, panelTopWorld);
-        ShowBoard(panelLoadingC, panelTopCountry);
+        // The boards come from the backend; without one (or before the player registered) they say they are not kept.
+        var api = ApiManager.Current;
+        bool online = api != null && ApiManager.link != null && ApiManager.Registered;
+        ShowBoard(panelLoadingB, online ? panelTopWorld : null);
+        ShowBoard(panelLoadingC, online ? panelTopCountry : null);
         ShowBoard(panelLoadingD, panelTopMultiplayer);
+        if (online)
+        {
+            Subscribe(api!);
+            FillBoards();
+            api!.getLeaderboard();
+            api.getCountryLeaderboard();
+        }
+        SelectTab(TabWorld);
         buttonShop?.SetActive(Modules.containShopItem != null);
     }
 
@@ -103,7 +121,43 @@ public sealed class PageAchievement : Component
     protected override void OnDisable() => CancelInvoke();
 
     // A board without content shows the note that says so; with content, its rows.
-    static void ShowBoard(GameObject note, GameObject content) => note?.SetActive(content == null);
+    static void ShowBoard(GameObject note, GameObject content)
+    {
+        note?.SetActive(content == null);
+        content?.SetActive(true);
+    }
+
+    void Subscribe(ApiManager api)
+    {
+        if (subscribed == api) return;
+        Unsubscribe();
+        subscribed = api;
+        api.leaderBoardEvent += FillBoards;
+        api.countryBoardEvent += FillBoards;
+    }
+
+    void Unsubscribe()
+    {
+        if (subscribed == null) return;
+        subscribed.leaderBoardEvent -= FillBoards;
+        subscribed.countryBoardEvent -= FillBoards;
+        subscribed = null;
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    /// <summary>The world's and the country's boards from the client's last answers, with the player's own row.</summary>
+    public void FillBoards()
+    {
+        var api = ApiManager.Current;
+        if (api == null) return;
+        int i = Modules.indexLanguage;
+        int best = PageMainGame.RoundScore(Modules.totalScore);
+        var state = VerifiedMark.Of(api, best);
+        var name = NameOfPlayer(i);
+        boardWorld?.Fill(api.leaderboard, api.currentPlayerPosition, name, best, state, i);
+        boardCountry?.Fill(api.countryLeaderboard, api.countryPlayerPosition, name, best, state, i);
+    }
 
     void ShowCharacter(bool afterRun)
     {
@@ -202,20 +256,32 @@ public sealed class PageAchievement : Component
         Modules.GetChildGameObject(shop, "MainCamera")?.SendMessage("CallStart");
     }
 
-    /// <summary>The board tabs: which lists each shows and hides (the world list stays as it was, except on its own tab).</summary>
-    public void ButtonTopFacebookClick() => Tabs(true, false, null, false);
-    public void ButtonTopCountryClick() => Tabs(false, true, null, false);
-    public void ButtonTopWorldClick() => Tabs(false, false, true, null);
-    public void ButtonTopMultiplayerClick() => Tabs(false, false, null, true);
+    /// <summary>The board tabs: each shows its own list only and looks selected.</summary>
+    public void ButtonTopFacebookClick() => Tab(TabFriend);
+    public void ButtonTopCountryClick() => Tab(TabCountry);
+    public void ButtonTopWorldClick() => Tab(TabWorld);
+    public void ButtonTopMultiplayerClick() => Tab(TabMultiplayer);
 
-    void Tabs(bool friend, bool country, bool? world, bool? multiplayer)
+    void Tab(int index)
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        parentListFriend?.SetActive(friend);
-        parentListCountry?.SetActive(country);
-        if (world is bool w) parentListWorld?.SetActive(w);
-        if (multiplayer is bool m) parentListMultiplayer?.SetActive(m);
+        SelectTab(index);
     }
+
+    void SelectTab(int index)
+    {
+        parentListFriend?.SetActive(index == TabFriend);
+        parentListCountry?.SetActive(index == TabCountry);
+        parentListWorld?.SetActive(index == TabWorld);
+        parentListMultiplayer?.SetActive(index == TabMultiplayer);
+        for (int k = 0; k < tabs.Count; k++)
+            if (tabs[k] != null) tabs[k].Color = k == index ? colorTabSelected : colorTab;
+    }
+
+    /// <summary>The tab whose list is shown.</summary>
+    public int SelectedTab =>
+        parentListFriend?.ActiveSelf == true ? TabFriend : parentListCountry?.ActiveSelf == true ? TabCountry
+        : parentListMultiplayer?.ActiveSelf == true ? TabMultiplayer : TabWorld;
 
     void BackToMain()
     {

@@ -220,6 +220,10 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> onlineOfflineTitle = Take(nameof(onlineOfflineTitle));
     public static readonly IReadOnlyList<string> onlineOfflineNote = Take(nameof(onlineOfflineNote));
     public static readonly IReadOnlyList<string> onlineRank = Take(nameof(onlineRank));
+    // Whether the player's best on the boards has been verified by the server's replay.
+    public static readonly IReadOnlyList<string> onlineVerified = Take(nameof(onlineVerified));
+    public static readonly IReadOnlyList<string> onlineVerifying = Take(nameof(onlineVerifying));
+    public static readonly IReadOnlyList<string> onlineUnverified = Take(nameof(onlineUnverified));
     public static readonly IReadOnlyList<string> onlineAccount = Take(nameof(onlineAccount));
     public static readonly IReadOnlyList<string> onlinePlayerName = Take(nameof(onlinePlayerName));
     public static readonly IReadOnlyList<string> onlineTransferCode = Take(nameof(onlineTransferCode));

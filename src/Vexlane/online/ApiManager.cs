@@ -33,7 +33,13 @@ public sealed class ApiManager : Singleton<ApiManager>
     public int totalCoinsCollected;
     public bool runNotCompleted;
     public int currentPlayerPosition;
+    /// <summary>The player's verified best and the state of the latest uploaded run, from the last leaderboard answer.</summary>
+    public string currentUserVerified = "", currentUserRun = "";
     public event Action? leaderBoardEvent;
+    /// <summary>The board of the player's country, its rank, and its event.</summary>
+    public List<LeaderBoardAPI> countryLeaderboard = new();
+    public int countryPlayerPosition;
+    public event Action? countryBoardEvent;
 
     // The request number of the last local save of each key, so a late answer cannot roll it back.
     readonly Dictionary<string, int> savedBy = new(StringComparer.Ordinal);
@@ -86,6 +92,7 @@ public sealed class ApiManager : Singleton<ApiManager>
     public void PostMissions(string key, string value) => Begin(PostPlayerMissions(key, value));
     public void ClaimReward(string key, string value) => Begin(ClaimRewardType(key, value));
     public void getLeaderboard() => Begin(LeaderboardAPI());
+    public void getCountryLeaderboard() => Begin(CountryLeaderboardAPI());
 
     /// <summary>Mirrors one progress value; the character page calls it for its purchase values.</summary>
     public void SetPlayerValues(string key, string value)
@@ -107,7 +114,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         // A register carrying the saved token continues that account on a new machine.
         string? bearer = token != "" ? token : null;
         BackendCall? call = null;
-        yield return Send(number, () => loginUrl, Form("userName", userName), bearer, c => call = c, RedactToken);
+        yield return Send(number, () => loginUrl, RegisterForm(userName), bearer, c => call = c, RedactToken);
         if (call == null) yield break;
         Log.Info("Request sent successfully!");
         if (!Json.TryDeserialize<Data>(call.Text, out var data, out _) || data == null)
@@ -228,20 +235,37 @@ public sealed class ApiManager : Singleton<ApiManager>
     public IEnumerator? LeaderboardAPI()
     {
         if (!MaySend()) return null;
-        return LeaderboardFetch(link!.Reserve());
+        return LeaderboardFetch(link!.Reserve(), () => LeaderBoardUrl, board =>
+        {
+            leaderboard.Clear();
+            leaderboard = new List<LeaderBoardAPI>(board.leaderboard ?? new());
+            currentPlayerPosition = board.currentUserRank;
+            currentUserVerified = board.currentUserVerified ?? "";
+            currentUserRun = board.currentUserRun ?? "";
+            leaderBoardEvent?.Invoke();
+        });
     }
 
-    IEnumerator LeaderboardFetch(int number)
+    /// <summary>The board of the player's country (the one the sign-in reported).</summary>
+    public IEnumerator? CountryLeaderboardAPI()
+    {
+        if (!MaySend()) return null;
+        return LeaderboardFetch(link!.Reserve(), () => LeaderBoardUrl + "?board=country", board =>
+        {
+            countryLeaderboard = new List<LeaderBoardAPI>(board.leaderboard ?? new());
+            countryPlayerPosition = board.currentUserRank;
+            countryBoardEvent?.Invoke();
+        });
+    }
+
+    IEnumerator LeaderboardFetch(int number, Func<string> url, Action<LeaderBoardGet> apply)
     {
         BackendCall? call = null;
-        yield return Send(number, () => LeaderBoardUrl, null, token, c => call = c);
+        yield return Send(number, url, null, token, c => call = c);
         if (call == null) yield break;
         if (!TryRead<LeaderBoardGet>(call, "leaderboard", out var board)) yield break;
         Log.Debug("Received response: " + call.Text);
-        leaderboard.Clear();
-        leaderboard = new List<LeaderBoardAPI>(board.leaderboard ?? new());
-        currentPlayerPosition = board.currentUserRank;
-        leaderBoardEvent?.Invoke();
+        apply(board);
     }
 
     /// <summary>The last transfer code's outcome: null while none was entered or it is being checked.</summary>
@@ -365,6 +389,15 @@ public sealed class ApiManager : Singleton<ApiManager>
         Log.Error($"Request error: the {what} answer cannot be read ({error})");
         value = null!;
         return false;
+    }
+
+    /// <summary>The register form: the name, and the saved country code when it is one, for the country board.</summary>
+    static IReadOnlyList<KeyValuePair<string, string>> RegisterForm(string userName)
+    {
+        var country = SaveLoadData.store != null ? SaveLoadData.LoadData(GetCountryPlayer.CountryKey, true) : "";
+        return country.Length == 2 && char.IsAsciiLetterUpper(country[0]) && char.IsAsciiLetterUpper(country[1])
+            ? Form("userName", userName, "country", country)
+            : Form("userName", userName);
     }
 
     static IReadOnlyList<KeyValuePair<string, string>> Form(params string[] pairs)

@@ -20,7 +20,8 @@ public partial class GetCountryPlayer : Component
     public const string GeocodePath = "/maps/api/geocode/xml";
     public const int MaxWaits = 20;
 
-    public string nameVarCodeCountry = "CodeCountry";
+    public const string CountryKey = "CodeCountry";
+    public string nameVarCodeCountry = CountryKey;
     public LocationService location;
     /// <summary>The geocoder's host; null while it is not known (the embedded server still starting).</summary>
     public Func<string?> geocoderHost = () => null;

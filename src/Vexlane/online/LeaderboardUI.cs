@@ -12,6 +12,8 @@ namespace Vexlane;
 public sealed class LeaderboardUI : Component
 {
     public Label currentUsernameText, currentScoreText, positionText, textTitle, textRank;
+    /// <summary>Whether the player's best is verified yet; every row below is a verified best.</summary>
+    public Label textVerified;
     public Transform leaderboardParent;
     public GameObject leaderboardEntryPrefab;
     public List<GameObject> entryPool = new();
@@ -85,6 +87,13 @@ public sealed class LeaderboardUI : Component
         if (currentUsernameText != null) currentUsernameText.Text = SaveLoadData.store?.GetString(ApiManager.UserNameKey, "") ?? "";
         if (currentScoreText != null) currentScoreText.Text = Whole((int)Modules.totalScore);
         if (positionText != null) positionText.Text = Whole(ApiManager.Current?.currentPlayerPosition ?? 0);
+        if (textVerified != null)
+        {
+            int i = Modules.indexLanguage;
+            var (text, color) = VerifiedMark.Show(VerifiedMark.Of(ApiManager.Current, (int)Modules.totalScore), i);
+            LocalisedLabel.Set(textVerified, LanguageFonts.FontB(i), text);
+            textVerified.Color = color;
+        }
     }
 
     public void ButtonGoHomeClick()

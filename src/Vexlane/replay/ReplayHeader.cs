@@ -43,6 +43,21 @@ public sealed class ReplayHeader
     /// <summary>Reachability became <paramref name="Reachable"/> at frame <paramref name="Frame"/>.</summary>
     public readonly record struct NetworkChange(int Frame, bool Reachable);
 
+    /// <summary>This header as it stands after <paramref name="frames"/> frames, for a replay of the launch so far.</summary>
+    public ReplayHeader CopyTo(int frames, RunEnd end, IEnumerable<RunStats.Crash> crashes, IEnumerable<BackendAnswer> answers,
+        IEnumerable<NetworkChange> network)
+    {
+        var copy = new ReplayHeader
+        {
+            Version = Version, Seed = Seed, Width = Width, Height = Height, FrameTime = FrameTime, Frames = frames,
+            Clock = Clock, Language = Language, Progress = Progress, End = end, Backend = Backend, BackendToken = BackendToken,
+        };
+        copy.Crashes.AddRange(crashes);
+        copy.Answers.AddRange(answers);
+        copy.Network.AddRange(network);
+        return copy;
+    }
+
     public void Write(TextWriter w)
     {
         var c = CultureInfo.InvariantCulture;

@@ -40,6 +40,14 @@ public sealed class ReplayRecorder : IDisposable
         input.Record(world);
     }
 
+    /// <summary>Copies the input recorded so far to <paramref name="to"/>.</summary>
+    public void CopyInput(Stream to)
+    {
+        writer.Flush();
+        using var body = new FileStream(workPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        body.CopyTo(to);
+    }
+
     /// <summary>Completes the header from how the launch ended and writes the replay to each path (none for a launch without frames).</summary>
     public void Finish(World world, ReplayHeader.RunEnd end, IReadOnlyList<RunStats.Crash> crashes, IEnumerable<string> paths)
     {

@@ -2,7 +2,10 @@ using Vexlane.Server.Tests.Harness;
 
 namespace Vexlane.Server.Tests.Leaderboard;
 
-/// <summary>The board kept in memory for a while, as a production server does: a new best shows once the snapshot is read again.</summary>
+/// <summary>
+/// The top rows kept in memory for a while, as a production server does: another player's new best shows once they
+/// are read again, and the player's own at once.
+/// </summary>
 public sealed class BoardRefreshTests : IClassFixture<Servers>
 {
     readonly Servers servers;
@@ -16,16 +19,18 @@ public sealed class BoardRefreshTests : IClassFixture<Servers>
     [Theory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task A_new_best_reaches_the_board_after_the_snapshot_ages(string backend)
     {
-        var api = await servers.Api(backend);
+        var (server, api, clock) = await servers.Get(backend);
         var first = await api.Register("First");
-        await api.SetItem(first, "SaveScore", "100");
+        await RunUploads.Verified(server, api, clock, first, 100);
         var board = (await api.Get("api/auth/leaderboard", first)).Json;
         Assert.Equal("First", board.GetProperty("leaderboard")[0].GetProperty("userName").GetString());
 
         var second = await api.Register("Second");
-        await api.SetItem(second, "SaveScore", "200");
-        // The caller's own rank is counted against the snapshot with the caller's stored best at once.
-        Assert.Equal(1, (await api.Get("api/auth/leaderboard", second)).Json.GetProperty("currentUserRank").GetInt32());
+        await RunUploads.Verified(server, api, clock, second, 200);
+        // The caller's own rank and row are there at once, though the kept rows are younger than their age limit.
+        var own = (await api.Get("api/auth/leaderboard", second)).Json;
+        Assert.Equal(1, own.GetProperty("currentUserRank").GetInt32());
+        Assert.Equal("Second", own.GetProperty("leaderboard")[0].GetProperty("userName").GetString());
 
         var deadline = DateTime.UtcNow.AddSeconds(10);
         string? top;

@@ -5,6 +5,7 @@ using Vexlane.Server.Tests.Harness;
 namespace Vexlane.Server.Tests.Leaderboard;
 
 // The tests share one board: the top-50 players score above every other test's players, the rest is read relative.
+// Scores reach the board as verified runs; a mirrored SaveScore alone is never ranked.
 public sealed class LeaderboardTests(Servers servers) : IClassFixture<Servers>
 {
     public static TheoryData<string> Backends => Harness.Backends.All;
@@ -15,12 +16,12 @@ public sealed class LeaderboardTests(Servers servers) : IClassFixture<Servers>
     [Theory, MemberData(nameof(Backends))]
     public async Task The_board_lists_the_top_50_best_first_with_the_callers_rank(string backend)
     {
-        var (_, api, clock) = await servers.Get(backend);
+        var (server, api, clock) = await servers.Get(backend);
         var tokens = new List<string>();
         for (var i = 0; i < 60; i++)
         {
             var token = await api.Register($"P{i:00}");
-            await api.SetItem(token, "SaveScore", (10_000_000 + i * 10).ToString());
+            await RunUploads.Verified(server, api, clock, token, 10_000_000 + i * 10);
             tokens.Add(token);
             clock.Advance(TimeSpan.FromMilliseconds(5));
         }
@@ -40,20 +41,20 @@ public sealed class LeaderboardTests(Servers servers) : IClassFixture<Servers>
     }
 
     [Theory, MemberData(nameof(Backends))]
-    public async Task Ties_go_to_whoever_reached_the_score_first(string backend)
+    public async Task Ties_go_to_whoever_was_verified_first(string backend)
     {
-        var (_, api, clock) = await servers.Get(backend);
+        var (server, api, clock) = await servers.Get(backend);
         var early = await api.Register("Early");
         var late = await api.Register("Late");
-        await api.SetItem(late, "SaveScore", "1999999");
+        await RunUploads.Verified(server, api, clock, late, 1999999);
         clock.Advance(TimeSpan.FromSeconds(1));
-        await api.SetItem(early, "SaveScore", "1999999");
-        await api.SetItem(late, "SaveScore", "2000000");
+        await RunUploads.Verified(server, api, clock, early, 1999999);
+        await RunUploads.Verified(server, api, clock, late, 2000000);
         clock.Advance(TimeSpan.FromSeconds(1));
-        await api.SetItem(early, "SaveScore", "2000000");
-        // Sending the same best again does not make it newer.
+        await RunUploads.Verified(server, api, clock, early, 2000000);
+        // A run verified again with the same best does not make it newer.
         clock.Advance(TimeSpan.FromSeconds(1));
-        await api.SetItem(late, "SaveScore", "2000000");
+        await RunUploads.Verified(server, api, clock, late, 2000000);
         var board = (await api.Get("api/auth/leaderboard?limit=100", early)).Json;
         var names = Names(board);
         var lateAt = Array.IndexOf(names, "Late");

@@ -111,21 +111,19 @@ public sealed class ResultsPageTests
     {
         using var s = AfterRun(0);
         var page = s.Results;
+        // Without a backend every board says it is not kept; the world's tab is the one shown first.
         Assert.True(page.panelLoadingB.ActiveSelf);
         Assert.All(page.textNotKept, note => Assert.Equal(AllLanguages.topNotKept[0], note.Text));
-        page.ButtonTopWorldClick();
-        Assert.True(page.parentListWorld.ActiveSelf);
-        Assert.False(page.parentListFriend.ActiveSelf);
-        page.ButtonTopFacebookClick();
-        Assert.True(page.parentListFriend.ActiveSelf);
-        Assert.True(page.parentListWorld.ActiveSelf);
-        page.ButtonTopCountryClick();
-        Assert.True(page.parentListCountry.ActiveSelf);
-        Assert.False(page.parentListFriend.ActiveSelf);
-        page.ButtonTopMultiplayerClick();
-        Assert.True(page.parentListMultiplayer.ActiveSelf);
-        Assert.False(page.parentListCountry.ActiveSelf);
-        Assert.True(page.parentListWorld.ActiveSelf);
+        Assert.Equal(PageAchievement.TabWorld, page.SelectedTab);
+        var lists = new[] { page.parentListFriend, page.parentListCountry, page.parentListWorld, page.parentListMultiplayer };
+        var clicks = new Action[] { page.ButtonTopFacebookClick, page.ButtonTopCountryClick, page.ButtonTopWorldClick, page.ButtonTopMultiplayerClick };
+        for (int tab = 0; tab < clicks.Length; tab++)
+        {
+            clicks[tab]();
+            // Only the tab's own list shows (no other board's note stays under it), and only its tab looks selected.
+            Assert.Equal(Enumerable.Range(0, 4).Select(k => k == tab), lists.Select(l => l.ActiveSelf));
+            Assert.Equal(Enumerable.Range(0, 4).Select(k => k == tab ? page.colorTabSelected : page.colorTab), page.tabs.Select(t => t.Color));
+        }
     }
 
     [Theory]

@@ -11,7 +11,7 @@ internal sealed class LegacyServer : IDisposable
     public LegacyServer()
     {
         Directory.CreateDirectory(folder);
-        server = GameServer.StartAsync(new ServerOptions { DataDir = folder }.WithoutRateLimits()).GetAwaiter().GetResult();
+        server = GameServer.StartAsync(new ServerOptions { DataDir = folder, VerifyWorkers = 0 }.WithoutRateLimits()).GetAwaiter().GetResult();
     }
 
     /// <summary>The server's root address, ending in "/".</summary>

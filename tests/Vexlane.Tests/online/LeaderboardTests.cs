@@ -1,6 +1,6 @@
 namespace Vexlane.Tests.Online;
 
-/// <summary>The leaderboard page against the real server: the player's name, best score and rank, the rows reused.</summary>
+/// <summary>The leaderboard page against the real server: the player's name, best score and rank, the rows reused. Rows are verified bests.</summary>
 [Collection("Modules")]
 public class LeaderboardTests
 {
@@ -16,6 +16,7 @@ public class LeaderboardTests
             Modules.totalScore = 9000f;
             Modules.SaveScore();
             other.Settle();
+            await Replay.VerifiedScores.Give(server.Server, other.Api.token, 9000);
         }
         using var game = new OnlineGame(server.Url);
         game.ToMenuSignedIn();
@@ -23,6 +24,7 @@ public class LeaderboardTests
         Modules.totalScore = 1234.75f;
         Modules.SaveScore();
         game.Settle();
+        await Replay.VerifiedScores.Give(server.Server, game.Api.token, 1235);
         Modules.pageMainGame.LeaderboardClick();
         game.Settle();
         var view = View;
@@ -34,6 +36,7 @@ public class LeaderboardTests
         string Cell(int row, string child) => Modules.GetChildGameObject(shown[row], child)!.GetComponent<Vexlane.Platform.UI.Label>()!.Text;
         Assert.Equal(("1", "9000"), (Cell(0, "Position"), Cell(0, "Score")));
         Assert.Equal(("2", "1235"), (Cell(1, "Position"), Cell(1, "Score")));
+        Assert.Equal(AllLanguages.onlineVerified[Modules.indexLanguage], view.textVerified.Text);
     }
 
     [Fact]
@@ -44,12 +47,14 @@ public class LeaderboardTests
         game.ToMenuSignedIn();
         int raised = 0;
         game.Api.leaderBoardEvent += () => raised++;
+        await Replay.VerifiedScores.Give(server.Server, game.Api.token, 100);
         game.Api.getLeaderboard();
         game.Settle();
         Assert.Equal("100", Assert.Single(game.Api.leaderboard).SaveScore);
         Modules.totalScore = 5000f;
         Modules.SaveScore();
         game.Settle();
+        await Replay.VerifiedScores.Give(server.Server, game.Api.token, 5000);
         game.Api.getLeaderboard();
         game.Settle();
         Assert.Equal(2, raised);

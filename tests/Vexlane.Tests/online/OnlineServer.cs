@@ -22,7 +22,7 @@ public sealed class OnlineServer : IAsyncDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "vexlane-online-server-" + Guid.NewGuid().ToString("N"));
         var clock = new ManualClock();
-        var options = new ServerOptions { DataDir = folder, Clock = clock, LeaderboardMaxAge = TimeSpan.Zero }.WithoutRateLimits();
+        var options = new ServerOptions { DataDir = folder, Clock = clock, LeaderboardMaxAge = TimeSpan.Zero, VerifyWorkers = 0 }.WithoutRateLimits();
         return new OnlineServer(await GameServer.StartAsync(options), folder, clock);
     }
 

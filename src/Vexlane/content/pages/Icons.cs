@@ -78,6 +78,11 @@ public static class Icons
     public static Sprite Target => Painted(nameof(Target), c => c
         .Ring(0.5f, 0.5f, 0.36f, 0.09f, Color.White).Ring(0.5f, 0.5f, 0.18f, 0.08f, Color.White).Circle(0.5f, 0.5f, 0.06f, Color.White));
 
+    /// <summary>A score the server verified by replaying its run.</summary>
+    public static Sprite Verified => Painted(nameof(Verified), c => c
+        .Circle(0.5f, 0.5f, 0.44f, new Color(0.2f, 0.68f, 0.32f))
+        .Line(0.28f, 0.52f, 0.44f, 0.68f, 0.11f, Color.White).Line(0.44f, 0.68f, 0.74f, 0.34f, 0.11f, Color.White));
+
     public static Sprite Close => Painted(nameof(Close), c => c
         .Line(0.28f, 0.28f, 0.72f, 0.72f, 0.13f, Color.White).Line(0.72f, 0.28f, 0.28f, 0.72f, 0.13f, Color.White));
 

@@ -27,6 +27,7 @@ public static class LeaderboardLayout
         board.currentUsernameText = Ui.Text(c, "Name", "", 26f, new Vector2(0f, 0.5f), new Vector2(116f, 0f), new Vector2(190f, 40f), TextAlignment.MiddleLeft, Icons.Ink);
         Ui.Icon(c, "Trophy", Icons.Trophy, new Vector2(1f, 0.5f), new Vector2(-128f, 0f), 40f);
         board.currentScoreText = Ui.Text(c, "Score", "0", 28f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 40f), TextAlignment.MiddleRight, Icons.Ink);
+        board.textVerified = Ui.Text(c, "Verified", "", 14f, new Vector2(1f, 0f), new Vector2(-14f, 6f), new Vector2(200f, 20f), TextAlignment.MiddleRight, Icons.Ink);
 
         var list = Ui.Node("Rows", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -266f), new Vector2(440f, 520f));
         list.AddComponent<RectMask>();
@@ -37,7 +38,7 @@ public static class LeaderboardLayout
         return root;
     }
 
-    /// <summary>The row template (hidden): "Position", "username" and "Score".</summary>
+    /// <summary>The row template (hidden): "Position", "username" and "Score", and the mark of a verified best that every row has.</summary>
     static GameObject Entry(Transform parent)
     {
         var go = Ui.Node("EntryTemplate", parent, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(440f, RowHeight));
@@ -45,7 +46,8 @@ public static class LeaderboardLayout
         Ui.Panel(go, OnlinePageKit.RowColor, 14f);
         var t = go.Transform;
         Ui.Text(t, "Position", "", 22f, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(56f, 36f), color: Ui.Blue, font: FontLibrary.Display);
-        Ui.Text(t, "username", "", 22f, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(230f, 36f), TextAlignment.MiddleLeft, Icons.Ink);
+        Ui.Text(t, "username", "", 22f, new Vector2(0f, 0.5f), new Vector2(76f, 0f), new Vector2(200f, 36f), TextAlignment.MiddleLeft, Icons.Ink);
+        Ui.Icon(t, "Verified", Icons.Verified, new Vector2(1f, 0.5f), new Vector2(-142f, 0f), 24f);
         Ui.Text(t, "Score", "", 22f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 36f), TextAlignment.MiddleRight, Icons.Ink);
         go.SetActive(false);
         return go;

@@ -62,46 +62,92 @@ public static class AchievementLayout
         return root;
     }
 
-    // The boards: four tabs over one area; each list is the player's own row (friends, at the top) or the note that the game
-    // keeps no such board (below it): the friends tab leaves the world list shown, and the two must not cover each other.
+    // The boards: four tabs over one area, each with a list of its own: the player's own row (friends), the first
+    // verified bests with the player's own row under them (country, world), or the note that the game keeps no such
+    // board (friends, multiplayer, and the others without a backend).
     static void BuildBoards(PageAchievement page, Transform canvas)
     {
-        var board = Ui.Node("Boards", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 118f), new Vector2(440f, 168f));
+        var board = Ui.Node("Boards", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(440f, 180f));
         Ui.Panel(board, Board, 22f);
         var b = board.Transform;
-        page.textTopFriend = TabButton(b, "TabFriend", 0, page.ButtonTopFacebookClick);
-        page.textTopCountry = TabButton(b, "TabCountry", 1, page.ButtonTopCountryClick);
-        page.textTopWorld = TabButton(b, "TabWorld", 2, page.ButtonTopWorldClick);
-        page.textTopMultiplayer = TabButton(b, "TabMultiplayer", 3, page.ButtonTopMultiplayerClick);
+        page.textTopFriend = TabButton(page, b, "TabFriend", 0, page.ButtonTopFacebookClick);
+        page.textTopCountry = TabButton(page, b, "TabCountry", 1, page.ButtonTopCountryClick);
+        page.textTopWorld = TabButton(page, b, "TabWorld", 2, page.ButtonTopWorldClick);
+        page.textTopMultiplayer = TabButton(page, b, "TabMultiplayer", 3, page.ButtonTopMultiplayerClick);
+        page.colorTab = Tab;
 
         page.parentListFriend = List(b, "ListFriend");
         var row = Ui.Node("OwnRow", page.parentListFriend.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -2f), new Vector2(400f, 48f));
-        Ui.Panel(row, new Color(0.9f, 0.93f, 1f), 14f);
+        Ui.Panel(row, OwnColor, 14f);
         Ui.Icon(row.Transform, "Avatar", Icons.Person, new Vector2(0f, 0.5f), new Vector2(8f, 0f), 40f, Ui.Purple);
         page.textNoName = Ui.Text(row.Transform, "Name", "", 22f, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(200f, 40f), TextAlignment.MiddleLeft, Icons.Ink);
         page.fbScore = Ui.Text(row.Transform, "Best", "0", 24f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(130f, 40f), TextAlignment.MiddleRight, Icons.Ink);
+        Note(page, page.parentListFriend.Transform);
 
         page.parentListCountry = List(b, "ListCountry");
         page.panelLoadingC = Note(page, page.parentListCountry.Transform);
+        page.boardCountry = Rows(page.parentListCountry.Transform, "CountryRows");
+        page.panelTopCountry = page.boardCountry.GameObject;
         page.parentListWorld = List(b, "ListWorld");
         page.panelLoadingB = Note(page, page.parentListWorld.Transform);
+        page.boardWorld = Rows(page.parentListWorld.Transform, "WorldRows");
+        page.panelTopWorld = page.boardWorld.GameObject;
         page.parentListMultiplayer = List(b, "ListMultiplayer");
         page.panelLoadingD = Note(page, page.parentListMultiplayer.Transform);
         page.parentListCountry.SetActive(false);
-        page.parentListWorld.SetActive(false);
+        page.parentListFriend.SetActive(false);
         page.parentListMultiplayer.SetActive(false);
     }
 
-    static Label TabButton(Transform board, string name, int index, Action click)
+    static readonly Color OwnColor = new(0.9f, 0.93f, 1f), RowColor = new(0.93f, 0.93f, 0.9f);
+    public const int TopRows = 3;
+    const float RowHeight = 27f, OwnHeight = 32f;
+
+    // The first rows of a board and the player's own row under them, hidden until the backend answers.
+    static ResultsBoard Rows(Transform list, string name)
     {
-        var go = Ui.Node(name, board, new Vector2(0f, 1f), new Vector2(10f + index * 106f, -8f), new Vector2(100f, 38f));
+        var go = Ui.Node(name, list, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 124f));
+        var board = go.AddComponent<ResultsBoard>();
+        for (int i = 0; i < TopRows; i++)
+        {
+            var row = Row(go.Transform, "Top" + i, new Vector2(0f, -i * (RowHeight + 2f)), new Vector2(0.5f, 1f), RowHeight, RowColor);
+            Ui.Icon(row.Transform, "Verified", Icons.Verified, new Vector2(1f, 0.5f), new Vector2(-112f, 0f), 18f);
+            board.topRows.Add(row);
+        }
+        board.ownRow = Row(go.Transform, "Own", Vector2.Zero, new Vector2(0.5f, 0f), OwnHeight, OwnColor);
+        board.ownMark = Ui.Text(board.ownRow.Transform, "Mark", "", 12f, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(110f, 24f),
+            TextAlignment.MiddleRight, Icons.Ink);
+        go.SetActive(false);
+        return board;
+    }
+
+    static GameObject Row(Transform parent, string name, Vector2 position, Vector2 anchor, float height, Color color)
+    {
+        var row = Ui.Node(name, parent, anchor, position, new Vector2(410f, height));
+        Ui.Panel(row, color, 10f);
+        var t = row.Transform;
+        Ui.Text(t, "Rank", "", 15f, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(40f, height - 4f), color: Ui.Blue, font: FontLibrary.Display);
+        Ui.Text(t, "Name", "", 15f, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(150f, height - 4f), TextAlignment.MiddleLeft, Icons.Ink);
+        Ui.Text(t, "Score", "", 16f, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(96f, height - 4f), TextAlignment.MiddleRight, Icons.Ink);
+        return row;
+    }
+
+    // Long names (a two-word Vietnamese or Russian one) take two lines rather than shrinking out of sight.
+    static Label TabButton(PageAchievement page, Transform board, string name, int index, Action click)
+    {
+        var go = Ui.Node(name, board, new Vector2(0f, 1f), new Vector2(10f + index * 106f, -8f), new Vector2(100f, 40f));
         Ui.ButtonBox(go, Tab, 12f, click);
-        return Ui.Text(go.Transform, "Text", "", 16f, new Vector2(0.5f), Vector2.Zero, new Vector2(92f, 30f));
+        page.tabs.Add(go.GetComponent<Image>());
+        var label = Ui.Text(go.Transform, "Text", "", 15f, new Vector2(0.5f), Vector2.Zero, new Vector2(94f, 38f));
+        label.Wrap = true;
+        label.MinFontSize = 11f;
+        label.LineSpacing = 0.9f;
+        return label;
     }
 
     static GameObject List(Transform board, string name)
     {
-        var list = Ui.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(420f, 112f));
+        var list = Ui.Node(name, board, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(420f, 124f));
         return list;
     }
 

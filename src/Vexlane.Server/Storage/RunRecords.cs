@@ -1,0 +1,30 @@
+namespace Vexlane.Server.Storage;
+
+/// <summary>What a run's verification came to; the names are stored as they are.</summary>
+public static class RunStatus
+{
+    public const string Queued = "queued", Verifying = "verifying", Verified = "verified", Rejected = "rejected", Unverifiable = "unverifiable";
+}
+
+/// <summary>An uploaded run as it is queued: the replay (compressed as sent), its game version, and what it claims.</summary>
+public sealed record RunUpload(byte[] Digest, string Version, long Score, long Coins, long Crashes, byte[] Replay);
+
+/// <summary>A run a worker holds until its lease runs out: the upload, its player, and how often it was taken.</summary>
+public sealed record RunClaim(long Id, long UserId, long Score, long Coins, long Crashes, byte[] Replay, long Attempts);
+
+/// <summary>A worker's verdict on a run; the reason is kept for a refusal.</summary>
+public sealed record RunVerdict(string Status, string? Reason);
+
+/// <summary>A run as the store keeps it, for its player and the tests.</summary>
+public sealed record RunState(long Id, long UserId, string Status, string? Reason, long Score, long Attempts);
+
+public sealed record BoardRow(long Id, string Name, long Score);
+
+/// <summary>The top rows of a board and the caller's rank on it (0 while the caller has no verified best).</summary>
+public sealed record Board(IReadOnlyList<BoardRow> Rows, int Rank);
+
+/// <summary>
+/// Where a player stands: the verified best and when it was first reached (null: none yet), the country, the
+/// mirrored best the player sent, and the state of the player's latest run.
+/// </summary>
+public sealed record Standing(long Id, long? Verified, long VerifiedAt, string? Country, long? Mirrored, string? LatestRun, string? LatestReason);
