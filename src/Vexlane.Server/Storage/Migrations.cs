@@ -27,6 +27,11 @@ static class Migrations
             claimed INTEGER NOT NULL,
             PRIMARY KEY (user_id, key)) WITHOUT ROWID;
         """,
+        """
+        CREATE TABLE moved_tokens (
+            token_hash BLOB PRIMARY KEY,
+            user_id INTEGER NOT NULL) WITHOUT ROWID;
+        """,
     ];
 
     public static readonly string[] Postgres =
@@ -52,6 +57,11 @@ static class Migrations
             stamp BIGINT NOT NULL,
             claimed BIGINT NOT NULL,
             PRIMARY KEY (user_id, key));
+        """,
+        """
+        CREATE TABLE moved_tokens (
+            token_hash BYTEA PRIMARY KEY,
+            user_id BIGINT NOT NULL REFERENCES users (id));
         """,
     ];
 }
