@@ -55,19 +55,23 @@ public sealed class BackendLink
     /// <summary>Numbers the next request; the caller asks for it when the game asks, before any wait.</summary>
     public int Reserve() => next++;
 
+    /// <summary>The error of a request refused because a token would cross the network in the clear.</summary>
+    public const string InsecureError = "token refused: the backend is neither HTTPS nor loopback";
+
     /// <summary>
-    /// Sends request <paramref name="number"/>. With a token it goes only to an HTTPS or loopback address:
-    /// anything else would show the token to the network, so it is refused.
+    /// Sends request <paramref name="number"/>. With a token, or when its answer brings one (<paramref name="secret"/>:
+    /// a register or transfer), it goes only to an HTTPS or loopback address: anything else would show the token to
+    /// the network, so it is refused.
     /// </summary>
     public BackendCall Send(int number, string url, IReadOnlyList<KeyValuePair<string, string>>? form, string? token,
-        Func<string, string>? redact = null)
+        Func<string, string>? redact = null, bool secret = false)
     {
         if (replayed != null)
             return new BackendCall(this, number, null, replayed.GetValueOrDefault(number), null);
-        if (token != null && !MayCarryToken(url))
+        if ((token != null || secret) && !MayCarryToken(url))
         {
-            Log.Error("Refused to send the player's token to an address that is neither HTTPS nor loopback");
-            return new BackendCall(this, number, "token refused: the backend is neither HTTPS nor loopback");
+            Log.Error("Refused to send or take the player's token over an address that is neither HTTPS nor loopback");
+            return new BackendCall(this, number, InsecureError);
         }
         var headers = token != null ? new[] { new KeyValuePair<string, string>("Authorization", "Bearer " + token) } : null;
         var request = form == null
