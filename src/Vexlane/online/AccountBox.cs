@@ -59,7 +59,7 @@ public sealed class AccountBox : Component
     {
         if (textBox == null) return;
         int i = Modules.indexLanguage;
-        textBox.Text = ApiManager.link == null ? AllLanguages.onlineNoBackend[i]
+        textBox.Text = !ApiManager.HasBackend ? AllLanguages.onlineNoBackend[i]
             : Auth.Diagnostic.Length == 0 ? AllLanguages.onlineNotSignedIn[i]
             : Auth.Diagnostic.Trim();
     }

@@ -33,7 +33,7 @@ public sealed partial class ApiManager
 
     public AccountStatus Status()
     {
-        if (link == null) return AccountStatus.NoBackend;
+        if (!HasBackend) return AccountStatus.NoBackend;
         if (Moved) return AccountStatus.Moved;
         if (insecure) return AccountStatus.Insecure;
         if (unreachable) return AccountStatus.Unreachable;
@@ -46,8 +46,8 @@ public sealed partial class ApiManager
     /// </summary>
     public IEnumerator Login(string userName)
     {
-        if (link == null || Moved) yield break;
-        int number = link.Reserve();
+        if (!HasBackend || Moved) yield break;
+        int number = link!.Reserve();
         string? bearer = token != "" ? token : null;
         var form = bearer != null ? Form("userName", userName) : Form("userName", userName, "newToken", Proposal(ProposalKey));
         BackendCall? call = null;
@@ -82,7 +82,7 @@ public sealed partial class ApiManager
     /// <summary>The player asks for a new account on a copy the account moved away from: its local progress goes up to it.</summary>
     public void StartNewAccount()
     {
-        if (link == null || !Moved) return;
+        if (!HasBackend || !Moved) return;
         token = "";
         tokenStore?.DeleteKey(TokenKey);
         using (SaveLoadData.Together())
@@ -110,13 +110,13 @@ public sealed partial class ApiManager
     {
         code = code?.Trim() ?? "";
         transferUnreachable = false;
-        if (link == null || !LooksLikeTransferCode(code))
+        if (!HasBackend || !LooksLikeTransferCode(code))
         {
             transferAccepted = false;
             return;
         }
         transferAccepted = null;
-        Begin(Transfer(link.Reserve(), code));
+        Begin(Transfer(link!.Reserve(), code));
     }
 
     IEnumerator Transfer(int number, string code)

@@ -44,6 +44,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     readonly Dictionary<string, int> inFlight = new(StringComparer.Ordinal);
     bool urlsBuilt;
 
+    /// <summary>Whether this launch has a backend for the account (a link that carries only offers is none).</summary>
+    public static bool HasBackend => link is { OffersOnly: false };
+
     /// <summary>True once the player registered with the backend (it is asked for nothing before).</summary>
     public static bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
 
@@ -55,7 +58,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
     protected override void Start()
     {
-        if (link == null)
+        if (!HasBackend)
         {
             Log.Info("online: no backend for this launch");
             return;
@@ -103,7 +106,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
 
     void Begin(IEnumerator? routine)
     {
-        if (routine != null && link != null && !IsDestroyed) StartCoroutine(routine);
+        if (routine != null && HasBackend && !IsDestroyed) StartCoroutine(routine);
     }
 
     /// <summary>Session: the backend's copy of the progress is written and loaded, then missions and leaderboard are fetched.</summary>
@@ -306,7 +309,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     // Shared steps.
 
     /// <summary>Nothing goes out before the player registered, nor without a backend, nor once the account moved to another machine.</summary>
-    static bool MaySend() => link != null && Registered && !Moved;
+    static bool MaySend() => HasBackend && Registered && !Moved;
 
     bool NewerLocally(string localKey, int number) => savedBy.TryGetValue(localKey, out var n) && n > number;
 

@@ -20,8 +20,9 @@ public sealed class BackendLink
 
     readonly Func<bool> failed;
 
-    BackendLink(Func<string?> address, Func<bool> failed, Dictionary<int, BackendAnswer>? replayed, Func<int> frame)
+    BackendLink(Func<string?> address, Func<bool> failed, Dictionary<int, BackendAnswer>? replayed, Func<int> frame, bool offersOnly = false)
     {
+        OffersOnly = offersOnly;
         this.address = address;
         this.failed = failed;
         this.replayed = replayed;
@@ -32,13 +33,19 @@ public sealed class BackendLink
     public static BackendLink Live(Func<string?> address, Func<int> frame, Func<bool>? failed = null) =>
         new(address, failed ?? (static () => false), null, frame);
 
+    /// <summary>No backend, only the mission and challenge offers of a legacy host, taken through this link so a replay has them.</summary>
+    public static BackendLink Offers(string legacyHost, Func<int> frame) => new(() => legacyHost, static () => false, null, frame, offersOnly: true);
+
     /// <summary>The answers of a recorded launch; its base address stands in for the real one.</summary>
-    public static BackendLink Replayed(string baseAddress, IEnumerable<BackendAnswer> answers, Func<int> frame)
+    public static BackendLink Replayed(string baseAddress, IEnumerable<BackendAnswer> answers, Func<int> frame, bool offersOnly = false)
     {
         var byNumber = new Dictionary<int, BackendAnswer>();
         foreach (var a in answers) byNumber[a.Request] = a;
-        return new BackendLink(() => baseAddress, static () => false, byNumber, frame);
+        return new BackendLink(() => baseAddress, static () => false, byNumber, frame, offersOnly);
     }
+
+    /// <summary>True for a launch without a backend whose link only carries the legacy host's offers.</summary>
+    public bool OffersOnly { get; }
 
     public Func<int> Frame { get; }
     public bool IsReplay => replayed != null;
@@ -70,7 +77,7 @@ public sealed class BackendLink
             return new BackendCall(this, number, null, replayed.GetValueOrDefault(number), null);
         if ((token != null || secret) && !MayCarryToken(url))
         {
-            Log.Error("Refused to send or take the player's token over an address that is neither HTTPS nor loopback");
+            Log.Error("Refused to send the player's token, or to take one, over an address that is neither HTTPS nor loopback");
             return new BackendCall(this, number, InsecureError);
         }
         var headers = token != null ? new[] { new KeyValuePair<string, string>("Authorization", "Bearer " + token) } : null;

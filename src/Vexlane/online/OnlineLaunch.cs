@@ -28,13 +28,13 @@ public sealed class OnlineLaunch : IDisposable
         if (replay != null)
         {
             if (replay.BackendToken) ApiManager.tokenStore.SetString(ApiManager.TokenKey, "replayed");
-            Link = replay.Backend ? BackendLink.Replayed("http://127.0.0.1/", replay.Answers, frame) : null;
+            Link = replay.Backend || replay.OffersOnly ? BackendLink.Replayed("http://127.0.0.1/", replay.Answers, frame, replay.OffersOnly) : null;
             Network = replay.Backend ? Connectivity.Replayed(replay.Network, frame) : null;
         }
         else
         {
             string? shared = options.ServerUrl ?? Setting();
-            if (options.NoServer) Link = null;
+            if (options.NoServer) Link = options.LegacyHost != null ? BackendLink.Offers(options.LegacyHost, frame) : null;
             else if (shared != null) Link = BackendLink.Live(() => shared, frame);
             else if (options.StartsEmbeddedServer)
             {
@@ -42,7 +42,7 @@ public sealed class OnlineLaunch : IDisposable
                 Link = BackendLink.Live(() => embedded.Address, frame, () => embedded.Failed);
             }
             bool offline = options.NetworkOffline;
-            Network = Link != null
+            Network = Link is { OffersOnly: false }
                 ? Connectivity.Live(() => !offline && device.Reachability != NetworkReachability.NotReachable, frame)
                 : null;
         }
@@ -71,7 +71,8 @@ public sealed class OnlineLaunch : IDisposable
     {
         if (atLaunch)
         {
-            header.Backend = Link != null;
+            header.Backend = Link is { OffersOnly: false };
+            header.OffersOnly = Link is { OffersOnly: true };
             header.BackendToken = HadToken;
             return;
         }
