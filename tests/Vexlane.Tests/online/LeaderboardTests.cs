@@ -46,7 +46,8 @@ public class LeaderboardTests
         game.Api.leaderBoardEvent += () => raised++;
         game.Api.getLeaderboard();
         game.Settle();
-        Assert.Equal("100", Assert.Single(game.Api.leaderboard).SaveScore);
+        // A player who never finished a run has no real score: not on the board, not at the starting 100.
+        Assert.Empty(game.Api.leaderboard);
         Modules.totalScore = 5000f;
         Modules.SaveScore();
         game.Settle();

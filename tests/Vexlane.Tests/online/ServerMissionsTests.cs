@@ -42,12 +42,12 @@ public class ServerMissionsTests
         int before = Modules.totalCoin;
         var claim = rows[2].claimButton.GetComponent<Button>()!;
         claim.Click();
-        // Paid at once, and the button is off at once: a second press pays nothing.
-        Assert.Equal(before + rows[2].amountToGive, Modules.totalCoin);
+        // The button is off at once, and the coins wait for the server's word: a second press pays nothing.
+        Assert.Equal(before, Modules.totalCoin);
         Assert.False(rows[2].claimButton.IsEnabled);
         claim.Click();
-        Assert.Equal(before + rows[2].amountToGive, Modules.totalCoin);
         game.Settle();
+        Assert.Equal(before + rows[2].amountToGive, Modules.totalCoin);
         Assert.True(rows[2].isClaimed);
         Assert.False(rows[2].claimButton.IsEnabled);
         Assert.Equal(AllLanguages.onlineClaimed[Modules.indexLanguage], rows[2].claimButton.text.Text);

@@ -8,7 +8,8 @@ namespace Vexlane;
 
 /// <summary>
 /// The settings' account line (the player's name; a press opens the account dialog) and the account
-/// dialog: name field, the sign-in's diagnostic text, the transfer code shown on request and a field to type one in.
+/// dialog: name field, the account's status (and a new-account button for a copy the account moved away from), the
+/// transfer code shown on request and a secret field to type one in.
 /// </summary>
 public static class AccountLayout
 {
@@ -45,10 +46,15 @@ public static class AccountLayout
         box.nameField = FieldRow(w, "NameField", top - 30f, PlayerName.MaxLength, null);
         box.nameField.Submitted += box.SaveName;
 
-        box.textBox = Ui.Text(w, "TextBox", "", 15f, new Vector2(0.5f, 1f), new Vector2(0f, top - 92f), new Vector2(390f, 150f),
+        box.textBox = Ui.Text(w, "TextBox", "", 18f, new Vector2(0.5f, 1f), new Vector2(0f, top - 92f), new Vector2(390f, 90f),
             TextAlignment.UpperLeft, new Color(0.3f, 0.33f, 0.45f), FontLibrary.Sans);
         box.textBox.Wrap = true;
         box.textBox.BestFit = true;
+        var fresh = DialogKit.IconButton(w, "ButNewAccount", Icons.Person, Ui.Blue, new Vector2(0.5f, 1f), new Vector2(0f, top - 190f), new Vector2(240f, 46f),
+            out box.textButtonNewAccount, "", 18f);
+        fresh.Bind(box, nameof(AccountBox.ButtonNewAccountClick));
+        box.buttonNewAccount = fresh.GameObject;
+        box.buttonNewAccount.SetActive(false);
 
         float code = top - 256f;
         box.textCode = Caption(w, "TextCode", code);
@@ -58,6 +64,7 @@ public static class AccountLayout
         box.codeValue = Ui.Text(w, "CodeValue", "", 15f, new Vector2(0.5f, 1f), new Vector2(0f, code - 44f), new Vector2(390f, 30f),
             color: Icons.Ink, font: FontLibrary.SansBold);
         box.codeField = FieldRow(w, "CodeField", code - 82f, 128, ch => char.IsAsciiLetterOrDigit(ch) || ch == '-' || ch == '_');
+        box.codeField.Secret = true;
         box.codeField.Submitted += box.EnterCode;
         var enter = DialogKit.IconButton(w, "ButEnterCode", Icons.Play, Ui.Green, new Vector2(0.5f, 1f), new Vector2(0f, code - 140f), new Vector2(220f, 50f),
             out box.textButtonEnter, "", 20f);
@@ -67,7 +74,9 @@ public static class AccountLayout
         box.codeStatus.Wrap = true;
 
         var location = SettingRows.Row(w, "RowLocation", -WindowSize.Y + 66f, out box.textLocation);
-        box.textLocation.RectTransform.SizeDelta = new Vector2(230f, 40f);
+        // Room for the longest language's words beside the value, and shrunk to fit where that is not enough.
+        box.textLocation.RectTransform.SizeDelta = new Vector2(270f, 40f);
+        box.textLocation.BestFit = true;
         SettingRows.Badge(location, Icons.Target, Ui.Green);
         box.valueLocation = SettingRows.Value(location, Ui.Green);
         SettingRows.Pressable(location, box, nameof(AccountBox.ButtonLocationClick));
