@@ -68,7 +68,7 @@ public class ProgressAnswerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"SaveLevelMagnet\":\"11\",\"SaveBodyHero\":\"../x\",\"SaveHeroUnlock\":\"001;;\",\"herobought\":-2}", "0", "004", "001", 3)]
+    [InlineData("{\"SaveLevelMagnet\":\"11\",\"SaveBodyHero\":\"../x\",\"SaveHeroUnlock\":\"001;a b\",\"herobought\":-2}", "0", "004", "001", 3)]
     [InlineData("{\"SaveLevelMagnet\":\"10\",\"SaveBodyHero\":\"007\",\"SaveHeroUnlock\":\"001;007\",\"herobought\":6}", "10", "007", "001;007", 6)]
     public void Levels_codes_lists_and_positions_follow_the_servers_forms(string json, string level, string hero, string heroes, int bought)
     {
