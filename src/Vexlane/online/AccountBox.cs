@@ -1,6 +1,7 @@
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.Input;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.Text;
 using Vexlane.Platform.UI;
 
 namespace Vexlane;
@@ -68,7 +69,10 @@ public sealed class AccountBox : Component
         var status = ApiManager.Current?.Status() ?? (ApiManager.HasBackend ? AccountStatus.NotSignedIn : AccountStatus.NoBackend);
         buttonNewAccount?.SetActive(status == AccountStatus.Moved);
         if (textBox == null) return;
-        textBox.Text = StatusText(status, Modules.indexLanguage);
+        int i = Modules.indexLanguage;
+        textBox.Text = StatusText(status, i);
+        // Arabic reads from the right: its wrapped lines start there.
+        textBox.Alignment = AllLanguages.listLangShort[i] == "SA" ? TextAlignment.UpperRight : TextAlignment.UpperLeft;
     }
 
     public static string StatusText(AccountStatus status, int i) => status switch

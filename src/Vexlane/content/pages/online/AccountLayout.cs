@@ -50,10 +50,11 @@ public static class AccountLayout
             TextAlignment.UpperLeft, new Color(0.3f, 0.33f, 0.45f), FontLibrary.Sans);
         box.textBox.Wrap = true;
         box.textBox.BestFit = true;
-        var fresh = DialogKit.IconButton(w, "ButNewAccount", Icons.Person, Ui.Blue, new Vector2(0.5f, 1f), new Vector2(0f, top - 190f), new Vector2(240f, 46f),
+        // The button with its shadow in one holder, shown only on a copy the account moved away from.
+        box.buttonNewAccount = Ui.Node("NewAccount", w, new Vector2(0.5f, 1f), new Vector2(0f, top - 180f), new Vector2(260f, 56f));
+        var fresh = DialogKit.IconButton(box.buttonNewAccount.Transform, "ButNewAccount", Icons.Person, Ui.Blue, new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 46f),
             out box.textButtonNewAccount, "", 18f);
         fresh.Bind(box, nameof(AccountBox.ButtonNewAccountClick));
-        box.buttonNewAccount = fresh.GameObject;
         box.buttonNewAccount.SetActive(false);
 
         float code = top - 256f;
@@ -74,8 +75,8 @@ public static class AccountLayout
         box.codeStatus.Wrap = true;
 
         var location = SettingRows.Row(w, "RowLocation", -WindowSize.Y + 66f, out box.textLocation);
-        // Room for the longest language's words beside the value, and shrunk to fit where that is not enough.
-        box.textLocation.RectTransform.SizeDelta = new Vector2(270f, 40f);
+        // Between the badge and the value pill, shrunk to fit where a language's words are longer.
+        box.textLocation.RectTransform.SizeDelta = new Vector2(196f, 40f);
         box.textLocation.BestFit = true;
         SettingRows.Badge(location, Icons.Target, Ui.Green);
         box.valueLocation = SettingRows.Value(location, Ui.Green);
