@@ -243,6 +243,10 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> onlineMissionSignIn = Take(nameof(onlineMissionSignIn));
     public static readonly IReadOnlyList<string> onlineMissionRun = Take(nameof(onlineMissionRun));
     public static readonly IReadOnlyList<string> onlineMissionCoins = Take(nameof(onlineMissionCoins));
+    public static readonly IReadOnlyList<string> onlineServerAddress = Take(nameof(onlineServerAddress));
+    public static readonly IReadOnlyList<string> onlineGeocoder = Take(nameof(onlineGeocoder));
+    public static readonly IReadOnlyList<string> onlineAddressSaved = Take(nameof(onlineAddressSaved));
+    public static readonly IReadOnlyList<string> onlineAddressRefused = Take(nameof(onlineAddressRefused));
 
     static AllLanguages()
     {

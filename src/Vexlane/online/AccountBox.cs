@@ -16,7 +16,9 @@ public sealed class AccountBox : Component
     public Label textTitle, textName, textBox, textCode, codeValue, codeStatus, textButtonShow, textButtonEnter, textButtonNewAccount;
     /// <summary>The button that starts a new account, shown only on a copy the account moved away from.</summary>
     public GameObject buttonNewAccount;
-    public TextField nameField, codeField;
+    public TextField nameField, codeField, serverField, geocoderField;
+    /// <summary>The captions of the shared server's and the geocoder's addresses, and what became of the last one typed.</summary>
+    public Label textServer, textGeocoder, addressStatus;
     public Label accountValue;
     public Label textLocation, valueLocation;
     /// <summary>The country component whose position routine a newly given permission starts.</summary>
@@ -42,6 +44,11 @@ public sealed class AccountBox : Component
         if (codeField != null) codeField.Text = "";
         if (codeValue != null) codeValue.Text = "";
         if (codeStatus != null) codeStatus.Text = "";
+        LocalisedLabel.Set(textServer, a, AllLanguages.onlineServerAddress[i]);
+        LocalisedLabel.Set(textGeocoder, a, AllLanguages.onlineGeocoder[i]);
+        if (serverField != null) serverField.Text = SaveLoadData.store?.GetString(OnlineLaunch.ServerSettingKey, "") ?? "";
+        if (geocoderField != null) geocoderField.Text = SaveLoadData.store?.GetString(GetCountryPlayer.GeocoderSettingKey, "") ?? "";
+        if (addressStatus != null) addressStatus.Text = "";
         shownOutcome = (null, false);
         LocalisedLabel.Set(textLocation, a, AllLanguages.onlineUseLocation[i]);
         ShowLocation();
@@ -60,7 +67,8 @@ public sealed class AccountBox : Component
             codeStatus.Text = outcome.Item2 ? AllLanguages.onlineCodeUnreachable[i]
                 : outcome.Item1 == null ? "" : outcome.Item1.Value ? AllLanguages.onlineCodeAccepted[i] : AllLanguages.onlineCodeRefused[i];
         }
-        if (World.Input.GetKeyDown(Key.Escape) && !(nameField?.IsFocused ?? false) && !(codeField?.IsFocused ?? false)) ButtonCloseClick();
+        bool typing = (nameField?.IsFocused ?? false) || (codeField?.IsFocused ?? false) || (serverField?.IsFocused ?? false) || (geocoderField?.IsFocused ?? false);
+        if (World.Input.GetKeyDown(Key.Escape) && !typing) ButtonCloseClick();
     }
 
     /// <summary>The account's status in a short line of the player's language (the sign-in's own diagnostic stays in the log).</summary>
@@ -106,6 +114,25 @@ public sealed class AccountBox : Component
         LocalisedLabel.Set(textButtonShow, LanguageFonts.FontA(i), (codeShown ? AllLanguages.onlineHideCode : AllLanguages.onlineShowCode)[i]);
     }
 
+    /// <summary>The shared server's address (empty: this machine's own server), used from the next start.</summary>
+    public void SaveServer(string typed) => SaveAddress(OnlineLaunch.ServerSettingKey, typed);
+
+    /// <summary>The geocoder's address (empty: the backend's), used at the next look-up.</summary>
+    public void SaveGeocoder(string typed) => SaveAddress(GetCountryPlayer.GeocoderSettingKey, typed);
+
+    void SaveAddress(string key, string typed)
+    {
+        var address = (typed ?? "").Trim();
+        int i = Modules.indexLanguage;
+        if (address.Length > 0 && !OnlineLaunch.IsHttpAddress(address))
+        {
+            if (addressStatus != null) addressStatus.Text = AllLanguages.onlineAddressRefused[i];
+            return;
+        }
+        SaveLoadData.SaveData(key, address, false);
+        if (addressStatus != null) addressStatus.Text = AllLanguages.onlineAddressSaved[i];
+    }
+
     /// <summary>On a copy the account moved away from: a new account, which this copy's progress goes up to.</summary>
     public void ButtonNewAccountClick()
     {
@@ -146,8 +173,12 @@ public sealed class AccountBox : Component
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (nameField != null && nameField.Text != PlayerName.Current()) SaveName(nameField.Text);
+        if (serverField != null && serverField.Text != SaveLoadData.store?.GetString(OnlineLaunch.ServerSettingKey, "")) SaveServer(serverField.Text);
+        if (geocoderField != null && geocoderField.Text != SaveLoadData.store?.GetString(GetCountryPlayer.GeocoderSettingKey, "")) SaveGeocoder(geocoderField.Text);
         nameField?.Blur();
         codeField?.Blur();
+        serverField?.Blur();
+        geocoderField?.Blur();
         GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
     }
 }

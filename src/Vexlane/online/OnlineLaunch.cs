@@ -61,10 +61,14 @@ public sealed class OnlineLaunch : IDisposable
     {
         var v = SaveLoadData.store?.GetString(ServerSettingKey, "") ?? "";
         if (v.Length == 0) return null;
-        if (Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return v;
+        if (IsHttpAddress(v)) return v;
         Log.Warn($"the setting {ServerSettingKey} is not an http or https address; using the embedded server");
         return null;
     }
+
+    /// <summary>An absolute http or https address, as the server and geocoder settings take.</summary>
+    public static bool IsHttpAddress(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>What the launch's replay keeps: whether it had a backend and a token, the answers and the network's changes.</summary>
     public void Describe(ReplayHeader header, bool atLaunch)

@@ -26,6 +26,8 @@ public class ServerMissionsTests
         game.Settle();
         var rows = Page.missionsToReport.missionsTarget;
         Assert.Equal("1/7", rows[0].totalAchieved.Text);
+        // Running time is counted in seconds and shown in minutes.
+        Assert.Equal(("Run for 30 minutes in total", "0:00/30:00"), (rows[1].bodyText.Text, rows[1].totalAchieved.Text));
         Assert.Equal("0/5000", rows[2].totalAchieved.Text);
         Assert.Equal(0f, rows[2].filler.FillAmount);
         Assert.False(rows[2].claimButton.IsEnabled);
@@ -52,6 +54,22 @@ public class ServerMissionsTests
         Assert.False(rows[2].claimButton.IsEnabled);
         Assert.Equal(AllLanguages.onlineClaimed[Modules.indexLanguage], rows[2].claimButton.text.Text);
         Assert.Equal((before + rows[2].amountToGive).ToString(), SaveLoadData.store.GetString("SaveCoin"));
+    }
+
+    [Theory]
+    [InlineData("RU", "Заходите в игру 7 разных дней", "Пробегите всего 30 минут", "Соберите всего 5000 монет")]
+    [InlineData("SA", "سجّل الدخول في 7 أيام مختلفة", "اركض 30 دقيقة إجمالًا", "اجمع 5000 عملة إجمالًا")]
+    [InlineData("JP", "7 日間サインインする", "合計 30 分走る", "合計 5000 枚のコインを集める")]
+    public async Task The_server_missions_read_in_the_players_language(string code, string signIn, string run, string coins)
+    {
+        await using var server = await OnlineServer.Start();
+        using var game = new OnlineGame(server.Url);
+        game.ToMenuSignedIn();
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        Modules.pageMainGame.MissionsClick();
+        game.Settle();
+        var rows = Page.missionsToReport.missionsTarget;
+        Assert.Equal((signIn, run, coins), (rows[0].bodyText.Text, rows[1].bodyText.Text, rows[2].bodyText.Text));
     }
 
     [Fact]
