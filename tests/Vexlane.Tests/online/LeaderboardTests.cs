@@ -77,4 +77,36 @@ public class LeaderboardTests
         Assert.Equal(new[] { true, true, true, false, false }, pool.Select(e => e.ActiveSelf));
         Assert.Equal("P3", Modules.GetChildGameObject(pool[2], "username")!.GetComponent<Vexlane.Platform.UI.Label>()!.Text);
     }
+
+    [Fact]
+    public async Task The_own_row_is_marked_and_a_board_out_of_reach_is_said_with_no_rank()
+    {
+        await using var server = await OnlineServer.Start();
+        using (var other = new OnlineGame(server.Url))
+        {
+            other.ToMenuSignedIn();
+            Modules.totalScore = 9000f;
+            Modules.SaveScore();
+            other.Settle();
+        }
+        using var proxy = new FaultProxy(server.Url);
+        using var game = new OnlineGame(proxy.Url);
+        game.ToMenuSignedIn();
+        Modules.totalScore = 500f;
+        Modules.SaveScore();
+        game.Settle();
+        Modules.pageMainGame.LeaderboardClick();
+        game.Settle();
+        var view = View;
+        var rows = view.entryPool.Where(e => e.ActiveSelf).Select(e => e.GetComponent<Vexlane.Platform.UI.Image>()!.Color).ToList();
+        Assert.Equal(new[] { LeaderboardUI.OtherRow, LeaderboardUI.OwnRow }, rows);
+        Assert.False(view.textUnreachable.GameObject.ActiveSelf);
+
+        proxy.Rule = _ => FaultProxy.Fault.Stopped;
+        view.ButtonGoHomeClick();
+        Modules.pageMainGame.LeaderboardClick();
+        game.Settle();
+        Assert.True(view.textUnreachable.GameObject.ActiveSelf);
+        Assert.Equal((AllLanguages.onlineBoardUnreachable[0], "-"), (view.textUnreachable.Text, view.positionText.Text));
+    }
 }

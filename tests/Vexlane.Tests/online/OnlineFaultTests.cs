@@ -118,6 +118,44 @@ public class OnlineFaultTests
     }
 
     [Fact]
+    public async Task Within_a_launch_the_first_save_that_lands_after_failures_brings_the_owed_ones_along()
+    {
+        await using var server = await OnlineServer.Start();
+        using var proxy = new FaultProxy(server.Url);
+        using var game = new OnlineGame(proxy.Url);
+        game.ToMenuSignedIn();
+        proxy.Rule = r => r == Items ? Fault.Error500 : Fault.None;
+        Modules.totalCoin = 77;
+        Modules.SaveCoin();
+        Modules.levelUpgradeRocket = 4;
+        Modules.SaveLevelRocket();
+        game.Settle();
+        Assert.Contains("SaveCoins", OwedSaves.All());
+        proxy.Rule = _ => Fault.Delay;
+        Modules.totalKey = 5;
+        Modules.SaveKey();
+        game.Settle();
+        Assert.Empty(OwedSaves.All());
+        var copy = await ServerCopy(server, game.Api.token);
+        Assert.Equal(("77", "4", "5"), (copy.GetProperty("SaveCoins").GetString(), copy.GetProperty("SaveLevelRocket").GetString(), copy.GetProperty("SaveKeys").GetString()));
+    }
+
+    [Fact]
+    public void No_register_goes_over_plain_http_off_this_machine_and_the_account_line_says_why()
+    {
+        // A documentation address: nothing answers there, and nothing must be sent to it.
+        using var game = new OnlineGame("http://192.0.2.10:5080/");
+        game.Launch.ToMenu();
+        Assert.True(game.RunUntil(() => game.Api.Status() == AccountStatus.Insecure));
+        Assert.False(ApiManager.Registered);
+        Assert.Equal("", game.Api.token);
+        Assert.Contains(game.Errors, e => e.StartsWith("Refused to send the player's token, or to take one"));
+        Assert.Equal(AllLanguages.onlineInsecure[0], AccountBox.StatusText(AccountStatus.Insecure, 0));
+        game.Api.UseTransferCode("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA");
+        Assert.True(game.RunUntil(() => game.Api.transferUnreachable));
+    }
+
+    [Fact]
     public async Task A_fresh_install_takes_the_servers_copy_and_the_hoverboards_come_with_it()
     {
         await using var server = await OnlineServer.Start();

@@ -56,6 +56,25 @@ public class ServerMissionsTests
         Assert.Equal((before + rows[2].amountToGive).ToString(), SaveLoadData.store.GetString("SaveCoin"));
     }
 
+    [Fact]
+    public void A_finished_mission_fetched_before_the_first_visit_offers_its_claim_at_once()
+    {
+        using var launch = new GameLaunch(options: new[] { "--no-server" });
+        launch.ToMenu();
+        // The quick first fetch (the embedded server answers at once) lands before the page's first start.
+        ApiManager.Instance!.missions = new List<Mission>
+        {
+            new() { description = "", currentState = 1, totalState = 7 },
+            new() { description = "", currentState = 10, totalState = 1800 },
+            new() { description = "", currentState = 5000, totalState = 5000 },
+        };
+        Modules.pageMainGame.MissionsClick();
+        launch.Host.RunFrames(3);
+        var rows = Page.missionsToReport.missionsTarget;
+        Assert.Equal((false, false, true), (rows[0].claimButton.IsEnabled, rows[1].claimButton.IsEnabled, rows[2].claimButton.IsEnabled));
+        Assert.Equal("0:10/30:00", rows[1].totalAchieved.Text);
+    }
+
     [Theory]
     [InlineData("RU", "Заходите в игру 7 разных дней", "Пробегите всего 30 минут", "Соберите всего 5000 монет")]
     [InlineData("SA", "سجّل الدخول في 7 أيام مختلفة", "اركض 30 دقيقة إجمالًا", "اجمع 5000 عملة إجمالًا")]
