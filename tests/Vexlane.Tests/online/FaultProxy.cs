@@ -26,7 +26,7 @@ public sealed class FaultProxy : IDisposable
     {
         Target = target;
         listener.Start();
-        _ = Task.Run(Serve);
+        _ = LoopbackAccept.Serve(listener, stop.Token, Handle);
     }
 
     /// <summary>The real server's address; a restarted server may sit at another.</summary>
@@ -49,17 +49,6 @@ public sealed class FaultProxy : IDisposable
     {
         int left = times;
         return r => r == request && Interlocked.Decrement(ref left) >= 0 ? fault : Fault.None;
-    }
-
-    async Task Serve()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try { client = await listener.AcceptTcpClientAsync(stop.Token); }
-            catch (Exception) { return; }
-            _ = Task.Run(() => Handle(client));
-        }
     }
 
     async Task Handle(TcpClient client)

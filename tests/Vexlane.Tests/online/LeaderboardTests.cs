@@ -4,19 +4,23 @@ namespace Vexlane.Tests.Online;
 [Collection("Modules")]
 public class LeaderboardTests
 {
+    /// <summary>Another player, on a machine of their own, with a best score on the board.</summary>
+    static void AnotherPlayerScored(OnlineServer server, float score)
+    {
+        using var other = new OnlineGame(server.Url);
+        other.ToMenuSignedIn();
+        Modules.totalScore = score;
+        Modules.SaveScore();
+        other.Settle();
+    }
+
     static LeaderboardUI View => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
 
     [Fact]
     public async Task The_leaderboard_shows_the_players_rank_among_the_others()
     {
         await using var server = await OnlineServer.Start();
-        using (var other = new OnlineGame(server.Url))
-        {
-            other.ToMenuSignedIn();
-            Modules.totalScore = 9000f;
-            Modules.SaveScore();
-            other.Settle();
-        }
+        AnotherPlayerScored(server, 9000f);
         using var game = new OnlineGame(server.Url);
         game.ToMenuSignedIn();
         PlayerName.Save("Lane Runner");
@@ -82,13 +86,7 @@ public class LeaderboardTests
     public async Task The_own_row_is_marked_and_a_board_out_of_reach_is_said_with_no_rank()
     {
         await using var server = await OnlineServer.Start();
-        using (var other = new OnlineGame(server.Url))
-        {
-            other.ToMenuSignedIn();
-            Modules.totalScore = 9000f;
-            Modules.SaveScore();
-            other.Settle();
-        }
+        AnotherPlayerScored(server, 9000f);
         using var proxy = new FaultProxy(server.Url);
         using var game = new OnlineGame(proxy.Url);
         game.ToMenuSignedIn();
