@@ -26,7 +26,7 @@ public sealed partial class ApiManager
     /// <summary>True when the last transfer code could not be checked: the server was not reached or failed.</summary>
     public bool transferUnreachable;
 
-    bool unreachable, insecure;
+    bool unreachable, insecure, registering;
 
     /// <summary>True once the server said the account continues on another machine; this copy then sends nothing.</summary>
     public static bool Moved => SaveLoadData.store?.GetInt(MovedKey, 0) == 1;
@@ -43,15 +43,18 @@ public sealed partial class ApiManager
     /// <summary>
     /// Register under the name: with the saved token it lands on that account, keeps the token and renames it; without
     /// one it proposes a token of its own, kept until the answer comes, so a repeat finds the account the first made.
+    /// A rename (<paramref name="restore"/> false) changes nothing here, so it restores nothing.
     /// </summary>
-    public IEnumerator Login(string userName)
+    public IEnumerator Login(string userName, bool restore = true)
     {
         if (!HasBackend || Moved) yield break;
         int number = link!.Reserve();
         string? bearer = token != "" ? token : null;
         var form = bearer != null ? Form("userName", userName) : Form("userName", userName, "newToken", Proposal(ProposalKey));
         BackendCall? call = null;
+        registering = true;
         yield return Send(number, () => loginUrl, form, bearer, c => call = c, RedactToken, secret: true);
+        registering = false;
         if (call == null) yield break;
         Log.Info("Request sent successfully!");
         if (!Json.TryDeserialize<Data>(call.Text, out var data, out _) || data == null)
@@ -70,13 +73,13 @@ public sealed partial class ApiManager
             if (userName == PlayerName.Current()) OwedSaves.Remove(UserNameKey);
             SaveLoadData.Store.Save();
         }
-        SessionCall();
+        if (restore) SessionCall();
     }
 
     /// <summary>A name typed on the account line: kept here, owed to the server, and registered at once when signed in.</summary>
     public void Rename(string name)
     {
-        if (MaySend() && token != "") LoginWithPlayServices(name);
+        if (MaySend() && token != "") Begin(Login(name, restore: false));
     }
 
     /// <summary>The player asks for a new account on a copy the account moved away from: its local progress goes up to it.</summary>

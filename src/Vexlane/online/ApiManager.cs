@@ -7,9 +7,10 @@ namespace Vexlane;
 
 /// <summary>
 /// The game's client of its REST backend: registers the player, keeps the bearer token, restores the
-/// progress, mirrors every progress save (owed until acknowledged, <see cref="OwedSaves"/>), reads and advances the server missions, claims their rewards
-/// and fetches the leaderboard. Every operation starts a routine and returns at once; results land as
-/// state changes and <see cref="leaderBoardEvent"/>. Without a backend (<see cref="link"/> null) nothing is sent.
+/// progress, mirrors every progress save (owed until acknowledged, <see cref="OwedSaves"/>), reads and
+/// advances the server missions, claims their rewards and fetches the leaderboard. Every operation starts a
+/// routine and returns at once; results land as state changes and <see cref="leaderBoardEvent"/>. Without a
+/// backend (<see cref="link"/> null, or a link that carries only offers) nothing is sent.
 /// </summary>
 public sealed partial class ApiManager : Singleton<ApiManager>
 {
@@ -167,12 +168,17 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (entry == null || MirroredKeys.LocalText(entry) == value) OwedSaves.Remove(key);
     }
 
-    /// <summary>Sends again every owed value that is not on its way already, with its value as saved here now.</summary>
+    /// <summary>Sends again every owed value that is not on its way already, with its value as saved here now; a name goes by a register.</summary>
     void SendOwed()
     {
         foreach (var key in OwedSaves.All())
         {
-            if (inFlight.GetValueOrDefault(key) > 0 || MirroredKeys.ByServer(key) is not { RestoreOnly: false } entry) continue;
+            if (key == UserNameKey)
+            {
+                if (!registering) Rename(PlayerName.Current());
+                continue;
+            }
+            if (inFlight.GetValueOrDefault(key) > 0 || MirroredKeys.ByServer(key) is not { } entry) continue;
             SetPlayerValues(key, MirroredKeys.LocalText(entry));
         }
     }
