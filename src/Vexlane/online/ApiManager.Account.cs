@@ -135,7 +135,13 @@ public sealed partial class ApiManager
         yield return Send(number, () => transferUrl, Form("newToken", proposed), code, c => call = c, RedactToken, c => failed = c, secret: true);
         if (call == null || !Json.TryDeserialize<Data>(call.Text, out var data, out _) || data?.data == null)
         {
-            if (failed != null && HttpStatus(failed) == 401) transferAccepted = false;
+            if (failed != null && HttpStatus(failed) == 401)
+            {
+                // A refused code is no account's: nothing of it is kept.
+                transferAccepted = false;
+                tokenStore?.DeleteKey(TransferCodeKey);
+                tokenStore?.DeleteKey(TransferTokenKey);
+            }
             else transferUnreachable = true;
             yield break;
         }
