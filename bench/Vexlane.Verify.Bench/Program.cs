@@ -94,7 +94,7 @@ static async Task<(double Seconds, int Verified)> Queue(string postgres, GameBui
         for (int i = 0; i < runs; i++)
         {
             var token = RandomNumberGenerator.GetBytes(32);
-            await store.RegisterAsync($"B{i}", token, null, 0);
+            await store.RegisterAsync($"B{i}", token, 0);
             var run = await store.AddRunAsync(token, new RunUpload(RandomNumberGenerator.GetBytes(32), facts.Version, facts.EndScore, facts.EndCoins, facts.Crashes, body), 0);
             ids.Add(run!.Id);
         }

@@ -39,6 +39,12 @@ public sealed class TextField : Component, IPointerClickHandler
 
     public bool IsFocused => ReferenceEquals(focused, this) && !IsDestroyed;
 
+    /// <summary>A field for a secret (a code): what is typed into it is never recorded.</summary>
+    public bool Secret { get; set; }
+
+    /// <summary>Whether the focused field holds a secret, so a recorder keeps its typing out.</summary>
+    public static bool SecretFocused => focused is { Secret: true } f && !f.IsDestroyed;
+
     public void Focus()
     {
         focused = this;

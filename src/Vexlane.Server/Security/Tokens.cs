@@ -16,22 +16,28 @@ public static class Tokens
         // The limiter and the endpoint both ask; the header is read and hashed once.
         var items = request.HttpContext.Items;
         if (items.TryGetValue(typeof(Tokens), out var known)) return (byte[]?)known;
-        var hash = Read(request);
+        var hash = TextFromRequest(request) is { } token ? Hash(token) : null;
         items[typeof(Tokens)] = hash;
         return hash;
     }
 
-    static byte[]? Read(HttpRequest request)
+    /// <summary>The request's bearer token itself, or null when it carries none of the right form.</summary>
+    public static string? TextFromRequest(HttpRequest request)
     {
         var header = request.Headers.Authorization.ToString();
         const string prefix = "Bearer ";
         if (!header.StartsWith(prefix, StringComparison.Ordinal)) return null;
-        var token = header.AsSpan(prefix.Length).Trim();
-        // Our tokens are 43 base64url characters; anything else cannot be one.
-        if (token.Length != 43) return null;
+        var token = header[prefix.Length..].Trim();
+        return IsWellFormed(token) ? token : null;
+    }
+
+    /// <summary>Our tokens are 43 base64url characters (256 bits); anything else cannot be one.</summary>
+    public static bool IsWellFormed(string? token)
+    {
+        if (token is not { Length: 43 }) return false;
         foreach (var c in token)
-            if (!(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_')) return null;
-        return Hash(token.ToString());
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_')) return false;
+        return true;
     }
 
     static string Base64Url(byte[] bytes) =>

@@ -57,16 +57,59 @@ static class AccountQueries
         return Convert.ToInt64(await cmd.ExecuteScalarAsync());
     }
 
-    /// <summary>Moves an account to a new token and name; null when no account holds the old token.</summary>
-    public static async Task<long?> ReplaceTokenAsync(DbConnection conn, byte[] oldToken, byte[] newToken, string name)
+    /// <summary>A new account under the token, or null when an account holds that token already (a repeated register).</summary>
+    public static async Task<long?> TryInsertUserAsync(DbConnection conn, string name, byte[] token, long now)
     {
-        await using var cmd = Command(conn, "UPDATE users SET token_hash = @new, name = @n WHERE token_hash = @old RETURNING id",
-            ("@new", newToken), ("@n", name), ("@old", oldToken));
+        await using var cmd = Command(conn,
+            "INSERT INTO users (name, token_hash, created_at) VALUES (@n, @h, @c) ON CONFLICT (token_hash) DO NOTHING RETURNING id",
+            ("@n", name), ("@h", token), ("@c", now));
         var id = await cmd.ExecuteScalarAsync();
         return id is null or DBNull ? null : Convert.ToInt64(id);
     }
 
     const string AccountColumns = "SELECT u.id, u.name, u.created_at, u.score, i.key, i.value FROM users u LEFT JOIN user_items i ON i.user_id = u.id ";
+
+    /// <summary>Renames the account holding the token; null when none holds it.</summary>
+    public static async Task<long?> RenameAsync(DbConnection conn, byte[] token, string name)
+    {
+        await using var cmd = Command(conn, "UPDATE users SET name = @n WHERE token_hash = @h RETURNING id", ("@n", name), ("@h", token));
+        var id = await cmd.ExecuteScalarAsync();
+        return id is null or DBNull ? null : Convert.ToInt64(id);
+    }
+
+    /// <summary>
+    /// Moves the account holding the code to the new token and remembers the code as moved; a repeat of the same
+    /// move finds the account again. Null when the code holds no account and never moved one to that token.
+    /// </summary>
+    public static async Task<long?> TransferAsync(DbConnection conn, byte[] code, byte[] newToken)
+    {
+        long? id;
+        await using (var move = Command(conn, "UPDATE users SET token_hash = @new WHERE token_hash = @old RETURNING id", ("@new", newToken), ("@old", code)))
+        {
+            var moved = await move.ExecuteScalarAsync();
+            id = moved is null or DBNull ? null : Convert.ToInt64(moved);
+        }
+        if (id is not null)
+        {
+            await using var mark = Command(conn,
+                "INSERT INTO moved_tokens (token_hash, user_id) VALUES (@old, @id) ON CONFLICT (token_hash) DO UPDATE SET user_id = excluded.user_id",
+                ("@old", code), ("@id", id.Value));
+            await mark.ExecuteNonQueryAsync();
+            return id;
+        }
+        await using var repeat = Command(conn,
+            "SELECT u.id FROM moved_tokens m JOIN users u ON u.id = m.user_id WHERE m.token_hash = @old AND u.token_hash = @new",
+            ("@old", code), ("@new", newToken));
+        var again = await repeat.ExecuteScalarAsync();
+        return again is null or DBNull ? null : Convert.ToInt64(again);
+    }
+
+    /// <summary>Whether the token once held an account that a transfer moved to another token.</summary>
+    public static async Task<bool> MovedAsync(DbConnection conn, byte[] token)
+    {
+        await using var cmd = Command(conn, "SELECT 1 FROM moved_tokens WHERE token_hash = @h", ("@h", token));
+        return await cmd.ExecuteScalarAsync() is not (null or DBNull);
+    }
 
     /// <summary>The account and its items in one query.</summary>
     public static async Task<Account> ReadAccountAsync(DbConnection conn, long id) =>

@@ -10,8 +10,17 @@ public partial interface IStore : IAsyncDisposable
 
     Task PingAsync(CancellationToken cancel);
 
-    /// <summary>Opens a new account, or, when ownToken is the hash of an existing account's token, gives that account the new token and name.</summary>
-    Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now);
+    /// <summary>Opens a new account under the token; when an account holds the token already (a repeat), renames and answers that one.</summary>
+    Task<Account> RegisterAsync(string name, byte[] token, long now);
+
+    /// <summary>Renames the account holding the token and answers it; null when no account holds it.</summary>
+    Task<Account?> RenameAsync(byte[] token, string name);
+
+    /// <summary>Moves the account of the code to the new token (the code stops working); a repeat answers the same account. Null when neither.</summary>
+    Task<Account?> TransferAsync(byte[] code, byte[] newToken);
+
+    /// <summary>Whether a transfer moved the account of this token elsewhere.</summary>
+    Task<bool> MovedAsync(byte[] token);
 
     Task<Account?> FindAsync(byte[] token);
 

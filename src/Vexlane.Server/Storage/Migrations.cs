@@ -53,6 +53,11 @@ static class Migrations
         CREATE INDEX runs_queue ON runs (status, id);
         CREATE INDEX runs_user ON runs (user_id, id);
         """,
+        """
+        CREATE TABLE moved_tokens (
+            token_hash BLOB PRIMARY KEY,
+            user_id INTEGER NOT NULL) WITHOUT ROWID;
+        """,
     ];
 
     public static readonly string[] Postgres =
@@ -104,6 +109,11 @@ static class Migrations
             UNIQUE (user_id, digest));
         CREATE INDEX runs_queue ON runs (status, id);
         CREATE INDEX runs_user ON runs (user_id, id);
+        """,
+        """
+        CREATE TABLE moved_tokens (
+            token_hash BYTEA PRIMARY KEY,
+            user_id BIGINT NOT NULL REFERENCES users (id));
         """,
     ];
 }

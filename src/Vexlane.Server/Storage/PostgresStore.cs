@@ -44,15 +44,23 @@ public sealed partial class PostgresStore : IStore
         return 0;
     });
 
-    // Each statement stands alone: a token that moved no account leads to a new one.
-    public Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now) => Connection(async c =>
+    public Task<Account> RegisterAsync(string name, byte[] token, long now) => Connection(async c =>
     {
-        var id = ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name);
-        id ??= await AccountQueries.InsertUserAsync(c, name, newToken, now);
-        return await AccountQueries.ReadAccountAsync(c, id.Value);
+        // A repeat of the same register finds the account its first copy made.
+        var id = await AccountQueries.TryInsertUserAsync(c, name, token, now) ?? await AccountQueries.RenameAsync(c, token, name);
+        return await AccountQueries.ReadAccountAsync(c, id!.Value);
     });
 
     public Task<Account?> FindAsync(byte[] token) => Connection(c => AccountQueries.FindAccountAsync(c, token));
+
+    public Task<Account?> RenameAsync(byte[] token, string name) => Connection(async c =>
+        await AccountQueries.RenameAsync(c, token, name) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
+
+    // The move and its mark in one transaction, so a code never both works and reads as moved.
+    public Task<Account?> TransferAsync(byte[] code, byte[] newToken) => Transaction(async c =>
+        await AccountQueries.TransferAsync(c, code, newToken) is { } id ? await AccountQueries.ReadAccountAsync(c, id) : null);
+
+    public Task<bool> MovedAsync(byte[] token) => Connection(c => AccountQueries.MovedAsync(c, token));
 
     // The change and the answer's read go in one round trip; in one batch they are one transaction, and the read
     // sees the change.

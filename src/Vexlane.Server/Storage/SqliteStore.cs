@@ -109,15 +109,22 @@ public sealed partial class SqliteStore : IStore
         return 0;
     });
 
-    public async Task<Account> RegisterAsync(string name, byte[] newToken, byte[]? ownToken, long now)
+    public async Task<Account> RegisterAsync(string name, byte[] token, long now)
     {
         var id = await Write(async c =>
-            (ownToken is null ? null : await AccountQueries.ReplaceTokenAsync(c, ownToken, newToken, name))
-            ?? await AccountQueries.InsertUserAsync(c, name, newToken, now));
-        return await Read(c => AccountQueries.ReadAccountAsync(c, id));
+            await AccountQueries.TryInsertUserAsync(c, name, token, now) ?? await AccountQueries.RenameAsync(c, token, name));
+        return await Read(c => AccountQueries.ReadAccountAsync(c, id!.Value));
     }
 
     public Task<Account?> FindAsync(byte[] token) => Read(c => AccountQueries.FindAccountAsync(c, token));
+
+    public async Task<Account?> RenameAsync(byte[] token, string name) =>
+        await Write(c => AccountQueries.RenameAsync(c, token, name)) is { } id ? await Read(c => AccountQueries.ReadAccountAsync(c, id)) : null;
+
+    public async Task<Account?> TransferAsync(byte[] code, byte[] newToken) =>
+        await Write(c => AccountQueries.TransferAsync(c, code, newToken)) is { } id ? await Read(c => AccountQueries.ReadAccountAsync(c, id)) : null;
+
+    public Task<bool> MovedAsync(byte[] token) => Read(c => AccountQueries.MovedAsync(c, token));
 
     // The write itself finds the account; the answer is read after it by a reader, off the one writer.
     public async Task<Account?> SetItemAsync(byte[] token, string key, string value, long now) =>

@@ -70,6 +70,8 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> menuNoChallenge = Take(nameof(menuNoChallenge));
     public static readonly IReadOnlyList<string> menuNoteMissions = Take(nameof(menuNoteMissions));
     public static readonly IReadOnlyList<string> menuNoteChallenge = Take(nameof(menuNoteChallenge));
+    public static readonly IReadOnlyList<string> menuClose = Take(nameof(menuClose));
+    public static readonly IReadOnlyList<string> menuNoteNoOffer = Take(nameof(menuNoteNoOffer));
     public static readonly IReadOnlyList<string> menuTopRun = Take(nameof(menuTopRun));
     public static readonly IReadOnlyList<string> menuHero = Take(nameof(menuHero));
     public static readonly IReadOnlyList<string> menuShop = Take(nameof(menuShop));
@@ -234,6 +236,21 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> onlineCodeAccepted = Take(nameof(onlineCodeAccepted));
     public static readonly IReadOnlyList<string> onlineCodeRefused = Take(nameof(onlineCodeRefused));
     public static readonly IReadOnlyList<string> onlineUseLocation = Take(nameof(onlineUseLocation));
+    public static readonly IReadOnlyList<string> onlineSignedInAs = Take(nameof(onlineSignedInAs));
+    public static readonly IReadOnlyList<string> onlineUnreachable = Take(nameof(onlineUnreachable));
+    public static readonly IReadOnlyList<string> onlineMoved = Take(nameof(onlineMoved));
+    public static readonly IReadOnlyList<string> onlineInsecure = Take(nameof(onlineInsecure));
+    public static readonly IReadOnlyList<string> onlineNewAccount = Take(nameof(onlineNewAccount));
+    public static readonly IReadOnlyList<string> onlineCodeUnreachable = Take(nameof(onlineCodeUnreachable));
+    public static readonly IReadOnlyList<string> onlineHideCode = Take(nameof(onlineHideCode));
+    public static readonly IReadOnlyList<string> onlineBoardUnreachable = Take(nameof(onlineBoardUnreachable));
+    public static readonly IReadOnlyList<string> onlineMissionSignIn = Take(nameof(onlineMissionSignIn));
+    public static readonly IReadOnlyList<string> onlineMissionRun = Take(nameof(onlineMissionRun));
+    public static readonly IReadOnlyList<string> onlineMissionCoins = Take(nameof(onlineMissionCoins));
+    public static readonly IReadOnlyList<string> onlineServerAddress = Take(nameof(onlineServerAddress));
+    public static readonly IReadOnlyList<string> onlineGeocoder = Take(nameof(onlineGeocoder));
+    public static readonly IReadOnlyList<string> onlineAddressSaved = Take(nameof(onlineAddressSaved));
+    public static readonly IReadOnlyList<string> onlineAddressRefused = Take(nameof(onlineAddressRefused));
 
     static AllLanguages()
     {

@@ -72,9 +72,10 @@ public abstract class GoalDialog : Component
         int i = Modules.indexLanguage;
         Set(textTitle, LanguageFonts.FontA(i), TitleTexts[i]);
         Set(textInfo, LanguageFonts.FontB(i), InfoTexts[i]);
-        Set(textNote, LanguageFonts.FontB(i), NoteTexts[i]);
         Set(textNoContent, LanguageFonts.FontA(i), NoContentTexts[i]);
-        Set(textApplyCancel, LanguageFonts.FontA(i), (Use != "" ? AllLanguages.menuCancel : AllLanguages.menuApply)[i]);
+        bool none = textNoContent != null && textNoContent.GameObject.ActiveSelf;
+        Set(textNote, LanguageFonts.FontB(i), (none ? AllLanguages.menuNoteNoOffer : NoteTexts)[i]);
+        Set(textApplyCancel, LanguageFonts.FontA(i), (Use != "" ? AllLanguages.menuCancel : none ? AllLanguages.menuClose : AllLanguages.menuApply)[i]);
     }
 
     public void ButtonCloseClick()
@@ -85,28 +86,31 @@ public abstract class GoalDialog : Component
     }
 
     /// <summary>
-    /// The action button, decided by what it shows: cancel drops the current record at once and asks for a new
-    /// offer; with no offer it closes the dialog; otherwise it takes the offer.
+    /// The action button, decided by the dialog's state: cancel drops the current record at once and asks for a
+    /// new offer, showing no offer until it comes (so the dropped one can never be applied); with no offer it
+    /// closes the dialog, as it says; otherwise it takes the offer shown.
     /// </summary>
     public void ButtonApplyCancelClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        string shown = textApplyCancel?.Text ?? "";
-        if (AllLanguages.menuCancel.Contains(shown))
+        if (Use != "")
         {
-            SetApplyLook();
             Use = "";
+            Offer = "";
             SaveUse();
+            HandleFailLoad();
             StartCoroutine(Fetch());
         }
-        else if (textNoContent != null && textNoContent.GameObject.ActiveSelf) ButtonCloseClick();
+        else if (Offer == "" || (textNoContent != null && textNoContent.GameObject.ActiveSelf)) ButtonCloseClick();
         else TakeOffer();
     }
 
-    /// <summary>The no-offer look.</summary>
+    /// <summary>The no-offer look: its button closes, and its note says so.</summary>
     public void HandleFailLoad()
     {
-        SetApplyLook();
+        SetLook(AllLanguages.menuClose, colorApply);
+        int i = Modules.indexLanguage;
+        Set(textNote, LanguageFonts.FontB(i), AllLanguages.menuNoteNoOffer[i]);
         textNoContent?.GameObject.SetActive(true);
         parentContent?.SetActive(false);
     }
@@ -186,6 +190,8 @@ public abstract class GoalDialog : Component
 
     void ShowContent(string record)
     {
+        int i = Modules.indexLanguage;
+        Set(textNote, LanguageFonts.FontB(i), NoteTexts[i]);
         textNoContent?.GameObject.SetActive(false);
         parentContent?.SetActive(true);
         SetValueContent(record);

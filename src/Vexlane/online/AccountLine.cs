@@ -9,9 +9,20 @@ public sealed class AccountLine : Component
     public Label label, value;
     public AccountBox box;
 
-    protected override void OnEnable()
+    int shownLanguage = -1;
+
+    protected override void OnEnable() => Show();
+
+    // A language changed in the open settings dialog shows here at once.
+    protected override void Update()
+    {
+        if (shownLanguage != Modules.indexLanguage) Show();
+    }
+
+    void Show()
     {
         int i = Modules.indexLanguage;
+        shownLanguage = i;
         LocalisedLabel.Set(label, LanguageFonts.FontA(i), AllLanguages.onlineAccount[i]);
         if (value != null) value.Text = PlayerName.Current();
     }

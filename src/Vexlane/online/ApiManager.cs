@@ -7,11 +7,12 @@ namespace Vexlane;
 
 /// <summary>
 /// The game's client of its REST backend: registers the player, keeps the bearer token, restores the
-/// progress, mirrors every progress save, reads and advances the server missions, claims their rewards
-/// and fetches the leaderboard. Every operation starts a routine and returns at once; results land as
-/// state changes and <see cref="leaderBoardEvent"/>. Without a backend (<see cref="link"/> null) nothing is sent.
+/// progress, mirrors every progress save (owed until acknowledged, <see cref="OwedSaves"/>), reads and
+/// advances the server missions, claims their rewards and fetches the leaderboard. Every operation starts a
+/// routine and returns at once; results land as state changes and <see cref="leaderBoardEvent"/>. Without a
+/// backend (<see cref="link"/> null, or a link that carries only offers) nothing is sent.
 /// </summary>
-public sealed class ApiManager : Singleton<ApiManager>
+public sealed partial class ApiManager : Singleton<ApiManager>
 {
     public const string TokenKey = "Token";
     public const string LoggedInKey = "GoogleLoggedIn";
@@ -24,7 +25,7 @@ public sealed class ApiManager : Singleton<ApiManager>
 
     public string baseUrl = "";
     public string token = "";
-    public string loginUrl = "", sessionUrl = "", itemsUrl = "", missionsUrl = "", missionPostUrl = "", missionClaim = "", LeaderBoardUrl = "";
+    public string loginUrl = "", sessionUrl = "", itemsUrl = "", missionsUrl = "", missionPostUrl = "", missionClaim = "", LeaderBoardUrl = "", transferUrl = "";
     public List<Mission> missions = new();
     public List<LeaderBoardAPI> leaderboard = new();
     public bool setFromMissionsPanel;
@@ -41,9 +42,17 @@ public sealed class ApiManager : Singleton<ApiManager>
     public int countryPlayerPosition;
     public event Action? countryBoardEvent;
 
+    /// <summary>Null until a leaderboard fetch ends; then whether it failed, so the page can say the board is out of reach.</summary>
+    public bool? leaderboardFailed;
+
     // The request number of the last local save of each key, so a late answer cannot roll it back.
     readonly Dictionary<string, int> savedBy = new(StringComparer.Ordinal);
+    // Item updates under way by server key, so an owed value is not sent twice at once.
+    readonly Dictionary<string, int> inFlight = new(StringComparer.Ordinal);
     bool urlsBuilt;
+
+    /// <summary>Whether this launch has a backend for the account (a link that carries only offers is none).</summary>
+    public static bool HasBackend => link is { OffersOnly: false };
 
     /// <summary>True once the player registered with the backend (it is asked for nothing before).</summary>
     public static bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
@@ -56,7 +65,7 @@ public sealed class ApiManager : Singleton<ApiManager>
 
     protected override void Start()
     {
-        if (link == null)
+        if (!HasBackend)
         {
             Log.Info("online: no backend for this launch");
             return;
@@ -81,6 +90,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         missionPostUrl = baseUrl + "mission/postMission";
         missionClaim = baseUrl + "mission/claimReward";
         LeaderBoardUrl = baseUrl + "auth/leaderboard";
+        transferUrl = baseUrl + "auth/transfer";
         urlsBuilt = true;
     }
 
@@ -90,44 +100,21 @@ public sealed class ApiManager : Singleton<ApiManager>
     public void UpdateUserItems(string key, string value) => SetPlayerValues(key, value);
     public void startGettingMissions() => Begin(getMissions());
     public void PostMissions(string key, string value) => Begin(PostPlayerMissions(key, value));
-    public void ClaimReward(string key, string value) => Begin(ClaimRewardType(key, value));
+    public void ClaimReward(string key, string value) => ClaimReward(key, value, null);
     public void getLeaderboard() => Begin(LeaderboardAPI());
     public void getCountryLeaderboard() => Begin(CountryLeaderboardAPI());
 
-    /// <summary>Mirrors one progress value; the character page calls it for its purchase values.</summary>
+    /// <summary>Mirrors one progress value, owed until the backend takes it; the character page calls it for its purchase values.</summary>
     public void SetPlayerValues(string key, string value)
     {
+        OwedSaves.Add(key);
         var routine = SetPlayerValuesRoutine(key, value);
         if (routine != null) Begin(routine);
     }
 
     void Begin(IEnumerator? routine)
     {
-        if (routine != null && link != null && !IsDestroyed) StartCoroutine(routine);
-    }
-
-    /// <summary>Register: the token it returns is kept, then the session restores the progress.</summary>
-    public IEnumerator Login(string userName)
-    {
-        if (link == null) yield break;
-        int number = link.Reserve();
-        // A register carrying the saved token continues that account on a new machine.
-        string? bearer = token != "" ? token : null;
-        BackendCall? call = null;
-        yield return Send(number, () => loginUrl, RegisterForm(userName), bearer, c => call = c, RedactToken);
-        if (call == null) yield break;
-        Log.Info("Request sent successfully!");
-        if (!Json.TryDeserialize<Data>(call.Text, out var data, out _) || data == null)
-        {
-            Log.Error("Error parsing JSON response. Ensure the ResponseData class matches the JSON structure.");
-            yield break;
-        }
-        Log.Info("Message: " + data.message);
-        token = data.token ?? "";
-        tokenStore?.SetString(TokenKey, token);
-        SaveLoadData.store?.SetInt(LoggedInKey, 1);
-        SaveLoadData.store?.Save();
-        SessionCall();
+        if (routine != null && HasBackend && !IsDestroyed) StartCoroutine(routine);
     }
 
     /// <summary>Session: the backend's copy of the progress is written and loaded, then missions and leaderboard are fetched.</summary>
@@ -143,12 +130,14 @@ public sealed class ApiManager : Singleton<ApiManager>
         yield return Send(number, () => sessionUrl, null, token, c => call = c);
         if (call == null) yield break;
         if (!TryRead<Data>(call, "session", out var data)) yield break;
-        Log.Debug("Session: " + RedactToken(call.Text));
+        Log.Debug("online: session answered");
+        // Owed keys keep their local value: the server's copy of them is older.
         if (data.data != null) UserProgress.Write(data.data, true, key => NewerLocally(key, number));
         Modules.LoadDataSave();
-        // Progress made before the account had it (offline play, a fresh account) goes up now.
+        // Progress made before the account had it (offline play, a fresh account) goes up now, and so does what is owed.
         var carried = UserProgress.Carried(data.data);
         Modules.MirrorMissing(key => !carried.Contains(key));
+        SendOwed();
         startGettingMissions();
         getLeaderboard();
     }
@@ -157,18 +146,48 @@ public sealed class ApiManager : Singleton<ApiManager>
     {
         if (!MaySend()) return null;
         int number = link!.Reserve();
-        savedBy[UserProgress.LocalKey(key)] = number;
+        savedBy[MirroredKeys.LocalKey(key)] = number;
+        inFlight[key] = inFlight.GetValueOrDefault(key) + 1;
         return ItemUpdate(number, key, value);
     }
 
     IEnumerator ItemUpdate(int number, string key, string value)
     {
-        BackendCall? call = null;
-        yield return Send(number, () => itemsUrl, Form("key", key, "value", value), token, c => call = c);
-        if (call == null) yield break;
+        BackendCall? call = null, failed = null;
+        yield return Send(number, () => itemsUrl, Form("key", key, "value", value), token, c => call = c, onFailure: c => failed = c);
+        inFlight[key] -= 1;
+        if (call == null)
+        {
+            // A value the server refuses outright it will never take: owing it would only send it forever.
+            if (failed != null && HttpStatus(failed) == 400) OwedSaves.Remove(key);
+            yield break;
+        }
         if (!TryRead<Data>(call, "item update", out var data)) yield break;
-        Log.Debug("Item update: " + RedactToken(call.Text));
+        Acknowledge(key, value);
         if (data.data != null) UserProgress.Write(data.data, false, k => NewerLocally(k, number));
+        SendOwed();
+    }
+
+    /// <summary>The backend took the value: it is owed no more, unless a newer one was saved meanwhile.</summary>
+    static void Acknowledge(string key, string value)
+    {
+        var entry = MirroredKeys.ByServer(key);
+        if (entry == null || MirroredKeys.LocalText(entry) == value) OwedSaves.Remove(key);
+    }
+
+    /// <summary>Sends again every owed value that is not on its way already, with its value as saved here now; a name goes by a register.</summary>
+    void SendOwed()
+    {
+        foreach (var key in OwedSaves.All())
+        {
+            if (key == UserNameKey)
+            {
+                if (!registering) Rename(PlayerName.Current());
+                continue;
+            }
+            if (inFlight.GetValueOrDefault(key) > 0 || MirroredKeys.ByServer(key) is not { } entry) continue;
+            SetPlayerValues(key, MirroredKeys.LocalText(entry));
+        }
     }
 
     /// <summary>Mission fetch: the list is replaced, the sign-in mission advances, the counters follow the server.</summary>
@@ -219,17 +238,33 @@ public sealed class ApiManager : Singleton<ApiManager>
         if (call != null) ReadMissions(call);
     }
 
-    public IEnumerator? ClaimRewardType(string key, string value)
+    /// <summary>
+    /// Claims a server mission's reward; <paramref name="done"/> hears the coins paid, or -1 when the server does not
+    /// have it claimed. The coins are paid from <see cref="PendingClaims"/> only then, never before.
+    /// </summary>
+    public void ClaimReward(string key, string value, Action<int>? done)
     {
-        if (!MaySend()) return null;
-        return Claim(link!.Reserve(), key, value);
+        var routine = ClaimRewardType(key, value, done);
+        if (routine != null) Begin(routine);
+        else done?.Invoke(-1);
     }
 
-    IEnumerator Claim(int number, string key, string value)
+    public IEnumerator? ClaimRewardType(string key, string value, Action<int>? done = null)
     {
-        BackendCall? call = null;
-        yield return Send(number, () => missionClaim, Form("key", key, "value", value), token, c => call = c);
-        if (call != null) startGettingMissions();
+        if (!MaySend() || IsDestroyed) return null;
+        return Claim(link!.Reserve(), key, value, done);
+    }
+
+    IEnumerator Claim(int number, string key, string value, Action<int>? done)
+    {
+        BackendCall? call = null, failed = null;
+        yield return Send(number, () => missionClaim, Form("key", key, "value", value), token, c => call = c, onFailure: c => failed = c);
+        // "Already claimed" answers a repeat whose first answer was lost: the server has it, so it is paid now.
+        bool refused = failed != null && HttpStatus(failed) == 409;
+        bool claimed = call != null || (refused && failed!.Text.Contains("already claimed", StringComparison.Ordinal));
+        if (refused && !claimed) PendingClaims.Drop(key);
+        done?.Invoke(claimed ? PendingClaims.Pay(key) : -1);
+        if (claimed) startGettingMissions();
     }
 
     public IEnumerator? LeaderboardAPI()
@@ -237,11 +272,16 @@ public sealed class ApiManager : Singleton<ApiManager>
         if (!MaySend()) return null;
         return LeaderboardFetch(link!.Reserve(), () => LeaderBoardUrl, board =>
         {
+            leaderboardFailed = false;
             leaderboard.Clear();
             leaderboard = new List<LeaderBoardAPI>(board.leaderboard ?? new());
             currentPlayerPosition = board.currentUserRank;
             currentUserVerified = board.currentUserVerified ?? "";
             currentUserRun = board.currentUserRun ?? "";
+            leaderBoardEvent?.Invoke();
+        }, () =>
+        {
+            leaderboardFailed = true;
             leaderBoardEvent?.Invoke();
         });
     }
@@ -258,58 +298,17 @@ public sealed class ApiManager : Singleton<ApiManager>
         });
     }
 
-    IEnumerator LeaderboardFetch(int number, Func<string> url, Action<LeaderBoardGet> apply)
+    IEnumerator LeaderboardFetch(int number, Func<string> url, Action<LeaderBoardGet> apply, Action? failed = null)
     {
         BackendCall? call = null;
         yield return Send(number, url, null, token, c => call = c);
-        if (call == null) yield break;
-        if (!TryRead<LeaderBoardGet>(call, "leaderboard", out var board)) yield break;
-        Log.Debug("Received response: " + call.Text);
-        apply(board);
-    }
-
-    /// <summary>The last transfer code's outcome: null while none was entered or it is being checked.</summary>
-    public bool? transferAccepted;
-
-    /// <summary>Whether a typed text has the form of a transfer code (a token of the backend).</summary>
-    public static bool LooksLikeTransferCode(string? code)
-    {
-        code = code?.Trim() ?? "";
-        return code.Length is >= 16 and <= 128 && code.All(c => char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_');
-    }
-
-    /// <summary>
-    /// Moves this machine onto the account of a transfer code: the code is checked with a session first, so
-    /// a mistyped one leaves the current account as it is; then a register carrying it continues that account
-    /// and its progress is restored here.
-    /// </summary>
-    public void UseTransferCode(string code)
-    {
-        code = code?.Trim() ?? "";
-        if (link == null || !LooksLikeTransferCode(code))
+        if (call == null || !TryRead<LeaderBoardGet>(call, "leaderboard", out var board))
         {
-            transferAccepted = false;
-            return;
-        }
-        transferAccepted = null;
-        Begin(Transfer(link.Reserve(), code));
-    }
-
-    IEnumerator Transfer(int number, string code)
-    {
-        BackendCall? call = null;
-        yield return Send(number, () => sessionUrl, null, code, c => call = c);
-        if (call == null || Json.Deserialize<Data>(call.Text)?.data == null)
-        {
-            transferAccepted = false;
+            failed?.Invoke();
             yield break;
         }
-        token = code;
-        tokenStore?.SetString(TokenKey, token);
-        SaveLoadData.store?.SetInt(LoggedInKey, 1);
-        SaveLoadData.store?.Save();
-        transferAccepted = true;
-        yield return Login(PlayerName.Current());
+        Log.Debug("Received response: " + call.Text);
+        apply(board);
     }
 
     // Counting toward the server missions from play.
@@ -342,32 +341,49 @@ public sealed class ApiManager : Singleton<ApiManager>
 
     // Shared steps.
 
-    /// <summary>Nothing goes out before the player registered, nor without a backend.</summary>
-    static bool MaySend() => link != null && Registered;
+    /// <summary>Nothing goes out before the player registered, nor without a backend, nor once the account moved to another machine.</summary>
+    static bool MaySend() => HasBackend && Registered && !Moved;
 
     bool NewerLocally(string localKey, int number) => savedBy.TryGetValue(localKey, out var n) && n > number;
 
-    /// <summary>Sends when the addresses are known; hands the call over on success, logs the error otherwise.</summary>
+    /// <summary>
+    /// Sends when the addresses are known; hands the call over on success, logs the error otherwise. A request that
+    /// carries or brings back a secret (<paramref name="secret"/>: a register or transfer) goes only where a token may.
+    /// </summary>
     IEnumerator Send(int number, Func<string> url, IReadOnlyList<KeyValuePair<string, string>>? form, string? bearer,
-        Action<BackendCall> onSuccess, Func<string, string>? redact = null)
+        Action<BackendCall> onSuccess, Func<string, string>? redact = null, Action<BackendCall>? onFailure = null, bool secret = false)
     {
         while (!urlsBuilt)
         {
             if (link!.Failed)
             {
                 Log.Error("Request error: no backend (the embedded server did not start)");
+                unreachable = true;
                 yield break;
             }
             yield return null;
         }
-        using var call = link!.Send(number, url(), form, bearer, redact);
+        using var call = link!.Send(number, url(), form, bearer, redact, secret);
         yield return call;
         if (!call.IsSuccess)
         {
             Log.Error("Request error: " + call.Error);
+            int status = HttpStatus(call);
+            if (call.Error == BackendLink.InsecureError) insecure = true;
+            else unreachable = status == 0 || status >= 500;
+            if (status == 401 && IsMovedAnswer(call.Text)) MarkMoved();
+            onFailure?.Invoke(call);
             yield break;
         }
+        unreachable = false;
         onSuccess(call);
+    }
+
+    /// <summary>The HTTP status of a failed call, 0 when no answer came (no connection, a timeout, refused before sending).</summary>
+    static int HttpStatus(BackendCall call)
+    {
+        var parts = (call.Error ?? "").Split(' ');
+        return parts.Length >= 2 && parts[0].StartsWith("HTTP/", StringComparison.Ordinal) && int.TryParse(parts[1], out var code) ? code : 0;
     }
 
     bool ReadMissions(BackendCall call)
@@ -391,13 +407,15 @@ public sealed class ApiManager : Singleton<ApiManager>
         return false;
     }
 
-    /// <summary>The register form: the name, and the saved country code when it is one, for the country board.</summary>
-    static IReadOnlyList<KeyValuePair<string, string>> RegisterForm(string userName)
+    /// <summary>The register form: the name, the fields given, and the saved country code when it is one, for the country board.</summary>
+    static IReadOnlyList<KeyValuePair<string, string>> RegisterForm(string userName, params string[] more)
     {
         var country = SaveLoadData.store != null ? SaveLoadData.LoadData(GetCountryPlayer.CountryKey, true) : "";
-        return country.Length == 2 && char.IsAsciiLetterUpper(country[0]) && char.IsAsciiLetterUpper(country[1])
-            ? Form("userName", userName, "country", country)
-            : Form("userName", userName);
+        var pairs = new List<string> { "userName", userName };
+        pairs.AddRange(more);
+        if (country.Length == 2 && char.IsAsciiLetterUpper(country[0]) && char.IsAsciiLetterUpper(country[1]))
+            pairs.AddRange(["country", country]);
+        return Form(pairs.ToArray());
     }
 
     static IReadOnlyList<KeyValuePair<string, string>> Form(params string[] pairs)

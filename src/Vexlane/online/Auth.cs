@@ -19,7 +19,7 @@ public sealed class Auth : Component
     protected override void Start()
     {
         Diagnostic = "";
-        if (ApiManager.link == null) return;
+        if (!ApiManager.HasBackend) return;
         try { GamesServices.Instance.Authenticate(OnAuthenticated); }
         catch (Exception ex) { Append("Authenticate error\n" + ex.Message); }
     }

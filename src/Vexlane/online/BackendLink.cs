@@ -20,8 +20,9 @@ public sealed class BackendLink
 
     readonly Func<bool> failed;
 
-    BackendLink(Func<string?> address, Func<bool> failed, Dictionary<int, BackendAnswer>? replayed, Func<int> frame)
+    BackendLink(Func<string?> address, Func<bool> failed, Dictionary<int, BackendAnswer>? replayed, Func<int> frame, bool offersOnly = false)
     {
+        OffersOnly = offersOnly;
         this.address = address;
         this.failed = failed;
         this.replayed = replayed;
@@ -32,13 +33,19 @@ public sealed class BackendLink
     public static BackendLink Live(Func<string?> address, Func<int> frame, Func<bool>? failed = null) =>
         new(address, failed ?? (static () => false), null, frame);
 
+    /// <summary>No backend, only the mission and challenge offers of a legacy host, taken through this link so a replay has them.</summary>
+    public static BackendLink Offers(string legacyHost, Func<int> frame) => new(() => legacyHost, static () => false, null, frame, offersOnly: true);
+
     /// <summary>The answers of a recorded launch; its base address stands in for the real one.</summary>
-    public static BackendLink Replayed(string baseAddress, IEnumerable<BackendAnswer> answers, Func<int> frame)
+    public static BackendLink Replayed(string baseAddress, IEnumerable<BackendAnswer> answers, Func<int> frame, bool offersOnly = false)
     {
         var byNumber = new Dictionary<int, BackendAnswer>();
         foreach (var a in answers) byNumber[a.Request] = a;
-        return new BackendLink(() => baseAddress, static () => false, byNumber, frame);
+        return new BackendLink(() => baseAddress, static () => false, byNumber, frame, offersOnly);
     }
+
+    /// <summary>True for a launch without a backend whose link only carries the legacy host's offers.</summary>
+    public bool OffersOnly { get; }
 
     public Func<int> Frame { get; }
     public bool IsReplay => replayed != null;
@@ -55,19 +62,23 @@ public sealed class BackendLink
     /// <summary>Numbers the next request; the caller asks for it when the game asks, before any wait.</summary>
     public int Reserve() => next++;
 
+    /// <summary>The error of a request refused because a token would cross the network in the clear.</summary>
+    public const string InsecureError = "token refused: the backend is neither HTTPS nor loopback";
+
     /// <summary>
-    /// Sends request <paramref name="number"/>. With a token it goes only to an HTTPS or loopback address:
-    /// anything else would show the token to the network, so it is refused.
+    /// Sends request <paramref name="number"/>. With a token, or when its answer brings one (<paramref name="secret"/>:
+    /// a register or transfer), it goes only to an HTTPS or loopback address: anything else would show the token to
+    /// the network, so it is refused.
     /// </summary>
     public BackendCall Send(int number, string url, IReadOnlyList<KeyValuePair<string, string>>? form, string? token,
-        Func<string, string>? redact = null)
+        Func<string, string>? redact = null, bool secret = false)
     {
         if (replayed != null)
             return new BackendCall(this, number, null, replayed.GetValueOrDefault(number), null);
-        if (token != null && !MayCarryToken(url))
+        if ((token != null || secret) && !MayCarryToken(url))
         {
-            Log.Error("Refused to send the player's token to an address that is neither HTTPS nor loopback");
-            return new BackendCall(this, number, "token refused: the backend is neither HTTPS nor loopback");
+            Log.Error("Refused to send the player's token, or to take one, over an address that is neither HTTPS nor loopback");
+            return new BackendCall(this, number, InsecureError);
         }
         var headers = token != null ? new[] { new KeyValuePair<string, string>("Authorization", "Bearer " + token) } : null;
         var request = form == null

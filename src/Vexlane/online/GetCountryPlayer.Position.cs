@@ -42,7 +42,7 @@ public partial class GetCountryPlayer : Component
     public static string? GeocoderSetting()
     {
         var v = SaveLoadData.store?.GetString(GeocoderSettingKey, "") ?? "";
-        return Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? v : null;
+        return OnlineLaunch.IsHttpAddress(v) ? v : null;
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vexlane.Platform;
 using Vexlane.Platform.Input;
 using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
@@ -7,13 +8,19 @@ namespace Vexlane;
 
 /// <summary>
 /// The leaderboard view: the player's name, best score and rank above the rows the backend client
-/// fetched. Rows are made from the template as needed and reused; rows beyond the list are hidden.
+/// fetched, in a scrolling list with the player's own row marked. Rows are made from the template as
+/// needed and reused; rows beyond the list are hidden. A board that cannot be reached says so.
 /// </summary>
 public sealed class LeaderboardUI : Component
 {
     public Label currentUsernameText, currentScoreText, positionText, textTitle, textRank;
     /// <summary>Whether the player's best is verified yet; every row below is a verified best.</summary>
     public Label textVerified;
+    /// <summary>Said over the rows when the board could not be fetched.</summary>
+    public Label textUnreachable;
+    public ScrollView scroll;
+    /// <summary>The colour of the player's own row, and of the others.</summary>
+    public static readonly Color OwnRow = new(1f, 0.84f, 0.32f), OtherRow = OnlinePageKit.RowColor;
     public Transform leaderboardParent;
     public GameObject leaderboardEntryPrefab;
     public List<GameObject> entryPool = new();
@@ -60,7 +67,9 @@ public sealed class LeaderboardUI : Component
     public void LoadLeaderboard()
     {
         LoadHeader();
-        var rows = ApiManager.Current?.leaderboard ?? new List<LeaderBoardAPI>();
+        var api = ApiManager.Current;
+        var rows = api?.leaderboard ?? new List<LeaderBoardAPI>();
+        int own = (api?.currentPlayerPosition ?? 0) - 1;
         for (int i = 0; i < rows.Count; i++)
         {
             GameObject entry;
@@ -78,6 +87,8 @@ public sealed class LeaderboardUI : Component
             SetText(entry, "Position", Whole(i + 1));
             SetText(entry, "username", rows[i].userName ?? "");
             SetText(entry, "Score", rows[i].SaveScore ?? "");
+            var panel = entry.GetComponent<Image>();
+            if (panel != null) panel.Color = i == own ? OwnRow : OtherRow;
         }
         for (int i = rows.Count; i < entryPool.Count; i++) entryPool[i].SetActive(false);
     }
@@ -86,7 +97,17 @@ public sealed class LeaderboardUI : Component
     {
         if (currentUsernameText != null) currentUsernameText.Text = SaveLoadData.store?.GetString(ApiManager.UserNameKey, "") ?? "";
         if (currentScoreText != null) currentScoreText.Text = Whole((int)Modules.totalScore);
-        if (positionText != null) positionText.Text = Whole(ApiManager.Current?.currentPlayerPosition ?? 0);
+        var api = ApiManager.Current;
+        bool failed = api?.leaderboardFailed == true || !ApiManager.HasBackend;
+        // No rank is "-": a player without a real score, or a board out of reach, has none.
+        int rank = failed ? 0 : api?.currentPlayerPosition ?? 0;
+        if (positionText != null) positionText.Text = rank > 0 ? Whole(rank) : "-";
+        if (textUnreachable != null)
+        {
+            textUnreachable.GameObject.SetActive(failed);
+            int i = Modules.indexLanguage;
+            if (failed) LocalisedLabel.Set(textUnreachable, LanguageFonts.FontA(i), AllLanguages.onlineBoardUnreachable[i]);
+        }
         if (textVerified != null)
         {
             int i = Modules.indexLanguage;

@@ -7,8 +7,8 @@ namespace Vexlane;
 
 /// <summary>
 /// The server missions page: one row per server mission as the backend last reported it, with its
-/// progress bar and the claim button of a finished mission. The coins are paid here at the claim and
-/// the button is switched off at once, so a slow or failed claim cannot pay twice.
+/// progress bar and the claim button of a finished mission. The server is the authority on a claim: its
+/// coins are paid only once the server has it claimed, and the button stays off while it is asked.
 /// </summary>
 public sealed class Missions : Component
 {
@@ -23,6 +23,8 @@ public sealed class Missions : Component
 
     bool wired;
     float shownScore, paidShownAt;
+    // Claims asked for and not answered yet, by row: their buttons stay off.
+    readonly HashSet<int> asking = new();
 
     /// <summary>The page's controller, on the child "MainCamera" of the missions container.</summary>
     public static Missions? Find() =>
@@ -46,8 +48,9 @@ public sealed class Missions : Component
             int index = i;
             var button = rows[i].claimButton?.GetComponent<Button>();
             if (button != null) button.Clicked += () => ClaimReward(index, rows[index].nameToClaim);
-            rows[i].claimButton?.Disable();
         }
+        // The quick first fetch may have filled the rows already: they keep what it said.
+        setValues();
     }
 
     protected override void Update()
@@ -87,22 +90,28 @@ public sealed class Missions : Component
     public void setValues()
     {
         var api = ApiManager.Current;
-        if (api == null) return;
         var rows = missionsToReport.missionsTarget;
+        if (api == null || api.missions.Count == 0)
+        {
+            foreach (var r in rows) r.claimButton?.Disable();
+            return;
+        }
         for (int i = 0; i < api.missions.Count && i < rows.Count; i++)
         {
             var m = api.missions[i];
             var row = rows[i];
-            row.description = m.description ?? "";
+            row.description = ServerMissionTexts.Describe(i, m);
             row.currentState = m.currentState;
             row.totalState = m.totalState;
             row.isClaimed = m.isClaimed;
             if (row.bodyText != null) row.bodyText.Text = row.description;
-            if (row.totalAchieved != null) row.totalAchieved.Text = Whole(row.currentState) + "/" + Whole(row.totalState);
+            if (row.totalAchieved != null) row.totalAchieved.Text = ServerMissionTexts.Progress(i, row.currentState, row.totalState);
             if (row.priceTags != null) row.priceTags.Text = Whole(row.amountToGive);
             // A target of 0 is reached at once: the bar is full.
             if (row.filler != null) row.filler.FillAmount = row.totalState > 0 ? (float)row.currentState / row.totalState : 1f;
-            bool claimable = row.currentState >= row.totalState && !row.isClaimed;
+            // A claim whose answer was lost shows as claimed here: the server has it, so it is paid now.
+            if (row.isClaimed && PendingClaims.Has(row.nameToClaim) && !asking.Contains(i)) ShowPaid(PendingClaims.Pay(row.nameToClaim));
+            bool claimable = row.currentState >= row.totalState && !row.isClaimed && !asking.Contains(i);
             if (claimable) row.claimButton?.Enable();
             else row.claimButton?.Disable();
             if (row.claimButton?.text != null)
@@ -110,29 +119,39 @@ public sealed class Missions : Component
         }
     }
 
-    /// <summary>Pays the row's coins, switches its button off and tells the backend.</summary>
+    /// <summary>Switches the row's button off and asks the server; its coins are paid when the server has the claim.</summary>
     public void ClaimReward(int index, string key)
     {
         var rows = missionsToReport.missionsTarget;
-        if (index < 0 || index >= rows.Count) return;
+        if (index < 0 || index >= rows.Count || asking.Contains(index)) return;
         var row = rows[index];
         if (row.claimButton != null && !row.claimButton.IsEnabled) return;
+        var api = ApiManager.Instance;
+        if (api == null) return;
         row.claimButton?.Disable();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
+        asking.Add(index);
+        PendingClaims.Add(key, row.amountToGive);
+        api.setFromMissionsPanel = true;
+        api.ClaimReward(key, "true", paid =>
+        {
+            asking.Remove(index);
+            if (paid >= 0) ShowPaid(paid);
+            // Refused or unanswered: the row shows what the server says again, so it can be asked once more.
+            else setValues();
+        });
+    }
+
+    void ShowPaid(int coins)
+    {
+        if (coins <= 0) return;
         if (animText != null)
         {
-            animText.Text = "+" + Whole(row.amountToGive);
+            animText.Text = "+" + Whole(coins);
             animText.GameObject.SetActive(true);
             paidShownAt = Time.UnscaledTime;
         }
-        var api = ApiManager.Instance;
-        if (api != null) api.setFromMissionsPanel = true;
-        Modules.totalCoin += row.amountToGive;
-        EconomyStats.Rewarded(row.amountToGive);
-        EconomyStats.Claimed();
         CallStart();
-        Modules.SaveCoin();
-        api?.ClaimReward(key, "true");
     }
 
     public void ButtonGoHomeClick()

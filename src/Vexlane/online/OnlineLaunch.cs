@@ -28,13 +28,13 @@ public sealed class OnlineLaunch : IDisposable
         if (replay != null)
         {
             if (replay.BackendToken) ApiManager.tokenStore.SetString(ApiManager.TokenKey, "replayed");
-            Link = replay.Backend ? BackendLink.Replayed("http://127.0.0.1/", replay.Answers, frame) : null;
+            Link = replay.Backend || replay.OffersOnly ? BackendLink.Replayed("http://127.0.0.1/", replay.Answers, frame, replay.OffersOnly) : null;
             Network = replay.Backend ? Connectivity.Replayed(replay.Network, frame) : null;
         }
         else
         {
             string? shared = options.ServerUrl ?? Setting();
-            if (options.NoServer) Link = null;
+            if (options.NoServer) Link = options.LegacyHost != null ? BackendLink.Offers(options.LegacyHost, frame) : null;
             else if (shared != null) Link = BackendLink.Live(() => shared, frame);
             else if (options.StartsEmbeddedServer)
             {
@@ -42,7 +42,7 @@ public sealed class OnlineLaunch : IDisposable
                 Link = BackendLink.Live(() => embedded.Address, frame, () => embedded.Failed);
             }
             bool offline = options.NetworkOffline;
-            Network = Link != null
+            Network = Link is { OffersOnly: false }
                 ? Connectivity.Live(() => !offline && device.Reachability != NetworkReachability.NotReachable, frame)
                 : null;
         }
@@ -61,17 +61,22 @@ public sealed class OnlineLaunch : IDisposable
     {
         var v = SaveLoadData.store?.GetString(ServerSettingKey, "") ?? "";
         if (v.Length == 0) return null;
-        if (Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return v;
+        if (IsHttpAddress(v)) return v;
         Log.Warn($"the setting {ServerSettingKey} is not an http or https address; using the embedded server");
         return null;
     }
+
+    /// <summary>An absolute http or https address, as the server and geocoder settings take.</summary>
+    public static bool IsHttpAddress(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     /// <summary>What the launch's replay keeps: whether it had a backend and a token, the answers and the network's changes.</summary>
     public void Describe(ReplayHeader header, bool atLaunch)
     {
         if (atLaunch)
         {
-            header.Backend = Link != null;
+            header.Backend = Link is { OffersOnly: false };
+            header.OffersOnly = Link is { OffersOnly: true };
             header.BackendToken = HadToken;
             return;
         }

@@ -19,13 +19,16 @@ public static class PlayerName
         return s.Length > MaxLength ? s[..MaxLength] : s;
     }
 
-    /// <summary>Saves a new name; the next sign-in registers under it.</summary>
+    /// <summary>Saves a new name, owed to the server until a register under it is answered (a restore leaves it alone meanwhile).</summary>
     public static bool Save(string typed)
     {
         var name = Clean(typed);
         if (name.Length == 0 || SaveLoadData.store == null) return false;
-        SaveLoadData.store.SetString(ApiManager.UserNameKey, name);
-        SaveLoadData.store.Save();
+        using (SaveLoadData.Together())
+        {
+            SaveLoadData.store.SetString(ApiManager.UserNameKey, name);
+            OwedSaves.Add(ApiManager.UserNameKey);
+        }
         return true;
     }
 }

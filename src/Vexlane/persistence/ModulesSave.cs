@@ -21,13 +21,16 @@ public static partial class Modules
     public static void SaveLevelCable() => Mirror("SaveLevelCable", "SaveLevelCable", SaveFormats.Integer(levelUpgradeCable));
     public static void SaveLevelSkis() => Mirror("SaveLevelSkis", "SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis));
     public static void SaveListHeroUnlock() => Mirror("SaveHeroUnlock", "SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock));
-    public static void SaveListSkisUnlock() => SaveLoadData.SaveData("SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock), false);
+    public static void SaveListSkisUnlock() => Mirror("SaveSkisUnlock", "SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock));
     public static void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
 
-    /// <summary>Saves again, and so sends, each mirrored value whose server key <paramref name="missing"/> names.</summary>
+    /// <summary>
+    /// Saves again, and so sends, each mirrored value whose server key <paramref name="missing"/> names. The best
+    /// score goes only once a run saved one: the starting value is no score, and the board ranks real ones.
+    /// </summary>
     public static void MirrorMissing(Func<string, bool> missing)
     {
-        if (missing("SaveScore")) SaveScore();
+        if (missing("SaveScore") && SaveLoadData.Store.GetString("SaveScore", "").Length > 0) SaveScore();
         if (missing("SaveCoins")) SaveCoin();
         if (missing("SaveKeys")) SaveKey();
         if (missing("SaveSkis")) SaveSkis();
@@ -42,13 +45,18 @@ public static partial class Modules
         if (missing("SaveLevelCable")) SaveLevelCable();
         if (missing("SaveLevelSkis")) SaveLevelSkis();
         if (missing("SaveHeroUnlock")) SaveListHeroUnlock();
+        if (missing("SaveSkisUnlock")) SaveListSkisUnlock();
         if (missing("SaveGameGuide")) SaveGameGuide();
     }
 
-    /// <summary>Stores a progress value, then sends it to the backend under its server key.</summary>
+    /// <summary>Stores a progress value owed to the backend (both in one write), then sends it under its server key.</summary>
     static void Mirror(string localKey, string serverKey, string value)
     {
-        SaveLoadData.SaveData(localKey, value, false);
+        using (SaveLoadData.Together())
+        {
+            SaveLoadData.SaveData(localKey, value, false);
+            OwedSaves.Add(serverKey);
+        }
         ApiManager.Current?.UpdateUserItems(serverKey, value);
     }
 

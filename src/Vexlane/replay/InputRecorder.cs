@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vexlane.Platform.Input;
 using Vexlane.Platform.Scene;
+using Vexlane.Platform.UI;
 
 namespace Vexlane;
 
@@ -54,7 +55,8 @@ public sealed class InputRecorder
             // Typed text can be long (a paste): written as it is, after the line's start.
             writer.Write(line.AsSpan(0, Start(t, "type")));
             writer.Write(' ');
-            writer.Write(TypedText.Escape(input.TypedText));
+            // A secret's characters are masked: the replay types as many, so it takes the same steps, and never learns it.
+            writer.Write(TextField.SecretFocused ? new string('x', input.TypedText.Length) : TypedText.Escape(input.TypedText));
             End(0);
         }
 

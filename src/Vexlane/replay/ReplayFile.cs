@@ -27,13 +27,21 @@ public sealed class ReplayFile
         return new ReplayFile(header, InputScript.Parse(text, path));
     }
 
+    /// <summary>A new file readable by its owner only: a replay holds the player's progress and input.</summary>
+    public static FileStream OwnerOnly(string path)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return new FileStream(path, options);
+    }
+
     /// <summary>Writes the header and the recorded lines to <paramref name="path"/>, whole or not at all.</summary>
     public static void Write(string path, ReplayHeader header, string bodyPath)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
-        using (var w = new StreamWriter(tmp))
+        using (var w = new StreamWriter(OwnerOnly(tmp)))
         {
             header.Write(w);
             w.Flush();

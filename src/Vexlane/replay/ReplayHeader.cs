@@ -31,6 +31,8 @@ public sealed class ReplayHeader
     /// <summary>Whether the launch had a backend, and a saved token at launch (the token itself is never kept).</summary>
     public bool Backend { get; set; }
     public bool BackendToken { get; set; }
+    /// <summary>A launch without a backend that still took mission and challenge offers from a legacy host.</summary>
+    public bool OffersOnly { get; set; }
     /// <summary>The backend's answers the launch took, tokens removed.</summary>
     public List<BackendAnswer> Answers { get; } = new();
     /// <summary>The frames at which network reachability changed, with the new state.</summary>
@@ -73,6 +75,7 @@ public sealed class ReplayHeader
         w.WriteLine($"# end {End.State} {End.Score.ToString(c)} {End.Coins.ToString(c)}");
         foreach (var crash in Crashes) w.WriteLine($"# crash {crash.Kind} {crash.Score.ToString(c)} {crash.Coins.ToString(c)}");
         if (Backend) w.WriteLine("# backend on" + (BackendToken ? " token" : ""));
+        else if (OffersOnly) w.WriteLine("# backend offers");
         foreach (var a in Answers)
             w.WriteLine($"# answer {a.Request.ToString(c)} {a.Frame.ToString(c)} {Base64(a.Error)} {Base64(a.Text)}");
         foreach (var n in Network) w.WriteLine($"# network {n.Frame.ToString(c)} {(n.Reachable ? "up" : "down")}");
@@ -150,6 +153,7 @@ public sealed class ReplayHeader
             case "backend":
                 h.Backend = value.StartsWith("on", StringComparison.Ordinal);
                 h.BackendToken = value == "on token";
+                h.OffersOnly = value == "offers";
                 break;
             case "answer":
                 var r = Fields(value, 4);

@@ -17,7 +17,7 @@ public sealed class ReplayRecorder : IDisposable
     public ReplayRecorder(ReplayHeader header)
     {
         Header = header;
-        writer = new StreamWriter(workPath);
+        writer = new StreamWriter(ReplayFile.OwnerOnly(workPath));
         input = new InputRecorder(writer);
     }
 

@@ -41,14 +41,15 @@ public sealed class RegisterTests(Servers servers) : IClassFixture<Servers>
     }
 
     [Theory, MemberData(nameof(Backends))]
-    public async Task The_accounts_own_token_carries_it_to_the_new_token(string backend)
+    public async Task The_accounts_own_token_lands_on_the_account_and_stays_its_token(string backend)
     {
         var api = await servers.Api(backend);
         var old = await api.Register("Kai");
         await api.SetItem(old, "SaveKeys", "12");
         var renewed = await api.Register("Kai", old);
+        Assert.Equal(old, renewed);
         Assert.Equal("12", (await api.User(renewed)).GetProperty("SaveKeys").GetString());
-        Assert.Equal(HttpStatusCode.Unauthorized, (await api.Get("api/auth/session", old)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await api.Get("api/auth/session", old)).Status);
     }
 
     public static TheoryData<string, string?> Names => new()

@@ -85,7 +85,8 @@ public sealed class GoalDialogTests
         Assert.Equal("", Modules.dataMissionsNew);
         Assert.True(Modules.autoGetMissions);
         Assert.True(ShowsNoOffer(dialog));
-        Assert.Equal(AllLanguages.menuApply[0], dialog.textApplyCancel.Text);
+        // With nothing to apply the button says what it does, and so does the note.
+        Assert.Equal((AllLanguages.menuClose[0], AllLanguages.menuNoteNoOffer[0]), (dialog.textApplyCancel.Text, dialog.textNote.Text));
         host.Answer = GoalStage.Mission;
         dialog.StartShowMessage(false);
         WaitFor(game, () => host.Bodies.Count == 2);
@@ -136,8 +137,11 @@ public sealed class GoalDialogTests
         host.Hold();
         page.ButtonChallengeClick();
         ActionButton(page.challengeBox).Click();
+        // The dropped challenge is gone at once: pressed again within the fetch's time, the button cannot apply it.
         Wait(game, 0.5f);
-        Assert.False(ShowsNoOffer(dialog));
+        Assert.True(ShowsNoOffer(dialog));
+        ActionButton(page.challengeBox).Click();
+        Assert.Equal("", Modules.dataChallengeUse);
         Wait(game, 1f);
         Assert.True(ShowsNoOffer(dialog));
         host.Release();

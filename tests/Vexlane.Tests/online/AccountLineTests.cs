@@ -40,4 +40,74 @@ public class AccountLineTests
         Assert.Equal(AllLanguages.onlineNoBackend[Modules.indexLanguage], dialog.GetComponent<AccountBox>()!.textBox.Text);
         launch.AssertClean();
     }
+
+    static AccountBox Box => Modules.pageMainGame.mesSetting.GetComponent<MessageSetting>()!.accountBox.GetComponent<AccountBox>()!;
+
+    [Fact]
+    public async Task A_name_changed_while_the_server_is_down_reaches_it_later_and_the_old_name_never_comes_back()
+    {
+        await using var server = await OnlineServer.Start();
+        using var proxy = new FaultProxy(server.Url);
+        var folder = Path.Combine(Path.GetTempPath(), "vexlane-rename-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string token;
+            using (var game = new OnlineGame(proxy.Url, folder))
+            {
+                game.ToMenuSignedIn();
+                token = game.Api.token;
+                proxy.Rule = _ => FaultProxy.Fault.Stopped;
+                Box.StartShowMessage();
+                Box.SaveName("Renamed Rider");
+                game.Settle();
+                Assert.Contains(ApiManager.UserNameKey, OwedSaves.All());
+            }
+            proxy.Rule = _ => FaultProxy.Fault.None;
+            using (var game = new OnlineGame(proxy.Url, folder))
+            {
+                game.ToMenuSignedIn();
+                game.Settle();
+                Assert.Equal("Renamed Rider", PlayerName.Current());
+                Assert.DoesNotContain(ApiManager.UserNameKey, OwedSaves.All());
+                Assert.Equal(token, game.Api.token);
+            }
+            using var http = new HttpClient();
+            using var request = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");
+            request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+            Assert.Contains("\"userName\":\"Renamed Rider\"", await (await http.SendAsync(request)).Content.ReadAsStringAsync());
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public async Task The_code_shows_and_hides_the_addresses_are_checked_and_the_row_follows_the_language()
+    {
+        await using var server = await OnlineServer.Start();
+        using var game = new OnlineGame(server.Url);
+        game.ToMenuSignedIn();
+        var box = Box;
+        box.StartShowMessage();
+        Assert.Equal(AllLanguages.onlineSignedInAs[0].Replace("{0}", PlayerName.Current()), box.textBox.Text);
+        box.ButtonShowCodeClick();
+        Assert.Equal((game.Api.token, AllLanguages.onlineHideCode[0]), (box.codeValue.Text, box.textButtonShow.Text));
+        box.ButtonShowCodeClick();
+        Assert.Equal(("", AllLanguages.onlineShowCode[0]), (box.codeValue.Text, box.textButtonShow.Text));
+
+        box.SaveServer("ftp://127.0.0.1/");
+        Assert.Equal((AllLanguages.onlineAddressRefused[0], ""), (box.addressStatus.Text, SaveLoadData.store.GetString(OnlineLaunch.ServerSettingKey)));
+        box.SaveServer(" https://vexlane.example/ ");
+        Assert.Equal((AllLanguages.onlineAddressSaved[0], "https://vexlane.example/"), (box.addressStatus.Text, SaveLoadData.store.GetString(OnlineLaunch.ServerSettingKey)));
+        box.SaveGeocoder("https://geo.example/");
+        Assert.Equal("https://geo.example/", GetCountryPlayer.GeocoderSetting());
+
+        var setting = Modules.pageMainGame.mesSetting;
+        setting.SetActive(true);
+        var line = Modules.GetChildGameObject(setting, "RowAccount")!.GetComponent<AccountLine>()!;
+        game.Launch.Host.RunFrames(2);
+        Assert.Equal(AllLanguages.onlineAccount[0], line.label.Text);
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf("RU");
+        game.Launch.Host.RunFrames(2);
+        Assert.Equal(AllLanguages.onlineAccount[Modules.indexLanguage], line.label.Text);
+    }
 }

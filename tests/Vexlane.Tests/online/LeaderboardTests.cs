@@ -4,20 +4,24 @@ namespace Vexlane.Tests.Online;
 [Collection("Modules")]
 public class LeaderboardTests
 {
+    /// <summary>Another player, on a machine of their own, with a best score on the board.</summary>
+    static async Task AnotherPlayerScored(OnlineServer server, float score)
+    {
+        using var other = new OnlineGame(server.Url);
+        other.ToMenuSignedIn();
+        Modules.totalScore = score;
+        Modules.SaveScore();
+        other.Settle();
+        await Replay.VerifiedScores.Give(server.Server, other.Api.token, (int)score);
+    }
+
     static LeaderboardUI View => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
 
     [Fact]
     public async Task The_leaderboard_shows_the_players_rank_among_the_others()
     {
         await using var server = await OnlineServer.Start();
-        using (var other = new OnlineGame(server.Url))
-        {
-            other.ToMenuSignedIn();
-            Modules.totalScore = 9000f;
-            Modules.SaveScore();
-            other.Settle();
-            await Replay.VerifiedScores.Give(server.Server, other.Api.token, 9000);
-        }
+        await AnotherPlayerScored(server, 9000f);
         using var game = new OnlineGame(server.Url);
         game.ToMenuSignedIn();
         PlayerName.Save("Lane Runner");
@@ -50,7 +54,8 @@ public class LeaderboardTests
         await Replay.VerifiedScores.Give(server.Server, game.Api.token, 100);
         game.Api.getLeaderboard();
         game.Settle();
-        Assert.Equal("100", Assert.Single(game.Api.leaderboard).SaveScore);
+        // A player who never finished a run has no real score: not on the board, not at the starting 100.
+        Assert.Empty(game.Api.leaderboard);
         Modules.totalScore = 5000f;
         Modules.SaveScore();
         game.Settle();
@@ -80,5 +85,32 @@ public class LeaderboardTests
         Assert.Equal(pool, view.entryPool); // reused, none made
         Assert.Equal(new[] { true, true, true, false, false }, pool.Select(e => e.ActiveSelf));
         Assert.Equal("P3", Modules.GetChildGameObject(pool[2], "username")!.GetComponent<Vexlane.Platform.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public async Task The_own_row_is_marked_and_a_board_out_of_reach_is_said_with_no_rank()
+    {
+        await using var server = await OnlineServer.Start();
+        await AnotherPlayerScored(server, 9000f);
+        using var proxy = new FaultProxy(server.Url);
+        using var game = new OnlineGame(proxy.Url);
+        game.ToMenuSignedIn();
+        Modules.totalScore = 500f;
+        Modules.SaveScore();
+        game.Settle();
+        await Replay.VerifiedScores.Give(server.Server, game.Api.token, 500);
+        Modules.pageMainGame.LeaderboardClick();
+        game.Settle();
+        var view = View;
+        var rows = view.entryPool.Where(e => e.ActiveSelf).Select(e => e.GetComponent<Vexlane.Platform.UI.Image>()!.Color).ToList();
+        Assert.Equal(new[] { LeaderboardUI.OtherRow, LeaderboardUI.OwnRow }, rows);
+        Assert.False(view.textUnreachable.GameObject.ActiveSelf);
+
+        proxy.Rule = _ => FaultProxy.Fault.Stopped;
+        view.ButtonGoHomeClick();
+        Modules.pageMainGame.LeaderboardClick();
+        game.Settle();
+        Assert.True(view.textUnreachable.GameObject.ActiveSelf);
+        Assert.Equal((AllLanguages.onlineBoardUnreachable[0], "-"), (view.textUnreachable.Text, view.positionText.Text));
     }
 }

@@ -1,3 +1,4 @@
+using System.Net.Http.Json;
 using Vexlane.Platform.Hosting;
 using Vexlane.Platform.Tests.Rendering;
 using Vexlane.Platform.UI;
@@ -8,7 +9,7 @@ namespace Vexlane.Tests.Online;
 /// <summary>
 /// Draws the leaderboard, the server missions page and the account dialog, signed in to the real server,
 /// in a real window in a language of each script group, and keeps the pictures (run the tests under xvfb-run;
-/// VEXLANE_CAPTURE_DIR says where they go).
+/// VEXLANE_CAPTURE_DIR says where they go). A second set shows the pages when the server cannot help.
 /// </summary>
 [Collection("Modules")]
 public sealed class OnlinePagesCaptureTests
@@ -30,42 +31,104 @@ public sealed class OnlinePagesCaptureTests
         Modules.totalScore = 4321f;
         Modules.SaveScore();
         game.Settle();
+        var shots = new List<(string, Action)>();
+        foreach (var code in Codes)
+            foreach (var page in Pages)
+                shots.Add(($"{page}-{code}.png", () => Show(code, page)));
+        var pictures = Capture(game, "online", shots);
+        Assert.NotEqual(File.ReadAllBytes(pictures[0]), File.ReadAllBytes(pictures[Pages.Length]));
+    }
+
+    [WindowFact]
+    public async Task A_long_board_an_unreachable_one_and_a_moved_account_are_said_in_english_and_arabic()
+    {
+        await using var server = await OnlineServer.Start();
+        using var proxy = new FaultProxy(server.Url);
+        using (var http = new HttpClient { BaseAddress = new Uri(server.Url) })
+            for (int i = 1; i <= 14; i++)
+            {
+                var reply = await http.PostAsync("api/auth/register", new FormUrlEncodedContent(new Dictionary<string, string> { ["userName"] = "Runner " + i }));
+                var token = (await reply.Content.ReadFromJsonAsync<System.Text.Json.JsonElement>()).GetProperty("token").GetString();
+                using var score = new HttpRequestMessage(HttpMethod.Post, "api/auth/updateUserItems")
+                {
+                    Content = new FormUrlEncodedContent(new Dictionary<string, string> { ["key"] = "SaveScore", ["value"] = (100000 - i * 5000).ToString() }),
+                };
+                score.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+                await http.SendAsync(score);
+            }
+        using var game = new OnlineGame(proxy.Url);
+        game.ToMenuSignedIn();
+        PlayerName.Save("Lane Runner");
+        game.Api.Rename("Lane Runner");
+        Modules.totalScore = 42000f;
+        Modules.SaveScore();
+        game.Settle();
+        var board = Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
+        var shots = new List<(string, Action)>();
+        foreach (var code in new[] { "EN", "SA" })
+        {
+            shots.Add(($"board-long-{code}.png", () => Show(code, "leaderboard")));
+            shots.Add(($"board-scrolled-{code}.png", () => board.scroll.VerticalNormalizedPosition = 0f));
+        }
+        foreach (var code in new[] { "EN", "SA" })
+        {
+            shots.Add(($"board-unreachable-{code}.png", () =>
+            {
+                proxy.Rule = _ => FaultProxy.Fault.Stopped;
+                Show(code, "leaderboard");
+            }));
+            shots.Add(($"account-unreachable-{code}.png", () => Show(code, "account")));
+        }
+        foreach (var code in new[] { "EN", "SA" })
+            shots.Add(($"account-moved-{code}.png", () =>
+            {
+                SaveLoadData.store.SetInt(ApiManager.MovedKey, 1);
+                Show(code, "account");
+            }));
+        var pictures = Capture(game, "online-faults", shots);
+        Assert.Equal(15, board.entryPool.Count(e => e.ActiveSelf)); // fourteen others and the player, none cut off
+        Assert.NotEqual(File.ReadAllBytes(pictures[0]), File.ReadAllBytes(pictures[1]));
+    }
+
+    static void Show(string code, string name)
+    {
         var page = Modules.pageMainGame;
         var account = page.mesSetting.GetComponent<MessageSetting>()!.accountBox;
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        page.containLeaderBoard.SetActive(false);
+        page.containMissionItem.SetActive(false);
+        account.SetActive(false);
+        page.containMainGame.SetActive(true);
+        switch (name)
+        {
+            case "leaderboard": page.LeaderboardClick(); break;
+            case "missions": page.MissionsClick(); break;
+            default:
+                account.GetComponent<AccountBox>()!.StartShowMessage();
+                PageMainGame.OpenBox(account);
+                break;
+        }
+    }
 
+    /// <summary>Takes each shot in turn in a window, a picture of each a moment after it; answers the pictures' paths.</summary>
+    List<string> Capture(OnlineGame game, string name, IReadOnlyList<(string File, Action Show)> shots)
+    {
         var world = game.Launch.App.World;
-        var host = new WindowHost(world, 480, 800, "online") { VSync = false, TargetFps = 60, PollPointer = false };
+        var host = new WindowHost(world, 480, 800, name) { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;
-        var folder = CaptureFolder.For("online");
+        var folder = CaptureFolder.For(name);
         float start = world.Time.Time;
         var pictures = new List<string>();
-        for (int k = 0; k < Codes.Length * Pages.Length; k++)
+        for (int k = 0; k < shots.Count; k++)
         {
-            pictures.Add(Path.Combine(folder, $"{Pages[k % Pages.Length]}-{Codes[k / Pages.Length]}.png"));
+            pictures.Add(Path.Combine(folder, shots[k].File));
             host.CaptureAt(pictures[^1], start + k * Step + 0.4f);
         }
         int done = 0;
         host.BeforeFrame += w =>
         {
-            if (done < pictures.Count && w.Time.Time - start >= done * Step)
-            {
-                Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(Codes[done / Pages.Length]);
-                page.containLeaderBoard.SetActive(false);
-                page.containMissionItem.SetActive(false);
-                account.SetActive(false);
-                page.containMainGame.SetActive(true);
-                switch (Pages[done % Pages.Length])
-                {
-                    case "leaderboard": page.LeaderboardClick(); break;
-                    case "missions": page.MissionsClick(); break;
-                    default:
-                        account.GetComponent<AccountBox>()!.StartShowMessage();
-                        PageMainGame.OpenBox(account);
-                        break;
-                }
-                done++;
-            }
-            if (w.Time.Time - start >= pictures.Count * Step + 0.1f) host.RequestClose();
+            if (done < shots.Count && w.Time.Time - start >= done * Step) shots[done++].Show();
+            if (w.Time.Time - start >= shots.Count * Step + 0.1f) host.RequestClose();
         };
         host.Run();
         game.Launch.AssertClean();
@@ -74,6 +137,6 @@ public sealed class OnlinePagesCaptureTests
             Assert.True(File.Exists(path), $"no picture {path}");
             output.WriteLine(path);
         }
-        Assert.NotEqual(File.ReadAllBytes(pictures[0]), File.ReadAllBytes(pictures[Pages.Length]));
+        return pictures;
     }
 }

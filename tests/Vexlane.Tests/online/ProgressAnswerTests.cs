@@ -41,13 +41,65 @@ public class ProgressAnswerTests : IDisposable
     }
 
     [Fact]
-    public void An_item_update_leaves_the_name_the_guide_and_the_hoverboards_it_never_sent()
+    public void An_item_update_leaves_the_name_and_the_guide_and_a_restore_writes_them()
     {
-        var user = Read("{\"userName\":\"Other\",\"SaveGameGuide\":\"YES\",\"SaveSkisUnlock\":\"001\"}");
+        var user = Read("{\"userName\":\"Other\",\"SaveGameGuide\":\"YES\",\"SaveSkisUnlock\":\"001;003\"}");
         UserProgress.Write(user, restore: false, _ => false);
-        Assert.Equal(("Me", "", "001;002"), (SaveLoadData.store.GetString("userName"), SaveLoadData.store.GetString("SaveGameGuide"), SaveLoadData.store.GetString("SaveSkisUnlock")));
+        // The hoverboards are mirrored like every value the player owns, so the server's copy is theirs too.
+        Assert.Equal(("Me", "", "001;003"), (SaveLoadData.store.GetString("userName"), SaveLoadData.store.GetString("SaveGameGuide"), SaveLoadData.store.GetString("SaveSkisUnlock")));
         UserProgress.Write(user, restore: true, _ => false);
-        Assert.Equal(("Other", "YES", "001"), (SaveLoadData.store.GetString("userName"), SaveLoadData.store.GetString("SaveGameGuide"), SaveLoadData.store.GetString("SaveSkisUnlock")));
+        Assert.Equal(("Other", "YES", "001;003"), (SaveLoadData.store.GetString("userName"), SaveLoadData.store.GetString("SaveGameGuide"), SaveLoadData.store.GetString("SaveSkisUnlock")));
+    }
+
+    [Theory]
+    // Whole numbers from 0 up, as the server itself takes them; anything else keeps the local value.
+    [InlineData("{\"SaveCoins\":\"-5\"}", "500")]
+    [InlineData("{\"SaveCoins\":\"1.5\"}", "500")]
+    [InlineData("{\"SaveCoins\":\"+9\"}", "500")]
+    [InlineData("{\"SaveCoins\":\"007\"}", "500")]
+    [InlineData("{\"SaveCoins\":\" 9\"}", "500")]
+    [InlineData("{\"SaveCoins\":\"99999999999\"}", "500")]
+    [InlineData("{\"SaveCoins\":\"0\"}", "0")]
+    [InlineData("{\"SaveCoins\":\"2147483647\"}", "2147483647")]
+    public void Numbers_in_an_answer_are_checked_with_the_servers_rules(string json, string coins)
+    {
+        UserProgress.Write(Read(json), true, _ => false);
+        Assert.Equal(coins, SaveLoadData.store.GetString("SaveCoin"));
+    }
+
+    [Theory]
+    [InlineData("{\"SaveLevelMagnet\":\"11\",\"SaveBodyHero\":\"../x\",\"SaveHeroUnlock\":\"001;a b\",\"herobought\":-2}", "0", "004", "001", 3)]
+    [InlineData("{\"SaveLevelMagnet\":\"10\",\"SaveBodyHero\":\"007\",\"SaveHeroUnlock\":\"001;007\",\"herobought\":6}", "10", "007", "001;007", 6)]
+    public void Levels_codes_lists_and_positions_follow_the_servers_forms(string json, string level, string hero, string heroes, int bought)
+    {
+        SaveLoadData.store.SetString("SaveLevelMagnet", "0");
+        SaveLoadData.store.SetString("SaveHeroUnlock", "001");
+        SaveLoadData.store.SetInt("herobought", 3);
+        UserProgress.Write(Read(json), true, _ => false);
+        Assert.Equal((level, hero, heroes, bought), (SaveLoadData.store.GetString("SaveLevelMagnet"), SaveLoadData.store.GetString("SaveBodyHero"),
+            SaveLoadData.store.GetString("SaveHeroUnlock"), SaveLoadData.store.GetInt("herobought")));
+    }
+
+    [Theory]
+    [InlineData("26891", "20650", "26891")] // a lower server copy never takes the best down
+    [InlineData("20650", "26891", "26891")] // a higher one is taken
+    [InlineData("", "300", "300")]
+    public void The_best_score_only_rises(string local, string server, string kept)
+    {
+        if (local != "") SaveLoadData.store.SetString("SaveScore", local);
+        UserProgress.Write(Read("{\"SaveScore\":\"" + server + "\"}"), true, _ => false);
+        Assert.Equal(kept, SaveLoadData.store.GetString("SaveScore"));
+    }
+
+    [Fact]
+    public void An_owed_key_keeps_its_local_value_and_the_others_take_the_servers()
+    {
+        OwedSaves.Add("SaveCoins");
+        OwedSaves.Add(ApiManager.UserNameKey);
+        UserProgress.Write(Read("{\"SaveCoins\":\"100\",\"SaveKeys\":\"1\",\"userName\":\"Old\"}"), true, _ => false);
+        Assert.Equal(("500", "1", "Me"), (SaveLoadData.store.GetString("SaveCoin"), SaveLoadData.store.GetString("SaveKey"), SaveLoadData.store.GetString("userName")));
+        // Kept in the progress store itself, so they survive a closed window.
+        Assert.Equal(new[] { "SaveCoins", "userName" }, new Vexlane.Platform.Storage.PreferencesStore(folder).GetString(OwedSaves.Key).Split(';'));
     }
 
     [Fact]

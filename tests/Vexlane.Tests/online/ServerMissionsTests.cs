@@ -26,6 +26,8 @@ public class ServerMissionsTests
         game.Settle();
         var rows = Page.missionsToReport.missionsTarget;
         Assert.Equal("1/7", rows[0].totalAchieved.Text);
+        // Running time is counted in seconds and shown in minutes.
+        Assert.Equal(("Run for 30 minutes in total", "0:00/30:00"), (rows[1].bodyText.Text, rows[1].totalAchieved.Text));
         Assert.Equal("0/5000", rows[2].totalAchieved.Text);
         Assert.Equal(0f, rows[2].filler.FillAmount);
         Assert.False(rows[2].claimButton.IsEnabled);
@@ -42,16 +44,51 @@ public class ServerMissionsTests
         int before = Modules.totalCoin;
         var claim = rows[2].claimButton.GetComponent<Button>()!;
         claim.Click();
-        // Paid at once, and the button is off at once: a second press pays nothing.
-        Assert.Equal(before + rows[2].amountToGive, Modules.totalCoin);
+        // The button is off at once, and the coins wait for the server's word: a second press pays nothing.
+        Assert.Equal(before, Modules.totalCoin);
         Assert.False(rows[2].claimButton.IsEnabled);
         claim.Click();
-        Assert.Equal(before + rows[2].amountToGive, Modules.totalCoin);
         game.Settle();
+        Assert.Equal(before + rows[2].amountToGive, Modules.totalCoin);
         Assert.True(rows[2].isClaimed);
         Assert.False(rows[2].claimButton.IsEnabled);
         Assert.Equal(AllLanguages.onlineClaimed[Modules.indexLanguage], rows[2].claimButton.text.Text);
         Assert.Equal((before + rows[2].amountToGive).ToString(), SaveLoadData.store.GetString("SaveCoin"));
+    }
+
+    [Fact]
+    public void A_finished_mission_fetched_before_the_first_visit_offers_its_claim_at_once()
+    {
+        using var launch = new GameLaunch(options: new[] { "--no-server" });
+        launch.ToMenu();
+        // The quick first fetch (the embedded server answers at once) lands before the page's first start.
+        ApiManager.Instance!.missions = new List<Mission>
+        {
+            new() { description = "", currentState = 1, totalState = 7 },
+            new() { description = "", currentState = 10, totalState = 1800 },
+            new() { description = "", currentState = 5000, totalState = 5000 },
+        };
+        Modules.pageMainGame.MissionsClick();
+        launch.Host.RunFrames(3);
+        var rows = Page.missionsToReport.missionsTarget;
+        Assert.Equal((false, false, true), (rows[0].claimButton.IsEnabled, rows[1].claimButton.IsEnabled, rows[2].claimButton.IsEnabled));
+        Assert.Equal("0:10/30:00", rows[1].totalAchieved.Text);
+    }
+
+    [Theory]
+    [InlineData("RU", "Заходите в игру 7 разных дней", "Пробегите всего 30 минут", "Соберите всего 5000 монет")]
+    [InlineData("SA", "سجّل الدخول في 7 أيام مختلفة", "اركض 30 دقيقة إجمالًا", "اجمع 5000 عملة إجمالًا")]
+    [InlineData("JP", "7 日間サインインする", "合計 30 分走る", "合計 5000 枚のコインを集める")]
+    public async Task The_server_missions_read_in_the_players_language(string code, string signIn, string run, string coins)
+    {
+        await using var server = await OnlineServer.Start();
+        using var game = new OnlineGame(server.Url);
+        game.ToMenuSignedIn();
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        Modules.pageMainGame.MissionsClick();
+        game.Settle();
+        var rows = Page.missionsToReport.missionsTarget;
+        Assert.Equal((signIn, run, coins), (rows[0].bodyText.Text, rows[1].bodyText.Text, rows[2].bodyText.Text));
     }
 
     [Fact]

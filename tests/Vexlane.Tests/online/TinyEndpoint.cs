@@ -21,7 +21,7 @@ public sealed class TinyEndpoint : IDisposable
     {
         Answer = mode;
         listener.Start();
-        _ = Task.Run(Serve);
+        _ = LoopbackAccept.Serve(listener, stop.Token, Handle);
     }
 
     public Mode Answer { get; }
@@ -30,17 +30,6 @@ public sealed class TinyEndpoint : IDisposable
     public IReadOnlyList<string> Requests
     {
         get { lock (lines) return lines.ToArray(); }
-    }
-
-    async Task Serve()
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try { client = await listener.AcceptTcpClientAsync(stop.Token); }
-            catch (Exception) { return; }
-            _ = Task.Run(() => Handle(client));
-        }
     }
 
     async Task Handle(TcpClient client)

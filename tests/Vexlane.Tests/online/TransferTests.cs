@@ -60,5 +60,7 @@ public class TransferTests
         Assert.Equal(own, game.Api.token);
         Assert.Equal(own, ApiManager.tokenStore!.GetString(ApiManager.TokenKey));
         Assert.Equal(90, Modules.totalCoin);
+        // Nothing of a refused code stays in the token file.
+        if (wrong.Length > 0) Assert.DoesNotContain(wrong, File.ReadAllText(ApiManager.tokenStore.FilePath));
     }
 }

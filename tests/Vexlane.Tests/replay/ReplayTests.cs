@@ -112,6 +112,29 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public async Task A_launch_without_a_backend_replays_the_offers_it_took_from_a_legacy_host()
+    {
+        var server = await Vexlane.Tests.Online.OnlineServer.Start();
+        var record = Path.Combine(folder, "legacy.replay");
+        Ended original;
+        try
+        {
+            original = Launch("--headless", "--data-dir", folder, "--no-server", "--legacy-host", server.Url, "--autoplay", "--seconds", "120", "--seed", "12", "--record", record);
+        }
+        finally { await server.DisposeAsync(); }
+        var header = ReplayFile.Load(record).Header;
+        Assert.True(header.OffersOnly && !header.Backend);
+        Assert.NotEmpty(header.Answers);
+        // The replay, like the player's token file, is the owner's alone.
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(record));
+
+        var replay = Launch("--headless", "--replay", record);
+        Assert.True(replay.Matches);
+        Assert.Equal(original.End, replay.End);
+        Assert.Equal(original.Crashes, replay.Crashes);
+    }
+
+    [Fact]
     public void A_replay_that_ends_otherwise_than_recorded_says_so()
     {
         var record = Path.Combine(folder, "launch.replay");

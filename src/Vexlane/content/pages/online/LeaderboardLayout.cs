@@ -6,7 +6,7 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane;
 
-/// <summary>The leaderboard page: the player's name, best score and rank on a card, then the rows under it.</summary>
+/// <summary>The leaderboard page: the player's name, best score and rank on a card, then the rows under it in a scrolling list (the own row marked).</summary>
 public static class LeaderboardLayout
 {
     public const float RowHeight = 46f;
@@ -29,11 +29,15 @@ public static class LeaderboardLayout
         board.currentScoreText = Ui.Text(c, "Score", "0", 28f, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 40f), TextAlignment.MiddleRight, Icons.Ink);
         board.textVerified = Ui.Text(c, "Verified", "", 14f, new Vector2(1f, 0f), new Vector2(-14f, 6f), new Vector2(200f, 20f), TextAlignment.MiddleRight, Icons.Ink);
 
-        var list = Ui.Node("Rows", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -266f), new Vector2(440f, 520f));
+        board.textUnreachable = Ui.Text(canvas, "Unreachable", "", 22f, new Vector2(0.5f, 1f), new Vector2(0f, -254f), new Vector2(430f, 46f),
+            color: new Color(0.95f, 0.96f, 1f), font: FontLibrary.SansBold);
+        board.textUnreachable.Wrap = true;
+        board.textUnreachable.BestFit = true;
+        board.textUnreachable.GameObject.SetActive(false);
+        // Every row the server sends, scrolled by drag or wheel.
+        var list = Ui.Node("Rows", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -306f), new Vector2(448f, 480f));
         list.AddComponent<RectMask>();
-        var stack = list.AddComponent<VerticalLayout>();
-        stack.Spacing = 6f;
-        board.leaderboardParent = list.Transform;
+        board.leaderboardParent = ScrollList.Build(list, 6f, out board.scroll).Transform;
         board.leaderboardEntryPrefab = Entry(root.Transform);
         return root;
     }

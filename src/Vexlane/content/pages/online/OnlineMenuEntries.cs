@@ -17,7 +17,7 @@ public static class OnlineMenuEntries
     {
         var menu = page.containUIMenu;
         var top = menu == null ? null : Modules.GetChildGameObject(menu, "ButTopRun");
-        bool online = ApiManager.link != null;
+        bool online = ApiManager.HasBackend;
         if (top != null)
         {
             top.SetActive(online);
@@ -35,7 +35,7 @@ public static class OnlineMenuEntries
         country.location = device?.Location;
         // A replay plays without the network: its country stays as it was.
         if (device != null) device.Location.IsEnabledByUser = GetCountryPlayer.LocationAllowed && ApiManager.link?.IsReplay != true;
-        var link = ApiManager.link;
+        var link = ApiManager.HasBackend ? ApiManager.link : null;
         country.geocoderHost = () => GetCountryPlayer.GeocoderSetting() ?? (link == null ? "" : link.Failed ? "" : link.Address);
         account.country = country;
         page.containLeaderBoard = LeaderboardLayout.Build(world);
