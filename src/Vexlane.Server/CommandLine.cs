@@ -8,7 +8,8 @@ static class CommandLine
     public const string Usage =
         "options: --urls URL[;URL] --data-dir DIR --database POSTGRES_CONNECTION --cert FILE.pfx --cert-password PW\n" +
         "         --rate-per-address N --rate-per-token N --registrations-per-minute N (0 = off) --log-level LEVEL\n" +
-        "         VEXLANE_SERVER_DATABASE in the environment stands for --database";
+        "         VEXLANE_SERVER_DATABASE in the environment stands for --database;\n" +
+        "         VEXLANE_DAILY_SECRET, the text the day's seed is made from (the same on every instance)";
 
     public static void Apply(string[] args, ServerOptions options)
     {

@@ -95,6 +95,7 @@ public sealed class GameServer : IAsyncDisposable
             AuthEndpoints.Map(api);
             MissionEndpoints.Map(api);
             LeaderboardEndpoints.Map(api);
+            DailyEndpoints.Map(api, new DailySeed(options.DailySecret), options.Clock);
             LegacyEndpoints.Map(app);
             GeocodeEndpoints.Map(app);
             HealthEndpoints.Map(app);
