@@ -62,11 +62,11 @@ public sealed partial class TerrainController
         }
         else
         {
-            int r = GameRandom.Range(0, 100);
+            int r = stream.Substitute(0, 0, 100);
             if (alt != null && r < planned.percentRan)
             {
                 if (alt.Count == 0) return null;
-                k = GameRandom.Range(0, alt.Count);
+                k = stream.Substitute(1, 0, alt.Count);
             }
         }
         if (k < 0) return null;
@@ -95,6 +95,7 @@ public sealed partial class TerrainController
         }
         chunk.Transform.Position = new Vector3(0f, 0f, z);
         chunk.SetActive(true);
+        if (info != null) LayObjects(info);
         info?.Restart(handleSafe);
         listShowTerrain.Add(chunk);
     }
