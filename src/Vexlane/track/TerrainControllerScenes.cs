@@ -12,6 +12,7 @@ public sealed partial class TerrainController
         CancelInvoke(nameof(UpdateSpeedBack));
         CancelInvoke(nameof(UpdateSpeedMap));
         oldIndexScenesNow = -1;
+        detour = null;
         Modules.panelFakeCity?.SetActive(true);
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
@@ -57,6 +58,8 @@ public sealed partial class TerrainController
         runFront = 1;
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
+        // A balloon leaves the day's track here (a bonus road left it when it began).
+        if (stream.DailySeed != null && oldIndexScenesNow == -1) LeaveForDetour();
         ClearWindow();
         int prev = indexScenesNow;
         int next = indexScene;
@@ -65,12 +68,13 @@ public sealed partial class TerrainController
             next = oldIndexScenesNow;
             oldIndexScenesNow = -1;
         }
-        if (next < 0) next = DrawOtherScene(listIndexScenesNormal, prev);
+        if (next < 0) next = DrawOtherScene(listIndexScenesNormal, prev, stream.NextScene);
         indexScenesNow = next;
         pointCodeTerrain = 0f;
         listCodeTerrain = "";
         // The new scene goes on at the same sequence position (a fly-over may have left it below 0).
         if (runCodeTerrain < 0) runCodeTerrain = 0;
+        ReturnFromDetour();
         for (int n = 0; n < maxShowTerrainFront; n++) AddNewTerrain(true);
     }
 
@@ -91,6 +95,7 @@ public sealed partial class TerrainController
         oldSpeedGame = Modules.speedGame;
         Modules.speedGame = 0f;
         runFront = -1;
+        if (stream.DailySeed != null) LeaveForDetour();
         ClearWindow();
         oldIndexScenesNow = indexScenesNow;
         indexScenesNow = listIndexScenesBonus[stream.NextBonusRoad(0, listIndexScenesBonus.Count)];
@@ -177,7 +182,7 @@ public sealed partial class TerrainController
 
     // Uniform over the entries that differ from the current scene (what drawing until it differs gives),
     // and without looping for ever on a list that holds only the current scene.
-    int DrawOtherScene(List<int> scenes, int current)
+    static int DrawOtherScene(List<int> scenes, int current, Func<int, int, int> draw)
     {
         int others = 0;
         foreach (var s in scenes) if (s != current) others++;
@@ -186,7 +191,7 @@ public sealed partial class TerrainController
             Log.Warn("no other normal scene to change to; staying on the current one");
             return current;
         }
-        int k = stream.NextScene(0, others);
+        int k = draw(0, others);
         foreach (var s in scenes)
             if (s != current && k-- == 0) return s;
         return current;

@@ -44,6 +44,8 @@ public sealed class TerrainInformation : Component
     public int handelPerTime = 10;
     /// <summary>Seed of this placement's choices: which obstacles and items are present.</summary>
     public int drawSeed;
+    /// <summary>This placement's number on the normal track (−1: a bonus road or its fly-over), its scene and sequence position.</summary>
+    public int placement = -1, scene, sequence;
 
     BarrierController[] barriers = System.Array.Empty<BarrierController>();
     ItemInformation[] items = System.Array.Empty<ItemInformation>();

@@ -15,17 +15,25 @@ public sealed class TrackDigest
 
     readonly IncrementalHash hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     readonly StringBuilder entry = new();
+    readonly List<string> entries = new();
     string? finished;
+
+    /// <summary>The chunks digested, one line each: code, start, presence of its objects.</summary>
+    public IReadOnlyList<string> Entries => entries;
 
     /// <summary>Track units laid so far (the start of the next chunk).</summary>
     public float Laid { get; private set; }
 
-    /// <summary>A chunk laid: its code, its length and, per object, whether it is present.</summary>
-    public void Add(string code, float length, IEnumerable<bool> present)
+    /// <summary>
+    /// Chunk number <paramref name="placement"/> of the normal track laid: its code, its length and, per
+    /// object, whether it is present. A chunk laid again after a ride off the track is already in.
+    /// </summary>
+    public void Add(int placement, string code, float length, IEnumerable<bool> present)
     {
-        if (Laid >= Length) return;
+        if (Laid >= Length || placement != entries.Count) return;
         entry.Clear().Append(code).Append('@').Append(MathF.Round(Laid, 2).ToString(System.Globalization.CultureInfo.InvariantCulture)).Append(':');
         foreach (var p in present) entry.Append(p ? '1' : '0');
+        entries.Add(entry.ToString());
         entry.Append('\n');
         hash.AppendData(Encoding.UTF8.GetBytes(entry.ToString()));
         Laid += length;

@@ -9,9 +9,9 @@ namespace Vexlane;
 public sealed class TrackStream
 {
     // Kinds of choice, so two kinds never share a hash.
-    const int ChunkKind = 1, SubstituteKind = 2, SceneKind = 3, BonusKind = 4, StartKind = 5, LaunchKind = 6;
+    const int ChunkKind = 1, SubstituteKind = 2, SceneKind = 3, BonusKind = 4, StartKind = 5, LaunchKind = 6, OtherChunkKind = 7, LapKind = 8;
 
-    int resets, sceneChanges, bonusRoads;
+    int resets, sceneChanges, bonusRoads, otherPlacements;
     int? pendingDaily;
 
     /// <summary>Seed of the track laid since the last reset.</summary>
@@ -38,7 +38,7 @@ public sealed class TrackStream
         pendingDaily = null;
         Seed = DailySeed ?? Hash(launchSeed, LaunchKind, resets, 0);
         resets++;
-        Placements = sceneChanges = bonusRoads = 0;
+        Placements = sceneChanges = bonusRoads = otherPlacements = 0;
         Digest = new TrackDigest();
         if (DailySeed is int day) LastDaily = (day, Digest);
     }
@@ -46,14 +46,25 @@ public sealed class TrackStream
     /// <summary>The scene a daily track starts on, one of <paramref name="scenes"/>.</summary>
     public int StartScene(IReadOnlyList<int> scenes) => scenes[Range(Seed, StartKind, 0, 0, 0, scenes.Count)];
 
-    /// <summary>The seed of the objects of the chunk about to be laid; counts it as laid.</summary>
-    public int NextChunkSeed() => Hash(Seed, ChunkKind, Placements++, 0);
+    /// <summary>
+    /// The seed of the objects of the chunk about to be laid; counts it as laid. The chunks of bonus roads
+    /// and of their fly-over are counted apart: how many of them are laid depends on the ride's timing, and
+    /// it must not shift the normal track that follows.
+    /// </summary>
+    public int NextChunkSeed(bool normal) =>
+        normal ? Hash(Seed, ChunkKind, Placements++, 0) : Hash(Seed, OtherChunkKind, otherPlacements++, 0);
 
     /// <summary>The substitute draw of the chunk about to be laid (before <see cref="NextChunkSeed"/>).</summary>
     public int Substitute(int draw, int a, int b) => Range(Seed, SubstituteKind, Placements, draw, a, b);
 
     /// <summary>The draw of the next random change of scene.</summary>
     public int NextScene(int a, int b) => Range(Seed, SceneKind, sceneChanges++, 0, a, b);
+
+    /// <summary>The draw of the scene a daily track goes on with when a scene's sequence ends, before the chunk about to be laid.</summary>
+    public int NextLapScene(int a, int b) => Range(Seed, LapKind, Placements, 0, a, b);
+
+    /// <summary>Back to chunk number <paramref name="placement"/> of the normal track: it and those after are laid again as they were.</summary>
+    public void Rewind(int placement) => Placements = Math.Clamp(placement, 0, Placements);
 
     /// <summary>The draw of the next bonus road.</summary>
     public int NextBonusRoad(int a, int b) => Range(Seed, BonusKind, bonusRoads++, 0, a, b);
