@@ -45,7 +45,7 @@ public sealed class GhostShow
         }
         int metres = (int)MathF.Round(ahead);
         line.GameObject.SetActive(true);
-        line.Text = name + "  " + (metres > 0 ? "+" : metres < 0 ? "−" : "") + Math.Abs(metres).ToString(CultureInfo.InvariantCulture) + " m";
+        line.Text = name + "  " + (metres > 0 ? "+" : metres < 0 ? "-" : "") + Math.Abs(metres).ToString(CultureInfo.InvariantCulture) + " m";
     }
 
     public void Hide()
