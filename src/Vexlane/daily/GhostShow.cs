@@ -14,7 +14,9 @@ namespace Vexlane;
 public sealed class GhostShow
 {
     /// <summary>How see-through the ghost is (its alpha).</summary>
-    public const float Alpha = 0.38f;
+    public const float Alpha = 0.55f;
+    /// <summary>The ghost's tint over the character's own colours: a cold blue.</summary>
+    static readonly Color Tint = new(0.55f, 0.85f, 1f, Alpha);
     /// <summary>Track units ahead and behind within which the ghost is drawn.</summary>
     public const float DrawAhead = 160f, DrawBehind = 12f;
 
@@ -68,7 +70,7 @@ public sealed class GhostShow
                 if (r.Material == null) continue;
                 var m = r.Material.Copy();
                 m.Transparent = true;
-                m.Color = new Color(m.Color.R * 0.7f + 0.3f, m.Color.G * 0.8f + 0.2f, 1f, Alpha);
+                m.Color = Tint;
                 r.Material = m;
             }
             clips = model.GetComponent<ClipPlayer>();
