@@ -56,6 +56,17 @@ public sealed class GhostRaceTests : IDisposable
         return dir;
     }
 
+    [Fact]
+    public void A_ghost_that_cannot_be_read_stops_the_launch_with_a_message_naming_it()
+    {
+        var bad = Path.Combine(folder, "bad.ghost");
+        File.WriteAllText(bad, "not a ghost at all");
+        using var app = new GameApp(GameOptions.Parse(["--headless", "--data-dir", profile, "--ghost", bad]));
+        var error = Assert.Throws<InvalidDataException>(app.Start);
+        Assert.Contains(bad, error.Message);
+        statics.Restore();
+    }
+
     static int Lane(float x) => (int)MathF.Round(x / 5f);
 
     [Fact]
