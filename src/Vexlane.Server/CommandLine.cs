@@ -11,7 +11,8 @@ static class CommandLine
         "         --max-connections N --connections-per-address N (0 = off)\n" +
         "         --trusted-proxy ADDR (repeatable: X-Forwarded-For from these addresses names the client)\n" +
         "         --verify-workers N --game PATH --no-api\n" +
-        "         VEXLANE_SERVER_DATABASE in the environment stands for --database";
+        "         VEXLANE_SERVER_DATABASE in the environment stands for --database;\n" +
+        "         VEXLANE_DAILY_SECRET, the text the day's seed is made from (the same on every instance)";
 
     public static void Apply(string[] args, ServerOptions options)
     {

@@ -123,6 +123,7 @@ public sealed class GameServer : IAsyncDisposable
                 MissionEndpoints.Map(api);
                 LeaderboardEndpoints.Map(api);
                 RunEndpoints.Map(api);
+                DailyEndpoints.Map(api, new DailySeed(options.DailySecret), options.Clock);
                 LegacyEndpoints.Map(app);
                 GeocodeEndpoints.Map(app);
             }

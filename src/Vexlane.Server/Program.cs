@@ -9,6 +9,7 @@ var options = new ServerOptions
     DataDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vexlane", "server"),
     // A connection string may carry a password: from the environment it stays out of the process list.
     Database = Environment.GetEnvironmentVariable("VEXLANE_SERVER_DATABASE") is { Length: > 0 } db ? db : null,
+    DailySecret = Environment.GetEnvironmentVariable("VEXLANE_DAILY_SECRET") is { Length: > 0 } daily ? daily : null,
     ConfigureLogging = logging => logging.AddSimpleConsole(c => { c.SingleLine = true; c.TimestampFormat = "HH:mm:ss "; }),
 };
 try

@@ -63,6 +63,12 @@ public sealed class ServerOptions
     /// <summary>The server's clock; missions count days and seconds by it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>
+    /// The text the day's seed is made from, with the date; every instance of one game needs the same.
+    /// Null keeps the built-in one, which anyone can reproduce: keep a secret one to hide future tracks.
+    /// </summary>
+    public string? DailySecret { get; set; }
+
     /// <summary>Lowest level written to the log.</summary>
     public LogLevel LogLevel { get; set; } = LogLevel.Information;
 

@@ -131,6 +131,8 @@ public sealed class GameApp : IDisposable
     public float FrameTime { get; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>The runs' ghosts: recorded, kept and raced.</summary>
+    public GhostKeeper? Ghosts { get; private set; }
     /// <summary>Frames to run: the command line's, or the replayed launch's.</summary>
     public int? FrameLimit { get; }
 
@@ -143,6 +145,7 @@ public sealed class GameApp : IDisposable
         _ = ApiManager.Instance;
         if (Connectivity.current != null) OfflinePanelLayout.Build(World);
         if (Options.Autoplay) Pilot = AutoPilot.Create(World, Input!, seed);
+        Ghosts = GhostKeeper.Create(World, DataDir, Options.GhostPath, Options.GhostOutPath);
     }
 
     /// <summary>Hosts call it before every frame: the pilot looks and acts, the input is fed and recorded.</summary>
@@ -203,6 +206,7 @@ public sealed class GameApp : IDisposable
     /// <summary>Drops the recording's work file, lets go of the data folder and removes a throwaway profile.</summary>
     public void Dispose()
     {
+        Ghosts?.Flush();
         recorder?.Dispose();
         upload?.Dispose();
         // The embedded server keeps its database in the data folder: it stops before the folder is let go.

@@ -31,6 +31,11 @@ public sealed class GameOptions
     /// <summary>The network is reported lost for the whole launch (<c>--network offline</c>).</summary>
     public bool NetworkOffline { get; private set; }
 
+    /// <summary>A ghost to race in every run (<c>--ghost FILE</c>).</summary>
+    public string? GhostPath { get; private set; }
+    /// <summary>Where the last run's ghost is written as the launch ends (<c>--ghost-out FILE</c>).</summary>
+    public string? GhostOutPath { get; private set; }
+
     /// <summary>Whether a launch that names no backend starts the embedded server; the test suite turns it off.</summary>
     public static bool EmbeddedServerByDefault { get; set; } = true;
     /// <summary>True when this launch starts the embedded server.</summary>
@@ -39,7 +44,7 @@ public sealed class GameOptions
     public const string Usage =
         "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
         "               [--seed N] [--input FILE] [--summary] [--size WxH] [--autoplay] [--replay FILE] [--record FILE]\n" +
-        "               [--legacy-host URL] [--server URL | --no-server] [--network offline]";
+        "               [--legacy-host URL] [--server URL | --no-server] [--network offline] [--ghost FILE] [--ghost-out FILE]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message naming the bad option.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -68,6 +73,8 @@ public sealed class GameOptions
                 case "--legacy-host": o.LegacyHost = HttpAddress(a, Next()); break;
                 case "--server": o.ServerUrl = ServerAddress(Next()); break;
                 case "--no-server": o.NoServer = true; break;
+                case "--ghost": o.GhostPath = Next(); break;
+                case "--ghost-out": o.GhostOutPath = Next(); break;
                 case "--network":
                     o.NetworkOffline = Next() == "offline" ? true : throw new ArgumentException("--network takes only \"offline\"");
                     break;

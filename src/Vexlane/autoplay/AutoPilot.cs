@@ -31,6 +31,7 @@ public sealed class AutoPilot : Component
     static readonly string[] CloseNames = { "ButClose" };
     static readonly string[] DoubleCoinNames = { "ButDoubleCoin" };
     static readonly string[] PlayNames = { "ButPlay" }, HomeNames = { "ButHome" };
+    static readonly string[] DailyNames = { "ButDaily" };
 
     readonly PilotEyes eyes = new();
     readonly PilotMemory memory = new();
@@ -48,6 +49,9 @@ public sealed class AutoPilot : Component
     float guideSince, guidePause;
     bool boxAnswered;
     bool resultsSeen, doubleAsked;
+
+    /// <summary>Chance of starting a run with the menu's DAILY button rather than a tap on the play area.</summary>
+    public double DailyChance { get; set; } = 0.2;
 
     /// <summary>What it does between runs.</summary>
     public PilotErrands Errands => errands;
@@ -107,7 +111,7 @@ public sealed class AutoPilot : Component
         if (status == StatusGame.menu && page.containUIMenu != null && page.containUIMenu.ActiveInHierarchy)
         {
             if (!page.CheckNoMessageShow()) CloseBoxes(page, real);
-            else if (Waited(real, MenuPauseMin, MenuPauseMax) && !errands.FromMenu(page.containUIMenu)) Tap();
+            else if (Waited(real, MenuPauseMin, MenuPauseMax) && !errands.FromMenu(page.containUIMenu)) StartRun(page.containUIMenu);
         }
     }
 
@@ -265,6 +269,13 @@ public sealed class AutoPilot : Component
     }
 
     void Tap() => hands.Tap();
+
+    // Now and then the day's run, as a player would take it, else a tap on the play area.
+    void StartRun(GameObject menu)
+    {
+        if (random.NextDouble() < DailyChance && hands.Click(menu, DailyNames)) return;
+        Tap();
+    }
 
     bool Click(GameObject go) => hands.Click(go);
 

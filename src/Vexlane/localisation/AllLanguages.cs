@@ -252,6 +252,15 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> onlineAddressSaved = Take(nameof(onlineAddressSaved));
     public static readonly IReadOnlyList<string> onlineAddressRefused = Take(nameof(onlineAddressRefused));
 
+    // The daily run and ghosts.
+    public static readonly IReadOnlyList<string> menuDaily = Take(nameof(menuDaily));
+    public static readonly IReadOnlyList<string> dailyNoServer = Take(nameof(dailyNoServer));
+    public static readonly IReadOnlyList<string> dailyOffline = Take(nameof(dailyOffline));
+    public static readonly IReadOnlyList<string> dailyNoAnswer = Take(nameof(dailyNoAnswer));
+    public static readonly IReadOnlyList<string> dailyTutorial = Take(nameof(dailyTutorial));
+    public static readonly IReadOnlyList<string> menuGhosts = Take(nameof(menuGhosts));
+    public static readonly IReadOnlyList<string> ghostBest = Take(nameof(ghostBest));
+
     static AllLanguages()
     {
         // Runs after every field above is filled: a key in a file that no field took is a fault too.

@@ -17,6 +17,7 @@ public sealed class MessageSetting : Component
     public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
     /// <summary>The reward-videos row: the house advert cards on or off.</summary>
     public Label textRewardVideos, valueRewardVideos;
+    public Label textGhosts, valueGhosts;
     /// <summary>The current language's flag.</summary>
     public Image iconFlag;
     /// <summary>0 to 1: the sensitivity over 100.</summary>
@@ -57,6 +58,7 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(textCompetitor, font, AllLanguages.menuCompititor[i]);
         LocalisedLabel.Set(textCurvedWorld, font, AllLanguages.menuCurvedWorld[i]);
         LocalisedLabel.Set(textRewardVideos, font, AllLanguages.menuRewardVideos[i]);
+        LocalisedLabel.Set(textGhosts, font, AllLanguages.menuGhosts[i]);
         LocalisedLabel.Set(textButtonPrivacyPolicy, font, AllLanguages.menuPrivacyPolicy[i]);
         LocalisedLabel.Set(textButtonQuitGame, font, AllLanguages.menuQuitGame[i]);
 
@@ -66,6 +68,7 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(valueSkyEffect, font, OnOff(Modules.skyEffect));
         LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
         LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
+        LocalisedLabel.Set(valueGhosts, font, OnOff(GhostSetting.On ? 1 : 0));
         LocalisedLabel.Set(valueReducedEffect, font, EffectLevel(Modules.reducedEffect));
         LocalisedLabel.Set(valueCountryEnemy, font, Competitor(Modules.countryEnemy));
 
@@ -131,6 +134,14 @@ public sealed class MessageSetting : Component
     {
         HouseAdvertProvider.SwitchedOn = !HouseAdvertProvider.SwitchedOn;
         ShowValue(valueRewardVideos, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+    }
+
+    /// <summary>The ghosts row: off, runs show no ghost to race.</summary>
+    public void ButtonGhosts()
+    {
+        GhostSetting.On = !GhostSetting.On;
+        ShowValue(valueGhosts, OnOff(GhostSetting.On ? 1 : 0));
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 

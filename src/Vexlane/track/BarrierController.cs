@@ -29,6 +29,9 @@ public sealed class BarrierController : Component
     public float distancePlay = 70f;
     public bool statusPlay;
     public bool startNow;
+    /// <summary>The chunk that draws the obstacle's presence, and the obstacle's number in it (none: the game's draw).</summary>
+    public TerrainInformation chunk;
+    public int drawKey;
 
     /// <summary>Decides whether the obstacle is present (it may show its alternative instead).</summary>
     public void CallStart()
@@ -36,7 +39,7 @@ public sealed class BarrierController : Component
         if (!TrackObjects.MayShow(Transform.Position.Z - lengthBarrier / 2f)) { Hide(); return; }
         // Flights clear the low barriers; trains stay.
         if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= 3f) { Hide(); return; }
-        if (GameRandom.Range(0, 100) < percentShow)
+        if (TrackObjects.Percent(chunk, drawKey) < percentShow)
         {
             listLights?.SetActive(false);
             statusPlay = false;

@@ -31,6 +31,9 @@ public sealed class ItemInformation : Component
     /// <summary>The visible parts are still hidden, waiting to be revealed.</summary>
     public bool checkShowItems;
     public bool startNow;
+    /// <summary>The chunk that draws the item's presence, and the item's number in it (none: the game's draw).</summary>
+    public TerrainInformation chunk;
+    public int drawKey;
 
     // The model's authored turn, taken before it first spins, so the spin can go back to zero.
     GameObject spunMesh;
@@ -47,7 +50,7 @@ public sealed class ItemInformation : Component
         if ((Modules.useRocket || Modules.useCable) && !heightItem) { Hide(); return; }
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse == "") { Hide(); return; }
         if (typeItem == TypeItems.challenge && Modules.dataChallengeUse == "") { Hide(); return; }
-        if (GameRandom.Range(0, 100) >= percentShow)
+        if (TrackObjects.Percent(chunk, drawKey) >= percentShow)
         {
             if (objectOther != null) TrackObjects.ShowAlternative(objectOther);
             Hide();

@@ -29,6 +29,11 @@ public sealed partial class TerrainController
             // The bonus road does not wrap: it ends.
             if (Modules.useBonus) return;
             runCodeTerrain = 0;
+            if (NextDailyScene())
+            {
+                AddNewTerrain(handleSafe);
+                return;
+            }
         }
         int i = runCodeTerrain;
         // The tutorial cycles over the first chunks of the scene.
@@ -42,7 +47,7 @@ public sealed partial class TerrainController
         if (chosen == null) Log.Error($"scene {indexScenesNow} has no chunk at position {i}");
         // A scene shorter than the window would move a chunk that is in use.
         else if (chosen.ActiveSelf) Log.Error($"scene {indexScenesNow} is too short for the window: chunk {i} is in use");
-        else Place(chosen, handleSafe);
+        else Place(chosen, handleSafe, i);
         runCodeTerrain += runFront >= 1 ? 1 : -1;
     }
 
@@ -62,11 +67,11 @@ public sealed partial class TerrainController
         }
         else
         {
-            int r = GameRandom.Range(0, 100);
+            int r = stream.Substitute(0, 0, 100);
             if (alt != null && r < planned.percentRan)
             {
                 if (alt.Count == 0) return null;
-                k = GameRandom.Range(0, alt.Count);
+                k = stream.Substitute(1, 0, alt.Count);
             }
         }
         if (k < 0) return null;
@@ -83,7 +88,7 @@ public sealed partial class TerrainController
     static bool IsFree(GameObject chunk, string code) =>
         chunk != null && !chunk.ActiveSelf && chunk.GetComponent<TerrainInformation>()?.codeTerrain == code;
 
-    void Place(GameObject chunk, bool handleSafe)
+    void Place(GameObject chunk, bool handleSafe, int sequence = -1)
     {
         var info = chunk.GetComponent<TerrainInformation>();
         float length = info?.lengthTerrain ?? 0f;
@@ -95,6 +100,7 @@ public sealed partial class TerrainController
         }
         chunk.Transform.Position = new Vector3(0f, 0f, z);
         chunk.SetActive(true);
+        if (info != null) LayObjects(info, sequence);
         info?.Restart(handleSafe);
         listShowTerrain.Add(chunk);
     }

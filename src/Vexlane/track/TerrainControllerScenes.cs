@@ -12,6 +12,7 @@ public sealed partial class TerrainController
         CancelInvoke(nameof(UpdateSpeedBack));
         CancelInvoke(nameof(UpdateSpeedMap));
         oldIndexScenesNow = -1;
+        detour = null;
         Modules.panelFakeCity?.SetActive(true);
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
@@ -19,7 +20,16 @@ public sealed partial class TerrainController
         runCodeTerrain = Modules.indexRunTerrain;
         pointCodeTerrain = Modules.pointRunTerrain;
         listCodeTerrain = Modules.listCodeTerrain ?? "";
-        if (!HasScene(indexScenesNow) || runCodeTerrain < 0)
+        stream.Reset(GameRandom.CurrentSeed);
+        if (stream.DailySeed != null && listIndexScenesNormal.Count > 0)
+        {
+            // The day's track starts every player on the same scene, from its start.
+            indexScenesNow = stream.StartScene(listIndexScenesNormal);
+            runCodeTerrain = 0;
+            pointCodeTerrain = 0f;
+            listCodeTerrain = "";
+        }
+        else if (!HasScene(indexScenesNow) || runCodeTerrain < 0)
         {
             // A saved position from other content (or edited by hand): start the first normal scene afresh.
             Log.Warn($"saved track position (scene {indexScenesNow}, position {runCodeTerrain}) does not fit the chunks; starting afresh");
@@ -48,6 +58,8 @@ public sealed partial class TerrainController
         runFront = 1;
         maxShowTerrainFront = originMaxShowFront;
         maxShowTerrainBack = originMaxShowBack;
+        // A balloon leaves the day's track here (a bonus road left it when it began).
+        if (stream.DailySeed != null && oldIndexScenesNow == -1) LeaveForDetour();
         ClearWindow();
         int prev = indexScenesNow;
         int next = indexScene;
@@ -56,12 +68,13 @@ public sealed partial class TerrainController
             next = oldIndexScenesNow;
             oldIndexScenesNow = -1;
         }
-        if (next < 0) next = DrawOtherScene(listIndexScenesNormal, prev);
+        if (next < 0) next = DrawOtherScene(listIndexScenesNormal, prev, stream.NextScene);
         indexScenesNow = next;
         pointCodeTerrain = 0f;
         listCodeTerrain = "";
         // The new scene goes on at the same sequence position (a fly-over may have left it below 0).
         if (runCodeTerrain < 0) runCodeTerrain = 0;
+        ReturnFromDetour();
         for (int n = 0; n < maxShowTerrainFront; n++) AddNewTerrain(true);
     }
 
@@ -82,9 +95,10 @@ public sealed partial class TerrainController
         oldSpeedGame = Modules.speedGame;
         Modules.speedGame = 0f;
         runFront = -1;
+        if (stream.DailySeed != null) LeaveForDetour();
         ClearWindow();
         oldIndexScenesNow = indexScenesNow;
-        indexScenesNow = listIndexScenesBonus[GameRandom.Range(0, listIndexScenesBonus.Count)];
+        indexScenesNow = listIndexScenesBonus[stream.NextBonusRoad(0, listIndexScenesBonus.Count)];
         runCodeTerrain = SceneLists(indexScenesNow, out var codes, out _) ? codes.Count - 1 : 0;
         pointCodeTerrain = 0f;
         listCodeTerrain = "";
@@ -124,6 +138,8 @@ public sealed partial class TerrainController
     {
         if (!listIndexScenesNormal.Contains(indexScenesNow) || !SceneLists(indexScenesNow, out var codes, out var objects))
             return Vector4.Zero;
+        // The day's track is everyone's: the player's own stretch stays where their last run left it.
+        if (stream.DailySeed != null) return new Vector4(indexScenesNow, -1f, 0f, 0f);
         float x = indexScenesNow;
         int y = runCodeTerrain - maxShowTerrainFront;
         if (y < 0) y += Modules.gameGuide == "YES" ? maxShowTerrainFront : codes.Count;
@@ -166,7 +182,7 @@ public sealed partial class TerrainController
 
     // Uniform over the entries that differ from the current scene (what drawing until it differs gives),
     // and without looping for ever on a list that holds only the current scene.
-    static int DrawOtherScene(List<int> scenes, int current)
+    static int DrawOtherScene(List<int> scenes, int current, Func<int, int, int> draw)
     {
         int others = 0;
         foreach (var s in scenes) if (s != current) others++;
@@ -175,7 +191,7 @@ public sealed partial class TerrainController
             Log.Warn("no other normal scene to change to; staying on the current one");
             return current;
         }
-        int k = GameRandom.Range(0, others);
+        int k = draw(0, others);
         foreach (var s in scenes)
             if (s != current && k-- == 0) return s;
         return current;

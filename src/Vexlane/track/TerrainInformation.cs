@@ -42,12 +42,20 @@ public sealed class TerrainInformation : Component
     public bool startReset = false;
     /// <summary>Reset steps done per frame in a deferred reset.</summary>
     public int handelPerTime = 10;
+    /// <summary>Seed of this placement's choices: which obstacles and items are present.</summary>
+    public int drawSeed;
+    /// <summary>This placement's number on the normal track (−1: a bonus road or its fly-over), its scene and sequence position.</summary>
+    public int placement = -1, scene, sequence;
+
+    BarrierController[] barriers = System.Array.Empty<BarrierController>();
+    ItemInformation[] items = System.Array.Empty<ItemInformation>();
 
     /// <summary>Collects the placed objects and their authored positions; once, right after the chunk is built.</summary>
     public void GetStart()
     {
         listDisplays.Clear();
         listInsteads.Clear();
+        NumberObjects();
         if (containDisplays != null) AddChildren(containDisplays, listDisplays);
         if (containInsteads != null) AddChildren(containInsteads, listInsteads);
         if (coinDisplays == null || coinInsteads == null)
@@ -64,6 +72,23 @@ public sealed class TerrainInformation : Component
         foreach (var obj in listDisplays) listOriginPointDisplays.Add(obj.Transform.LocalPosition);
         listOriginPointInsteads.Clear();
         foreach (var obj in listInsteads) listOriginPointInsteads.Add(obj.Transform.LocalPosition);
+    }
+
+    // Every obstacle and item of the chunk, alternatives included, gets its number in the chunk's choices.
+    void NumberObjects()
+    {
+        barriers = GetComponentsInChildren<BarrierController>(true);
+        items = GetComponentsInChildren<ItemInformation>(true);
+        int key = 0;
+        foreach (var b in barriers) { b.chunk = this; b.drawKey = key++; }
+        foreach (var i in items) { i.chunk = this; i.drawKey = key++; }
+    }
+
+    /// <summary>Whether each obstacle, then each item, is drawn present in this placement, in number order.</summary>
+    public IEnumerable<bool> Presence()
+    {
+        foreach (var b in barriers) yield return TrackObjects.Percent(this, b.drawKey) < b.percentShow;
+        foreach (var i in items) yield return TrackObjects.Percent(this, i.drawKey) < i.percentShow;
     }
 
     /// <summary>

@@ -7,19 +7,19 @@ namespace Vexlane;
 
 /// <summary>
 /// The settings dialog and its language picker: a window of rows (language, music, sounds, effects,
-/// sky effects, competitor, curved world, reward videos, sensitivity slider, the account line) over the privacy-policy and quit
+/// sky effects, competitor, curved world, reward videos, ghosts, sensitivity slider, the account line) over the privacy-policy and quit
 /// buttons. Both animate on unscaled time, so they also work while a run is paused.
 /// </summary>
 public static class SettingsDialogLayout
 {
-    // Ten rows and two buttons: the window takes nearly the whole reference height of 800.
-    public static readonly Vector2 WindowSize = new(440f, 776f);
+    // Eleven rows and two buttons: the window takes nearly the whole reference height of 800.
+    public static readonly Vector2 WindowSize = new(440f, 788f);
     static readonly Vector2 ButtonSize = new(SettingRows.Width, 50f);
-    const float RowStep = SettingRows.Height + 5f, SensitivityHeight = 78f;
+    const float RowStep = SettingRows.Height + 2f, SensitivityHeight = 70f;
 
     static readonly Color Music = new(0.55f, 0.35f, 0.95f), Sound = new(0.2f, 0.62f, 0.98f), Effects = new(1f, 0.6f, 0.12f);
     static readonly Color Sky = new(0.3f, 0.75f, 0.95f), Competitor = new(0.93f, 0.3f, 0.42f), Curved = new(0.2f, 0.75f, 0.45f);
-    static readonly Color Sensitivity = new(0.98f, 0.45f, 0.2f), Videos = new(0.2f, 0.6f, 0.3f);
+    static readonly Color Sensitivity = new(0.98f, 0.45f, 0.2f), Videos = new(0.2f, 0.6f, 0.3f), Ghosts = new(0.45f, 0.6f, 0.85f);
 
     /// <summary>
     /// Builds both dialogs, hidden, on top of what <paramref name="canvas"/> holds, hands the flags to the
@@ -56,6 +56,7 @@ public static class SettingsDialogLayout
         setting.valueCountryEnemy = Toggle(w, "RowCompetitor", y -= RowStep, SettingIcons.Competitor, Competitor, setting, nameof(MessageSetting.ButtonCountryEnemy), out setting.textCompetitor);
         setting.valueCurvedWorld = Toggle(w, "RowCurvedWorld", y -= RowStep, SettingIcons.Curved, Curved, setting, nameof(MessageSetting.ButtonCurvedWorld), out setting.textCurvedWorld);
         setting.valueRewardVideos = Toggle(w, "RowRewardVideos", y -= RowStep, BoxIcons.Video, Videos, setting, nameof(MessageSetting.ButtonRewardVideos), out setting.textRewardVideos);
+        setting.valueGhosts = Toggle(w, "RowGhosts", y -= RowStep, Icons.Sneaker, Ghosts, setting, nameof(MessageSetting.ButtonGhosts), out setting.textGhosts);
 
         var sensitivity = SettingRows.Row(w, "RowSensitivity", y -= RowStep, out setting.textSensitivity, SensitivityHeight);
         SettingRows.Badge(sensitivity, SettingIcons.Sensitivity, Sensitivity);
