@@ -51,7 +51,6 @@ public class LeaderboardTests
         game.ToMenuSignedIn();
         int raised = 0;
         game.Api.leaderBoardEvent += () => raised++;
-        await Replay.VerifiedScores.Give(server.Server, game.Api.token, 100);
         game.Api.getLeaderboard();
         game.Settle();
         // A player who never finished a run has no real score: not on the board, not at the starting 100.

@@ -240,6 +240,7 @@ public class OnlineFaultTests
                 Modules.SaveScore();
                 old.Settle();
                 code = old.Api.token;
+                await Replay.VerifiedScores.Give(server.Server, code, 1234);
             }
             // The code is the same at the next launch: a sign-in keeps the token.
             using (var old = new OnlineGame(proxy.Url, a))

@@ -55,6 +55,7 @@ public sealed class OnlinePagesCaptureTests
                 };
                 score.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
                 await http.SendAsync(score);
+                await Replay.VerifiedScores.Give(server.Server, token!, 100000 - i * 5000);
             }
         using var game = new OnlineGame(proxy.Url);
         game.ToMenuSignedIn();
@@ -63,6 +64,7 @@ public sealed class OnlinePagesCaptureTests
         Modules.totalScore = 42000f;
         Modules.SaveScore();
         game.Settle();
+        await Replay.VerifiedScores.Give(server.Server, game.Api.token, 42000);
         var board = Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
         var shots = new List<(string, Action)>();
         foreach (var code in new[] { "EN", "SA" })
