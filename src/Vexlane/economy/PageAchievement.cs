@@ -97,7 +97,7 @@ public sealed class PageAchievement : Component
     {
         // The card over the page has the player's attention; the back key waits for it.
         if (ADSController.Instance?.houseAdverts is { Showing: true }) return;
-        if (World.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+        if (World.Input.GetKeyDown(Key.Escape) && ADSController.Instance?.houseAdverts?.HoldsBackKey != true) ButtonGoHomeClick();
     }
 
     protected override void OnDisable() => CancelInvoke();

@@ -154,6 +154,7 @@ public sealed class PageShopItems : Component
             if (k < listUpgradeNotes.Count) LocalisedLabel.Set(listUpgradeNotes[k], b, AllLanguages.shopDetailUpgrades[i] + " " + names[k][i]);
         }
         foreach (var row in listSingleItems) row.LoadDataNow();
+        foreach (var row in listUpgrades) row.LoadDataNow();
     }
 
     /// <summary>The upgrades' names by code.</summary>

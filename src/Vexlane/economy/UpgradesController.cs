@@ -13,6 +13,8 @@ public sealed class UpgradesController : Component
     public Image progressBox;
     public Label textCost;
     public Label textNote;
+    /// <summary>The buy button's caption: MAX once the highest level is reached.</summary>
+    public Label textBuy;
     public float maxCost = ShopPrices.MaxUpgradeCost;
 
     protected override void Start()
@@ -26,7 +28,11 @@ public sealed class UpgradesController : Component
     {
         int level = ShopStock.Level(codeItem);
         int baseCost = codeItem >= 0 && codeItem < ShopPrices.UpgradeBaseCost.Count ? ShopPrices.UpgradeBaseCost[codeItem] : 0;
-        textCost?.SetText(Cost(baseCost, level, maxCost).ToString(CultureInfo.InvariantCulture));
+        int i = Modules.indexLanguage;
+        bool top = level >= Modules.maxLevelItem;
+        // At the top there is no next level to price.
+        textCost?.SetText(top ? "" : Cost(baseCost, level, maxCost).ToString(CultureInfo.InvariantCulture));
+        LocalisedLabel.Set(textBuy, LanguageFonts.FontA(i), (top ? AllLanguages.shopButtonMax : AllLanguages.shopButtonBuy)[i]);
         if (progressBox != null) progressBox.FillAmount = Modules.maxLevelItem > 0 ? (float)level / Modules.maxLevelItem : 1f;
     }
 

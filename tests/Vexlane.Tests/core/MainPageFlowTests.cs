@@ -115,6 +115,33 @@ public sealed class MainPageFlowTests : IDisposable
         Assert.Equal(0f, game.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("boards")]
+    [InlineData("missions")]
+    [InlineData("challenge")]
+    [InlineData("rate")]
+    public void The_back_key_closes_each_menu_dialog_and_opens_nothing_else(string which)
+    {
+        game.Seconds(1f);
+        (Action open, GameObject box) = which switch
+        {
+            "keys" => ((Action)page.ButtonGetKeysClick, page.getKeysBox),
+            "boards" => (page.ButtonGetSkisClick, page.getSkisBox),
+            "missions" => (page.ButtonMissionsClick, page.missionsBox),
+            "challenge" => (page.ButtonChallengeClick, page.challengeBox),
+            _ => (page.ButtonRateClick, page.rateBox),
+        };
+        open();
+        game.Seconds(0.6f);
+        Assert.True(DialogState.IsOpen(box), $"the {which} dialog did not open");
+        game.PressKey(Key.Escape);
+        game.Seconds(1f);
+        Assert.False(box.ActiveSelf, $"the back key left the {which} dialog open");
+        Assert.True(page.CheckNoMessageShow(), "the back key that closed a dialog opened another");
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
     [Fact]
     public void The_back_key_does_nothing_while_a_dialog_is_open()
     {

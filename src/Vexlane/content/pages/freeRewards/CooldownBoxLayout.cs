@@ -35,6 +35,7 @@ public static class CooldownBoxLayout
         var root = DialogKit.Box(name, canvas, WindowSize, out var window);
         var box = root.AddComponent<T>();
         box.messageBox = root;
+        BackKeyClose.On(root, box.ButtonCloseClick);
         box.textNumMenu = counter;
         var w = window.Transform;
         // A dark badge: the reward's own colour is the bar's.

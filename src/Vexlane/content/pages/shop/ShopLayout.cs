@@ -149,6 +149,7 @@ public static class ShopLayout
             row.progressBox = fill;
             row.textCost = p.Cost;
             row.textNote = p.Line;
+            row.textBuy = p.Buy;
             var buy = p.BuyButton.GameObject.AddComponent<ButtonUpgradesItem>();
             buy.codeItem = code;
             buy.progressBox = fill.Transform.Parent.GameObject;
