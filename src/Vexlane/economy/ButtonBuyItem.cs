@@ -64,9 +64,10 @@ public sealed class ButtonBuyItem : Component
     {
         var boxPage = PageShopItems.BoxPage();
         if (boxPage == null) return;
+        var page = boxPage.GetComponent<PageOpenMysteryBox>();
+        if (page == null) return;
         if (price > Modules.totalCoin) { Fail(AllLanguages.shopNotEnough); return; }
-        Modules.totalCoin -= price;
-        Modules.SaveCoin();
+        page.SellBox(price);
         EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         textCoin?.SetNumber(Modules.totalCoin);
         Modules.nextPageOpenBox = NextPageShop;

@@ -47,14 +47,16 @@ public sealed class ResultsPageTests
     }
 
     [Fact]
-    public void The_back_key_goes_home_but_not_while_the_card_is_up()
+    public void The_back_key_closes_the_card_unpaid_first_and_then_goes_home()
     {
         using var s = AfterRun(60);
         s.Results.DoubleCoins();
+        s.Game.Frames(2);
         s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
         Assert.Equal("results", s.Shown);
+        Assert.False(s.Card.Showing);
         s.Game.Seconds(s.Card.cardSeconds);
-        Assert.Equal(420, Modules.totalCoin);
+        Assert.Equal(360, Modules.totalCoin);
         s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
         Assert.Equal("main", s.Shown);
         Assert.Equal(StatusGame.menu, Modules.statusGame);

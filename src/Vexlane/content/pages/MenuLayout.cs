@@ -12,6 +12,7 @@ public static class MenuLayout
 {
     public static void Build(PageMainGame page, Transform canvas)
     {
+        page.GameObject.AddComponent<MysteryBoxOwed>().page = page;
         var title = Ui.Node("MenuTitle", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 130f));
         AlphaGroup.AddTo(title);
         var name = Ui.Text(title.Transform, "Name", AllLanguages.gameName.ToUpperInvariant(), 76f, new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(440f, 96f),
