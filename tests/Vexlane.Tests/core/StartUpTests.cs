@@ -21,18 +21,15 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void The_first_launch_counts_one_and_stamps_both_cooldowns_later_launches_leave_the_stamps()
+    public void The_first_launch_counts_one_on_disk_and_leaves_the_first_free_rewards_ready()
     {
         Assert.Equal(1, Launch());
-        Assert.Equal(1, SaveLoadData.store.GetInt(LoadDataGame.LaunchKey));
-        Assert.Equal(game.Progress.Now, Modules.LoadOldDateTime("GetSkis"));
-        Assert.Equal(game.Progress.Now, Modules.LoadOldDateTime("GetKey"));
-        var first = game.Progress.Now;
-        game.Progress.Now = first.AddDays(3);
+        Assert.Equal(1, new Vexlane.Platform.Storage.PreferencesStore(game.Progress.Folder).GetInt(LoadDataGame.LaunchKey));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetSkis"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetKey"));
         game.Progress.Relaunch();
         Assert.Equal(2, Launch());
-        Assert.Equal(first, Modules.LoadOldDateTime("GetSkis"));
-        Assert.Equal(first, Modules.LoadOldDateTime("GetKey"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetKey"));
     }
 
     [Theory]
