@@ -53,6 +53,12 @@ public sealed class PageAchievement : Component
         {
             score = Modules.scorePlayer;
             coins = Modules.coinPlayer;
+        }
+        // Doubling is offered only where it can be kept: coins to double, and a video to play for them.
+        bool offer = afterRun && coins > 0 && CooldownBox.VideosAvailable;
+        doubleCoin?.GameObject.SetActive(offer || !afterRun);
+        if (offer)
+        {
             offerOpen = true;
             doubleCoin?.Enable();
             BlinkDoubleCoin();
