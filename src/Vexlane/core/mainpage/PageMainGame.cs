@@ -75,6 +75,11 @@ public sealed partial class PageMainGame : Component
     {
         ChangeAllLanguage();
         ResetGame();
+        // The counters start at the stocks as loaded: only what changes from here on pops up as a gain.
+        oldValueSkis = Modules.totalSkis;
+        oldValueKeys = Modules.totalKey;
+        UpdateNewTotalSkis();
+        UpdateNewTotalKey();
         InvokeRepeating(nameof(EffectAddSkisKeys), GainCheckSeconds, GainCheckSeconds);
     }
 
