@@ -18,7 +18,7 @@ public static class AllLanguages
 
     // Language list: display name (each in its own script) and short code, in the language order.
     public static readonly List<string> listLanguage =
-        ["English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt"];
+        ["English", "Русский", "Français", "Deutsch", "Español", "Português", "العربية", "日本語", "한국어", "中文", "Tiếng Việt"];
     public static readonly List<string> listLangShort =
         ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
     public static readonly List<bool> listSupport =
@@ -96,7 +96,6 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> menuBGMusic = Take(nameof(menuBGMusic));
     public static readonly IReadOnlyList<string> menuActionSound = Take(nameof(menuActionSound));
     public static readonly IReadOnlyList<string> menuLevelEffect = Take(nameof(menuLevelEffect));
-    public static readonly IReadOnlyList<string> menuSkyEffect = Take(nameof(menuSkyEffect));
     public static readonly IReadOnlyList<string> menuSensitivity = Take(nameof(menuSensitivity));
     public static readonly IReadOnlyList<string> menuSpeedJump = Take(nameof(menuSpeedJump));
     public static readonly IReadOnlyList<string> menuCompititor = Take(nameof(menuCompititor));

@@ -14,7 +14,7 @@ namespace Vexlane;
 public sealed class MessageSetting : Component
 {
     // Values
-    public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
+    public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueCountryEnemy, valueCurvedWorld;
     /// <summary>The reward-videos row: the house advert cards on or off.</summary>
     public Label textRewardVideos, valueRewardVideos;
     /// <summary>The current language's flag.</summary>
@@ -29,7 +29,7 @@ public sealed class MessageSetting : Component
     public GameObject curvedWorld;
 
     // Labels
-    public Label textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSkyEffect, textSensitivity;
+    public Label textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSensitivity;
     public Label textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
 
     /// <summary>The privacy-policy page (a setting); only http and https addresses are opened.</summary>
@@ -52,7 +52,6 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(textBGMusic, font, AllLanguages.menuBGMusic[i]);
         LocalisedLabel.Set(textAGMusic, font, AllLanguages.menuActionSound[i]);
         LocalisedLabel.Set(textLevelEffect, font, AllLanguages.menuLevelEffect[i]);
-        LocalisedLabel.Set(textSkyEffect, font, AllLanguages.menuSkyEffect[i]);
         LocalisedLabel.Set(textSensitivity, font, AllLanguages.menuSensitivity[i]);
         LocalisedLabel.Set(textCompetitor, font, AllLanguages.menuCompititor[i]);
         LocalisedLabel.Set(textCurvedWorld, font, AllLanguages.menuCurvedWorld[i]);
@@ -60,10 +59,10 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(textButtonPrivacyPolicy, font, AllLanguages.menuPrivacyPolicy[i]);
         LocalisedLabel.Set(textButtonQuitGame, font, AllLanguages.menuQuitGame[i]);
 
-        LocalisedLabel.Set(valueLanguage, font, AllLanguages.listLangShort[i]);
+        // The language by its own name: a code such as "SA" names a country, not a language.
+        LocalisedLabel.Set(valueLanguage, font, AllLanguages.listLanguage[i]);
         LocalisedLabel.Set(valueVolumeBG, font, OnOff(Modules.volumeBackground));
         LocalisedLabel.Set(valueVolumeAT, font, OnOff(Modules.volumeAction));
-        LocalisedLabel.Set(valueSkyEffect, font, OnOff(Modules.skyEffect));
         LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
         LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
         LocalisedLabel.Set(valueReducedEffect, font, EffectLevel(Modules.reducedEffect));

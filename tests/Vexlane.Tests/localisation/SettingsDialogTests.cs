@@ -29,7 +29,7 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Equal("LANGUAGE", Setting.textLanguage.Text);
         Assert.Equal(AllLanguages.menuQuitGame[0], Setting.textButtonQuitGame.Text);
         Assert.Same(titleFont, Setting.textButtonPrivacyPolicy.Font);
-        Assert.Equal("EN", Setting.valueLanguage.Text);
+        Assert.Equal("English", Setting.valueLanguage.Text);
         Assert.Same(AllLanguages.listIconLang[0], Setting.iconFlag.Sprite);
         Assert.Equal("Off", Setting.valueVolumeBG.Text);
         Assert.Equal("On", Setting.valueVolumeAT.Text);
@@ -85,14 +85,10 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_sky_effects_row_shows_off_and_nothing_in_the_dialog_changes_it()
+    public void The_dialog_has_no_sky_effects_row_which_would_change_nothing()
     {
         stage.OpenSettings();
-        foreach (var row in new[] { "RowSkyEffect", "RowMusic", "RowSound", "RowEffects", "RowCompetitor", "RowCurvedWorld" })
-            stage.Tap(Modules.GetChildGameObject(Setting.GameObject, row));
-        Assert.Equal(0, Modules.skyEffect);
-        Assert.Equal("Off", Setting.valueSkyEffect.Text);
-        Assert.Equal("0", SaveLoadData.LoadData("SaveSkyEffect", true));
+        Assert.Null(Modules.GetChildGameObject(Setting.GameObject, "RowSkyEffect"));
     }
 
     [Fact]
