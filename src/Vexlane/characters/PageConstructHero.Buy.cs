@@ -6,7 +6,10 @@ namespace Vexlane;
 // Buying or selecting the shown character or board, the action label, the error note, and leaving the page.
 public sealed partial class PageConstructHero
 {
-    /// <summary>The character tab's action label: BUY with the price, or SELECT / SELECTED for one owned.</summary>
+    /// <summary>
+    /// The character tab's action label: BUY under the price, or SELECT / SELECTED for one owned, whose value
+    /// pill is hidden (the button alone says it).
+    /// </summary>
     public void setCharactersIntegrity() =>
         SetAction(Modules.listHeroUnlock.Contains(codeHeroChoose), characterNum, HeroBoughtKey, buyOrSelectText, priceObj);
 

@@ -18,7 +18,10 @@ public sealed partial class PageConstructHero : Component
 {
     public const string HeroBoughtKey = "herobought", SkisBoughtKey = "skisbought";
     /// <summary>The action label's three words: fixed English, as on the button art.</summary>
-    public const string BuyWord = "BUY", SelectWord = "SELECT", SelectedWord = "SELECTED";
+    /// <summary>The action button's words in the current language.</summary>
+    public static string BuyWord => AllLanguages.shopButtonBuy[Modules.indexLanguage];
+    public static string SelectWord => AllLanguages.heroSelect[Modules.indexLanguage];
+    public static string SelectedWord => AllLanguages.heroSelected[Modules.indexLanguage];
     public const float ErrorSeconds = 1f;
 
     // Configured references.
@@ -116,7 +119,7 @@ public sealed partial class PageConstructHero : Component
         LocalisedLabel.Set(textHoverboardB, a, AllLanguages.heroHoverboard[i]);
         foreach (var note in new[] { textNoteHero, textNoteSkis })
             if (note != null && b != null) note.Font = b;
-        foreach (var label in new[] { textValueHero, textValueSkis, textHeroName, textHoverboardName })
+        foreach (var label in new[] { textValueHero, textValueSkis, textHeroName, textHoverboardName, buyOrSelectText, buyOrSelectTextSkis })
             if (label != null && a != null) label.Font = a;
     }
 

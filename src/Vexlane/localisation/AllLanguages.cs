@@ -140,6 +140,7 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> heroCharacters = Take(nameof(heroCharacters));
     public static readonly IReadOnlyList<string> heroHoverboard = Take(nameof(heroHoverboard));
     public static readonly IReadOnlyList<string> heroNotEnough = Take(nameof(heroNotEnough));
+    public static readonly IReadOnlyList<string> heroSelect = Take(nameof(heroSelect));
     public static readonly IReadOnlyList<string> heroSelected = Take(nameof(heroSelected));
     public static readonly IReadOnlyList<string> heroUnlocked = Take(nameof(heroUnlocked));
 
