@@ -162,16 +162,8 @@ public sealed partial class PageConstructHero
         if (main != null && Modules.statusGame == StatusGame.over) main.ResetGame();
     }
 
-    /// <summary>The score boards: the results page in place of this one.</summary>
-    public void ButtonRankClick()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var page = Modules.containAchievement;
-        if (page == null) return;
-        page.SetActive(true);
-        Modules.containHeroConstruct?.SetActive(false);
-        Modules.GetChildGameObject(page, "MainCamera")?.SendMessage("CallStart");
-    }
+    /// <summary>The trophy: the leaderboard in place of this page.</summary>
+    public void ButtonRankClick() => Modules.pageMainGame?.LeaderboardFrom(Modules.containHeroConstruct);
 
     PageMainGame BackToMain()
     {

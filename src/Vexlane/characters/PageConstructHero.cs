@@ -82,7 +82,7 @@ public sealed partial class PageConstructHero : Component
         codeHeroChoose = Modules.codeHeroUse;
         codeSkisChoose = Modules.codeSkisUse;
         textHighScore?.GetComponent<EffectUpScore>()?.StartEffect(Modules.totalScore);
-        buttonRank?.SetActive(Modules.containAchievement != null);
+        buttonRank?.SetActive(Modules.pageMainGame?.containLeaderBoard != null);
         ButtonBuyHeroClick(false);
     }
 

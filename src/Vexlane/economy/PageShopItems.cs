@@ -32,7 +32,7 @@ public sealed class PageShopItems : Component
     public List<UpgradesController> listUpgrades = new();
     /// <summary>The mystery box's row: shown while the scene has the box page.</summary>
     public GameObject rowChestBox;
-    /// <summary>The way to the results page: shown while the scene has it.</summary>
+    /// <summary>The way to the leaderboard: shown while the scene has it.</summary>
     public GameObject buttonRank;
 
     /// <summary>Fills the page; called when it opens.</summary>
@@ -40,7 +40,7 @@ public sealed class PageShopItems : Component
     {
         PageStats.Open("shop");
         rowChestBox?.SetActive(BoxPage() != null);
-        buttonRank?.SetActive(PageController(Modules.containAchievement) != null);
+        buttonRank?.SetActive(Modules.pageMainGame?.containLeaderBoard != null);
         ChangeAllLanguage();
         UpdateCoins();
         UpdateKeys();
@@ -111,16 +111,8 @@ public sealed class PageShopItems : Component
         if (Modules.statusGame == StatusGame.over) Modules.pageMainGame?.ResetGame();
     }
 
-    /// <summary>To the results page with its score boards.</summary>
-    public void ButtonRankClick()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var results = PageController(Modules.containAchievement);
-        if (results == null) return;
-        Modules.containAchievement.SetActive(true);
-        Modules.containShopItem?.SetActive(false);
-        results.SendMessage("CallStart");
-    }
+    /// <summary>The trophy: the leaderboard in place of the shop.</summary>
+    public void ButtonRankClick() => Modules.pageMainGame?.LeaderboardFrom(Modules.containShopItem);
 
     /// <summary>Every label in the current language, then the consumable rows' stock lines.</summary>
     public void ChangeAllLanguage()

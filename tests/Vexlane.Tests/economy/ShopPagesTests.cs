@@ -71,14 +71,15 @@ public sealed class ShopPagesTests : IDisposable
     }
 
     [Fact]
-    public void The_rank_button_opens_the_results_page_when_the_scene_has_one()
+    public void The_trophy_button_opens_the_leaderboard_when_the_scene_has_one()
     {
-        var results = StandIn("Achievement", out var page);
-        Modules.containAchievement = page;
+        var board = StandIn("LeaderBoard", out var page);
+        stage.Page.containLeaderBoard = page;
         stage.OpenShop();
         stage.Tap(Modules.GetChildGameObject(stage.Find("Rank"), "ButRank"));
         Assert.True(page.ActiveSelf);
         Assert.False(stage.Root.ActiveSelf);
-        Assert.Equal(1, results.starts);
+        Assert.False(Modules.containAchievement.ActiveSelf);
+        Assert.Equal(1, board.starts);
     }
 }
