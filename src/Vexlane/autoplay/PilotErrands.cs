@@ -40,6 +40,17 @@ public sealed class PilotErrands
 
     public IReadOnlyList<PageErrand> Errands => errands;
 
+    /// <summary>True while an errand whose page the game has was never chosen.</summary>
+    public bool AnyUnvisited
+    {
+        get
+        {
+            foreach (var e in errands)
+                if (e.Page != null && lastChosen.GetValueOrDefault(e) == 0) return true;
+            return false;
+        }
+    }
+
     /// <summary>A run started: the next menu is a new visit.</summary>
     public void RunStarted()
     {
