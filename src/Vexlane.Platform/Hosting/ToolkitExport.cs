@@ -7,10 +7,11 @@ namespace Vexlane.Platform.Hosting;
 /// the library's own symbol table. The load address comes from an exported function found both ways, so a
 /// library whose tables do not match what is loaded gives nothing rather than a wrong address.
 /// </summary>
-internal static class ToolkitExport
+public static class ToolkitExport
 {
     const string Anchor = "GetWindowHandle";
 
+    /// <summary>The address of the function <paramref name="name"/>, or zero where it cannot be found.</summary>
     public static IntPtr Find(string name)
     {
         try
