@@ -161,6 +161,7 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> shopButtonBuy = Take(nameof(shopButtonBuy));
     public static readonly IReadOnlyList<string> shopButtonMax = Take(nameof(shopButtonMax));
     public static readonly IReadOnlyList<string> menuVideosOff = Take(nameof(menuVideosOff));
+    public static readonly IReadOnlyList<string> menuPrivacyText = Take(nameof(menuPrivacyText));
     public static readonly IReadOnlyList<string> shopBuyItem = Take(nameof(shopBuyItem));
     public static readonly IReadOnlyList<string> shopUpgrades = Take(nameof(shopUpgrades));
     public static readonly IReadOnlyList<string> shopBuyCoin = Take(nameof(shopBuyCoin));

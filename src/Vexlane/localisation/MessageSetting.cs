@@ -32,8 +32,13 @@ public sealed class MessageSetting : Component
     public Label textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSensitivity;
     public Label textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
 
-    /// <summary>The privacy-policy page (a setting); only http and https addresses are opened.</summary>
-    public string linkPrivacyPolicy = "https://www.example.com/vexlane/privacy-policy";
+    /// <summary>
+    /// A privacy-policy page on the web (a setting: a distributor's own); only http and https addresses are
+    /// opened. Without one the game's own policy is shown in the game.
+    /// </summary>
+    public string linkPrivacyPolicy = "";
+    /// <summary>The game's own privacy policy.</summary>
+    public PrivacyPolicyBox privacyBox;
     /// <summary>Opens addresses and quits; set by the scene from the launch's device.</summary>
     public DeviceInfo device;
 
@@ -143,11 +148,13 @@ public sealed class MessageSetting : Component
         Modules.SaveSettingValue();
     }
 
-    /// <summary>Opens the privacy-policy page in the browser; nothing happens without one.</summary>
+    /// <summary>Opens the privacy-policy page in the browser where one is set, else the game's own policy.</summary>
     public void ButtonPrivacyPolicy()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        device?.OpenUrl(linkPrivacyPolicy);
+        if (linkPrivacyPolicy.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || linkPrivacyPolicy.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            device?.OpenUrl(linkPrivacyPolicy);
+        else privacyBox?.Show();
     }
 
     public void ButtonQuitGame()
@@ -171,6 +178,7 @@ public sealed class MessageSetting : Component
         // The picker above takes the back key itself.
         if (listLanguages != null && listLanguages.ActiveSelf) return;
         if (accountBox != null && accountBox.ActiveSelf) return;
+        if (privacyBox != null && privacyBox.IsShown) return;
         if (World.Input.GetKeyDown(Key.Escape)) ButtonCloseMessage();
     }
 

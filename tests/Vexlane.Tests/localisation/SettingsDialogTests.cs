@@ -171,6 +171,29 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData("EN")]
+    [InlineData("RU")]
+    [InlineData("SA")]
+    public void Without_a_web_page_the_privacy_button_shows_the_games_own_policy_and_the_back_key_closes_only_it(string code)
+    {
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        stage.OpenSettings();
+        stage.Tap(Modules.GetChildGameObject(Setting.GameObject, "ButPrivacyPolicy"));
+        stage.Game.Seconds(0.6f);
+        var box = Setting.privacyBox;
+        Assert.True(box.IsShown);
+        Assert.Empty(stage.Opened);
+        Assert.Equal(AllLanguages.menuPrivacyText[Modules.indexLanguage], box.textNote.Text);
+        var layout = box.textNote.Layout;
+        var size = Vexlane.Platform.UI.RectTransform.Of(box.textNote.GameObject).Rect.Size;
+        Assert.True(layout.Height <= size.Y + 0.5f, $"the policy takes {layout.Height:0} of {size.Y:0} in {code}");
+        stage.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
+        stage.Game.Seconds(0.6f);
+        Assert.False(box.IsShown);
+        Assert.True(Setting.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData("https://www.example.com/vexlane/privacy-policy", true)]
     [InlineData("http://example.org/privacy", true)]
     [InlineData("file:///etc/passwd", false)]

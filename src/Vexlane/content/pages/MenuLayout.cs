@@ -57,6 +57,7 @@ public static class MenuLayout
         page.textButChallenge = SideLabel(challenge);
         var rate = SideButton(menu.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
         rate.Clicked += page.ButtonRateClick;
+        page.butRate = rate.GameObject;
     }
 
     /// <summary>A dark pill with an icon on the left and a number; returns the number's text.</summary>

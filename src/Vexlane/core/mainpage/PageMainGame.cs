@@ -57,6 +57,10 @@ public sealed partial class PageMainGame : Component
     public ButtonStatus buttonPause;
     public GameObject butShareVideo;
     public int oldValueSkis, oldValueKeys;
+    /// <summary>The menu's rating button.</summary>
+    public GameObject butRate;
+    // The rating box asked by itself in this launch.
+    bool rateAsked;
     public int maxTime = 5;
 
     /// <summary>Algorithm 1: page creation.</summary>

@@ -63,6 +63,7 @@ public static class SettingsDialogLayout
         var privacy = DialogKit.IconButton(w, "ButPrivacyPolicy", SettingIcons.Privacy, Ui.Blue, new Vector2(0.5f, 0f), new Vector2(0f, 78f),
             ButtonSize, out setting.textButtonPrivacyPolicy, "", 20f);
         privacy.Bind(setting, nameof(MessageSetting.ButtonPrivacyPolicy));
+        setting.privacyBox = PrivacyPolicyLayout.Build(canvas);
         var quit = DialogKit.IconButton(w, "ButQuitGame", SettingIcons.Quit, Ui.Red, new Vector2(0.5f, 0f), new Vector2(0f, 20f),
             ButtonSize, out setting.textButtonQuitGame, "", 20f);
         quit.Bind(setting, nameof(MessageSetting.ButtonQuitGame));
