@@ -32,6 +32,8 @@ public sealed class UpgradesController : Component
         bool top = level >= Modules.maxLevelItem;
         // At the top there is no next level to price.
         textCost?.SetText(top ? "" : Cost(baseCost, level, maxCost).ToString(CultureInfo.InvariantCulture));
+        var coin = textCost?.Transform.Parent?.GameObject is { } button ? Modules.GetChildGameObject(button, "Coin") : null;
+        coin?.SetActive(!top);
         LocalisedLabel.Set(textBuy, LanguageFonts.FontA(i), (top ? AllLanguages.shopButtonMax : AllLanguages.shopButtonBuy)[i]);
         if (progressBox != null) progressBox.FillAmount = Modules.maxLevelItem > 0 ? (float)level / Modules.maxLevelItem : 1f;
     }
