@@ -282,11 +282,11 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_box_and_results_pages_in_the_scene_their_row_and_button_are_hidden()
+    public void Without_the_box_page_and_the_leaderboard_in_the_scene_their_row_and_button_are_hidden()
     {
         // The game scene has both pages: take them away.
         Modules.containOpenBox = null;
-        Modules.containAchievement = null;
+        stage.Page.containLeaderBoard = null;
         stage.OpenShop();
         Assert.False(stage.Find("RowChestBox").ActiveSelf);
         Assert.False(stage.Find("Rank").ActiveSelf);
