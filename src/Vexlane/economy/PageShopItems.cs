@@ -22,8 +22,6 @@ public sealed class PageShopItems : Component
     public Label textHoverboard, textHoverboardNote, textChestBox, textChestBoxNote;
     public Label textHeadStart, textHeadStartNote, textScoreBooster, textScoreBoosterNote;
     public Label textJetpack, textSuperSneaker, textMagnet, textMultiplier, textHoverbike, textHoverboardU;
-    /// <summary>The notes of the upgrade rows, by upgrade code.</summary>
-    public List<Label> listUpgradeNotes = new();
     /// <summary>The "BUY" captions.</summary>
     public List<Label> textBuy = new();
     /// <summary>The consumable rows.</summary>
@@ -143,7 +141,6 @@ public sealed class PageShopItems : Component
         for (int k = 0; k < names.Length; k++)
         {
             LocalisedLabel.Set(labels[k], a, names[k][i]);
-            if (k < listUpgradeNotes.Count) LocalisedLabel.Set(listUpgradeNotes[k], b, AllLanguages.shopDetailUpgrades[i] + " " + names[k][i]);
         }
         foreach (var row in listSingleItems) row.LoadDataNow();
         foreach (var row in listUpgrades) row.LoadDataNow();

@@ -160,6 +160,7 @@ public static class AllLanguages
     // Shop.
     public static readonly IReadOnlyList<string> shopButtonBuy = Take(nameof(shopButtonBuy));
     public static readonly IReadOnlyList<string> shopButtonMax = Take(nameof(shopButtonMax));
+    public static readonly IReadOnlyList<string> shopSeconds = Take(nameof(shopSeconds));
     public static readonly IReadOnlyList<string> menuVideosOff = Take(nameof(menuVideosOff));
     public static readonly IReadOnlyList<string> menuPrivacyText = Take(nameof(menuPrivacyText));
     public static readonly IReadOnlyList<string> shopBuyItem = Take(nameof(shopBuyItem));

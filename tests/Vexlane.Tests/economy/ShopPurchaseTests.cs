@@ -204,6 +204,8 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.Equal(1f, row.progressBox.FillAmount);
         Assert.Equal("", row.textCost.Text);
         Assert.Equal("MAX", row.textBuy.Text);
+        // At the top the note gives the time reached, with no next level.
+        Assert.EndsWith("35–40 s", row.textDetail.Text);
 
         stage.Tap(stage.BuyButton("RowMagnet"));
         Assert.Equal(10, Modules.levelUpgradeMagnet);
