@@ -53,7 +53,9 @@ public sealed class UpgradesController : Component
         string unit = AllLanguages.shopSeconds[language];
         string Range(float from, float to) => $"{MathUtil.RoundToInt(from)}–{MathUtil.RoundToInt(to)} {unit}";
         string text = AllLanguages.shopDetailUpgrades[language] + " " + PageShopItems.UpgradeNames[code][language] + ". " + Range(now.X, now.Y);
-        return top ? text : text + " → " + Range(now.X + step, now.Y + step);
+        // The arrow points the way the language reads.
+        string arrow = AllLanguages.listLangShort[language] == "SA" ? " ← " : " → ";
+        return top ? text : text + arrow + Range(now.X + step, now.Y + step);
     }
 
     /// <summary>min(<paramref name="maxCost"/>, base × 2^(level + 1)), in whole coins.</summary>
