@@ -100,7 +100,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void The_loader_waits_then_plays_the_transition_and_loads_the_game_scene_after_the_pool()
+    public void The_loader_waits_then_loads_the_game_scene_after_the_pool_with_the_loading_screen_up()
     {
         string loaded = null;
         game.World.RegisterScene("MainGame", _ => loaded = "MainGame");
@@ -111,15 +111,10 @@ public sealed class StartUpTests : IDisposable
         loader.imgProgress = bar;
         loader.colorStart = Color.Red;
         loader.colorEnd = Color.Green;
-        loader.effectPanel = TransitionPanel.Build(root.Transform, startOpen: false);
-        loader.effectPanel.SetActive(false);
         root.SetActive(true);
-        game.Seconds(1f);
-        Assert.False(loader.effectPanel.ActiveSelf);
-        game.Seconds(0.1f);
+        game.Seconds(1.1f);
         Assert.Equal(1f, bar.FillAmount);
         Assert.Equal(Color.Green, bar.Color);
-        Assert.True(loader.effectPanel.ActiveSelf);
         Assert.Null(loaded);
         game.Seconds(1.2f);
         Assert.Equal("MainGame", loaded);

@@ -55,9 +55,11 @@ public static class MenuLayout
         var challenge = SideButton(menu.Transform, "ButChallenge", Icons.Target, Ui.Red, new Vector2(1f, 0.5f), new Vector2(-14f, 60f));
         challenge.Clicked += page.ButtonChallengeClick;
         page.textButChallenge = SideLabel(challenge);
-        var rate = SideButton(menu.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
+        // The button and its shadow in one holder, shown only where there is a store page.
+        var rateHolder = Ui.Fill("RateHolder", menu.Transform);
+        var rate = SideButton(rateHolder.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
         rate.Clicked += page.ButtonRateClick;
-        page.butRate = rate.GameObject;
+        page.butRate = rateHolder;
     }
 
     /// <summary>A dark pill with an icon on the left and a number; returns the number's text.</summary>
