@@ -47,6 +47,9 @@ internal static unsafe class MouseButtonQueue
 
     public static void Drop() => edges.Dequeue();
 
+    /// <summary>Forgets what was received (while the pointer is not read, nothing piles up).</summary>
+    public static void Clear() => edges.Clear();
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static void OnButton(IntPtr window, int button, int action, int mods)
     {

@@ -26,7 +26,8 @@ internal sealed class RaylibInput
 
     public void Poll(InputState input, int windowHeight, bool pointer = true, bool keys = true)
     {
-        if (pointer)
+        if (!pointer) MouseButtonQueue.Clear();
+        else
         {
             var mouse = Raylib.GetMousePosition();
             var pos = new Vector2(mouse.X, windowHeight - mouse.Y);
