@@ -17,6 +17,7 @@ public static class Program
             Console.Error.WriteLine(GameOptions.Usage);
             return 2;
         }
+        ConsoleLog.Install(options.LogLevel);
 
         GameApp app;
         try { app = new GameApp(options); }

@@ -30,15 +30,16 @@ public static class SystemLanguages
 
     /// <summary>
     /// The language of the environment: LANGUAGE (its first entry) wins unless the locale is the
-    /// plain C one; otherwise the first set of LC_ALL, LC_MESSAGES, LANG. Where none is set on a
-    /// system that does not use them, the user's interface culture.
+    /// plain C one ("C" or "POSIX"; a C locale with a codeset such as C.UTF-8, the usual default of
+    /// containers and minimal systems, lets a named language through); otherwise the first set of LC_ALL,
+    /// LC_MESSAGES, LANG. Where none is set on a system that does not use them, the user's interface culture.
     /// </summary>
     public static string FromEnvironment(Func<string, string?> getVariable)
     {
         string? locale = First(getVariable, "LC_ALL", "LC_MESSAGES", "LANG");
         if (locale == null && !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return FromLocale(CultureInfo.CurrentUICulture.Name);
-        if (locale == null || IsPlainC(locale)) return Unknown;
+        if (locale == null || IsBareC(locale)) return Unknown;
         var list = getVariable("LANGUAGE");
         if (!string.IsNullOrWhiteSpace(list))
             foreach (var entry in list.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -82,6 +83,9 @@ public static class SystemLanguages
             null => "Chinese",
         };
     }
+
+    static bool IsBareC(string locale) =>
+        locale.Trim().Equals("C", StringComparison.OrdinalIgnoreCase) || locale.Trim().Equals("POSIX", StringComparison.OrdinalIgnoreCase);
 
     static bool IsPlainC(string locale)
     {

@@ -26,13 +26,18 @@ internal sealed class RaylibInput
 
     public void Poll(InputState input, int windowHeight, bool pointer = true, bool keys = true)
     {
-        if (pointer)
+        if (!pointer) MouseButtonQueue.Clear();
+        else
         {
             var mouse = Raylib.GetMousePosition();
             var pos = new Vector2(mouse.X, windowHeight - mouse.Y);
             bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
-            if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pos, true); // a click within one frame
-            input.SetPointer(pos, held);
+            if (MouseButtonQueue.Hooked) TakeEdges(input, pos, held);
+            else
+            {
+                if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left)) input.SetPointer(pos, true); // a click within one frame
+                input.SetPointer(pos, held);
+            }
             float wheel = Raylib.GetMouseWheelMove();
             if (wheel != 0f) input.AddScroll(wheel);
         }
@@ -50,6 +55,24 @@ internal sealed class RaylibInput
             bool down = Raylib.IsKeyDown(rl) || (pad && PadHolds(key));
             input.ReportKey(key, down, pressed.Contains(rl));
         }
+    }
+
+    /// <summary>
+    /// Every press and release in the order received. A frame takes edges until one would repeat an edge it
+    /// holds already (a double click within one poll); the rest wait for the next frame, so no press is lost.
+    /// </summary>
+    static void TakeEdges(InputState input, Vector2 pos, bool held)
+    {
+        bool any = false;
+        while (MouseButtonQueue.TryPeek(out bool press))
+        {
+            if (press ? input.PointerDown : input.PointerUp) break;
+            MouseButtonQueue.Drop();
+            input.SetPointer(pos, press);
+            any = true;
+        }
+        if (!any && !MouseButtonQueue.TryPeek(out _)) input.SetPointer(pos, held); // nothing pending: follow the button
+        else input.SetPointer(pos, input.PointerHeld);
     }
 
     /// <summary>The characters typed this frame, and the clipboard's text on Ctrl+V.</summary>

@@ -96,6 +96,7 @@ public sealed class WindowHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            if (!MouseButtonQueue.TryHook()) Log.Debug("quick clicks: the window toolkit's button callback is out of reach; reading the button state");
             Raylib.SetTargetFPS(TargetFps);
             GlContext.Opened();
             renderer = new SceneRenderer();
@@ -104,6 +105,7 @@ public sealed class WindowHost
         finally
         {
             renderer?.Dispose();
+            MouseButtonQueue.Unhook();
             Raylib.CloseWindow();
             IsRunning = false;
         }

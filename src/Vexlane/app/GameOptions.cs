@@ -30,6 +30,8 @@ public sealed class GameOptions
     public bool NoServer { get; private set; }
     /// <summary>The network is reported lost for the whole launch (<c>--network offline</c>).</summary>
     public bool NetworkOffline { get; private set; }
+    /// <summary>The least level printed to stderr (<see cref="ConsoleLog.Levels"/>); warnings and errors by default.</summary>
+    public string LogLevel { get; private set; } = ConsoleLog.DefaultLevel;
 
     /// <summary>A ghost to race in every run (<c>--ghost FILE</c>).</summary>
     public string? GhostPath { get; private set; }
@@ -44,7 +46,8 @@ public sealed class GameOptions
     public const string Usage =
         "usage: Vexlane [--data-dir DIR] [--headless] [--frames N] [--seconds S] [--capture FILE [--capture-at S]]\n" +
         "               [--seed N] [--input FILE] [--summary] [--size WxH] [--autoplay] [--replay FILE] [--record FILE]\n" +
-        "               [--legacy-host URL] [--server URL | --no-server] [--network offline] [--ghost FILE] [--ghost-out FILE]";
+        "               [--legacy-host URL] [--server URL | --no-server] [--network offline] [--ghost FILE] [--ghost-out FILE]\n" +
+        "               [--log-level debug|info|warn|error]";
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message naming the bad option.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -66,6 +69,9 @@ public sealed class GameOptions
                 case "--seed": o.Seed = int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number"); break;
                 case "--input": o.InputPath = Next(); break;
                 case "--summary": o.Summary = true; break;
+                case "--log-level":
+                    o.LogLevel = ConsoleLog.Parse(Next()) ?? throw new ArgumentException("--log-level needs one of " + string.Join(", ", ConsoleLog.Levels));
+                    break;
                 case "--size": (o.Width, o.Height) = Size(Next()); sizeGiven = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--replay": o.ReplayPath = Next(); break;

@@ -23,6 +23,8 @@ public sealed class AutoPilot : Component
     public const float TiringRun = 180f;
     /// <summary>Chances, on the results page, of watching the card that doubles the run's coins, and of playing again rather than going home.</summary>
     public const double DoubleCoinsChance = 0.5, PlayAgainChance = 0.5;
+    /// <summary>Seconds of a run after which the pilot always goes home to the menu's pages.</summary>
+    public const float LongRun = 90f;
     /// <summary>A person's pause before tapping to play, and before answering a box.</summary>
     public const float MenuPauseMin = 0.6f, MenuPauseMax = 1.4f, BoxPauseMin = 0.5f, BoxPauseMax = 1.2f;
 
@@ -145,7 +147,9 @@ public sealed class AutoPilot : Component
             doubleAsked = true;
             if (Click(ScreenSpot.FindUsable(results, DoubleCoinNames))) return true;
         }
-        Click(ScreenSpot.FindUsable(results, random.NextDouble() < PlayAgainChance ? PlayNames : HomeNames));
+        // Home, to the menu's pages, while some page was never visited or after a long run; else either.
+        bool home = errands.AnyUnvisited || Time.Time - runStart > LongRun || random.NextDouble() >= PlayAgainChance;
+        Click(ScreenSpot.FindUsable(results, home ? HomeNames : PlayNames));
         return true;
     }
 

@@ -6,7 +6,10 @@ namespace Vexlane;
 // Buying or selecting the shown character or board, the action label, the error note, and leaving the page.
 public sealed partial class PageConstructHero
 {
-    /// <summary>The character tab's action label: BUY with the price, or SELECT / SELECTED for one owned.</summary>
+    /// <summary>
+    /// The character tab's action label: BUY under the price, or SELECT / SELECTED for one owned, whose value
+    /// pill is hidden (the button alone says it).
+    /// </summary>
     public void setCharactersIntegrity() =>
         SetAction(Modules.listHeroUnlock.Contains(codeHeroChoose), characterNum, HeroBoughtKey, buyOrSelectText, priceObj);
 
@@ -159,16 +162,8 @@ public sealed partial class PageConstructHero
         if (main != null && Modules.statusGame == StatusGame.over) main.ResetGame();
     }
 
-    /// <summary>The score boards: the results page in place of this one.</summary>
-    public void ButtonRankClick()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var page = Modules.containAchievement;
-        if (page == null) return;
-        page.SetActive(true);
-        Modules.containHeroConstruct?.SetActive(false);
-        Modules.GetChildGameObject(page, "MainCamera")?.SendMessage("CallStart");
-    }
+    /// <summary>The trophy: the leaderboard in place of this page.</summary>
+    public void ButtonRankClick() => Modules.pageMainGame?.LeaderboardFrom(Modules.containHeroConstruct);
 
     PageMainGame BackToMain()
     {

@@ -18,7 +18,10 @@ public sealed partial class PageConstructHero : Component
 {
     public const string HeroBoughtKey = "herobought", SkisBoughtKey = "skisbought";
     /// <summary>The action label's three words: fixed English, as on the button art.</summary>
-    public const string BuyWord = "BUY", SelectWord = "SELECT", SelectedWord = "SELECTED";
+    /// <summary>The action button's words in the current language.</summary>
+    public static string BuyWord => AllLanguages.shopButtonBuy[Modules.indexLanguage];
+    public static string SelectWord => AllLanguages.heroSelect[Modules.indexLanguage];
+    public static string SelectedWord => AllLanguages.heroSelected[Modules.indexLanguage];
     public const float ErrorSeconds = 1f;
 
     // Configured references.
@@ -79,7 +82,7 @@ public sealed partial class PageConstructHero : Component
         codeHeroChoose = Modules.codeHeroUse;
         codeSkisChoose = Modules.codeSkisUse;
         textHighScore?.GetComponent<EffectUpScore>()?.StartEffect(Modules.totalScore);
-        buttonRank?.SetActive(Modules.containAchievement != null);
+        buttonRank?.SetActive(Modules.pageMainGame?.containLeaderBoard != null);
         ButtonBuyHeroClick(false);
     }
 
@@ -116,14 +119,44 @@ public sealed partial class PageConstructHero : Component
         LocalisedLabel.Set(textHoverboardB, a, AllLanguages.heroHoverboard[i]);
         foreach (var note in new[] { textNoteHero, textNoteSkis })
             if (note != null && b != null) note.Font = b;
-        foreach (var label in new[] { textValueHero, textValueSkis, textHeroName, textHoverboardName })
+        foreach (var label in new[] { textValueHero, textValueSkis, textHeroName, textHoverboardName, buyOrSelectText, buyOrSelectTextSkis })
             if (label != null && a != null) label.Font = a;
     }
 
-    /// <summary>The back key leaves the page as home does (not in the frame the page opened: that press opened it).</summary>
+    /// <summary>A horizontal swipe at least this long (reference units) turns the carousel.</summary>
+    public const float SwipeLength = 60f;
+
+    System.Numerics.Vector2? swipeFrom;
+
+    /// <summary>
+    /// The back key leaves the page as home does (not in the frame the page opened: that press opened it);
+    /// ← → and A D, and a swipe across the page, step through the shown tab's entries.
+    /// </summary>
     protected override void Update()
     {
-        if (Time.FrameCount != shownFrame && World.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+        var input = World.Input;
+        if (Time.FrameCount != shownFrame && input.GetKeyDown(Key.Escape)) { ButtonGoHomeClick(); return; }
+        int step = 0;
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) step = 1;
+        else if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) step = -1;
+        step = step != 0 ? step : Swipe(input);
+        if (step == 0) return;
+        bool boards = panelBuySkis != null && panelBuySkis.ActiveSelf;
+        if (boards) { if (step > 0) changeTheSkis(); else changeTheSkisBackward(); }
+        else if (step > 0) changeTheCharacters();
+        else changeTheCharactersBackward();
+    }
+
+    // A swipe to the left brings the next entry, as if the row were pushed along.
+    int Swipe(Vexlane.Platform.Input.InputState input)
+    {
+        if (input.PointerDown) swipeFrom = input.PointerPosition;
+        if (!input.PointerUp || swipeFrom is not { } from) return 0;
+        swipeFrom = null;
+        float scale = World.ScreenWidth > 0 ? Modules.KTCScenes.X / World.ScreenWidth : 1f;
+        var d = (input.PointerPosition - from) * scale;
+        if (MathF.Abs(d.X) < SwipeLength || MathF.Abs(d.X) < 2f * MathF.Abs(d.Y)) return 0;
+        return d.X < 0 ? 1 : -1;
     }
 
     static string Number(float value) => ((long)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);

@@ -26,6 +26,7 @@ public sealed class ButtonBuyItem : Component
     public Color colorNotCoin = new(1f, 0f, 0f, 1f);
 
     Color originColorNote;
+    readonly PurchaseLatch latch = new();
 
     protected override void Start()
     {
@@ -35,6 +36,7 @@ public sealed class ButtonBuyItem : Component
     /// <summary>Buys one.</summary>
     public void ButtonClick()
     {
+        if (!latch.IsOpen(World)) return;
         int price = ShopStock.BeginPurchase(textNote, textCost);
         if (ShopStock.IsCapped(codeItem)) BuyStock(price);
         else if (codeItem == ShopStock.MysteryBox) BuyBox(price);
@@ -53,6 +55,7 @@ public sealed class ButtonBuyItem : Component
             ShopStock.AddOne(codeItem);
             EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         }
+        latch.Rest(World);
         textCoin?.SetNumber(Modules.totalCoin);
         if (textNote != null) textNote.Text = ShopStock.TotalText(codeItem);
     }
@@ -61,9 +64,10 @@ public sealed class ButtonBuyItem : Component
     {
         var boxPage = PageShopItems.BoxPage();
         if (boxPage == null) return;
+        var page = boxPage.GetComponent<PageOpenMysteryBox>();
+        if (page == null) return;
         if (price > Modules.totalCoin) { Fail(AllLanguages.shopNotEnough); return; }
-        Modules.totalCoin -= price;
-        Modules.SaveCoin();
+        page.SellBox(price);
         EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         textCoin?.SetNumber(Modules.totalCoin);
         Modules.nextPageOpenBox = NextPageShop;

@@ -20,6 +20,7 @@ public sealed class ButtonUpgradesItem : Component
     public Color colorError = new(1f, 0f, 0f, 1f);
 
     Color originColorNote;
+    readonly PurchaseLatch latch = new();
 
     protected override void Start()
     {
@@ -29,6 +30,7 @@ public sealed class ButtonUpgradesItem : Component
     /// <summary>Buys one level.</summary>
     public void ButtonClick()
     {
+        if (!latch.IsOpen(World)) return;
         int price = ShopStock.BeginPurchase(textNote, textCost);
         // The highest level is said first: no amount of coins buys past it.
         if (ShopStock.Level(codeItem) >= Modules.maxLevelItem) { ShowError(AllLanguages.shopMaxLevel[Modules.indexLanguage]); return; }
@@ -41,6 +43,7 @@ public sealed class ButtonUpgradesItem : Component
             ShopStock.RaiseLevel(codeItem);
             EconomyStats.Bought("upgrade", price);
         }
+        latch.Rest(World);
         textCoin?.SetNumber(Modules.totalCoin);
         Transform.Parent?.Parent?.GameObject.GetComponent<UpgradesController>()?.LoadDataNow();
     }

@@ -11,10 +11,15 @@ namespace Vexlane;
 /// </summary>
 public abstract class CooldownBox : Component
 {
+    /// <summary>Seconds between two free rewards; the menu's layout sets each box's (<see cref="RewardCooldowns"/>).</summary>
     public int secondsCooldown = 15;
     public Image runProgress;
     public Label textNumMenu, textTitle, textInfo, textStatus;
     public GameObject messageBox;
+    /// <summary>The view button's looks: dimmed while the cooldown runs.</summary>
+    public ButtonStatus viewStatus;
+    /// <summary>The bar's row, hidden while reward videos are switched off.</summary>
+    public GameObject progressRow;
 
     bool allowClick;
 
@@ -24,12 +29,14 @@ public abstract class CooldownBox : Component
     protected abstract string RewardName { get; }
     protected abstract IReadOnlyList<string> Title { get; }
     protected abstract IReadOnlyList<string> Info { get; }
-    /// <summary>The box's stock; a clock set back empties it.</summary>
-    protected abstract int Stock { get; set; }
-    protected abstract void SaveStock();
+    /// <summary>The box's stock, shown on the menu's counter.</summary>
+    protected abstract int Stock { get; }
 
     /// <summary>True once the cooldown has passed and the view button asks for a video.</summary>
     public bool AllowClick => allowClick;
+
+    /// <summary>True when a video can be played at all (the house cards are on and there to play).</summary>
+    public static bool VideosAvailable => ADSController.Instance?.houseAdverts != null && HouseAdvertProvider.SwitchedOn;
 
     /// <summary>Prepares the box; the menu then shows it and plays its opening.</summary>
     public void ShowMessageBox()
@@ -37,8 +44,7 @@ public abstract class CooldownBox : Component
         int i = Modules.indexLanguage;
         LocalisedLabel.Set(textTitle, LanguageFonts.FontA(i), Title[i]);
         LocalisedLabel.Set(textInfo, LanguageFonts.FontB(i), Info[i]);
-        bool full = runProgress != null && runProgress.FillAmount >= 1f;
-        LocalisedLabel.Set(textStatus, LanguageFonts.FontA(i), (full ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait)[i]);
+        if (textStatus != null) textStatus.Font = LanguageFonts.FontA(i);
         CancelInvoke(nameof(UpdateTime));
         InvokeRepeating(nameof(UpdateTime), 0f, 1f);
         UpdateTime();
@@ -47,33 +53,55 @@ public abstract class CooldownBox : Component
     /// <summary>The box's check, every second while it is open.</summary>
     public void UpdateTime()
     {
-        double elapsed = (SaveLoadData.localNow() - Modules.LoadOldDateTime(StampPrefix)).TotalSeconds;
-        if (elapsed < 0)
+        int i = Modules.indexLanguage;
+        bool videos = VideosAvailable;
+        // With no video to play the offer cannot be kept: the box says why instead of offering it.
+        progressRow?.SetActive(videos);
+        viewStatus?.GameObject.SetActive(videos);
+        if (!videos)
         {
-            // The device clock went back before the stamp.
-            Stock = 0;
-            SaveStock();
-            textNumMenu?.SetNumber(0);
-            Modules.SaveNewDateTime(StampPrefix);
-            ButtonCloseClick();
+            allowClick = false;
+            if (textStatus != null) textStatus.Text = AllLanguages.menuVideosOff[i];
             return;
         }
+        double elapsed = (RewardStamp.UtcNow - RewardStamp.Load(StampPrefix)).TotalSeconds;
+        if (elapsed < 0)
+        {
+            // The clock went back before the stamp: the reward waits a whole cooldown from now. What the
+            // player owns is not touched.
+            RewardStamp.Save(StampPrefix);
+            elapsed = 0;
+        }
         double ratio = secondsCooldown > 0 ? elapsed / secondsCooldown : 1.0;
-        int i = Modules.indexLanguage;
         allowClick = ratio >= 1.0;
-        if (textStatus != null) textStatus.Text = (allowClick ? AllLanguages.menuClickView : AllLanguages.menuPleaseWait)[i];
+        if (textStatus != null)
+            textStatus.Text = allowClick ? AllLanguages.menuClickView[i] : AllLanguages.menuPleaseWait[i] + " " + TimeLeft(secondsCooldown - elapsed);
         if (runProgress != null) runProgress.FillAmount = allowClick ? 1f : (float)ratio;
+        if (allowClick) viewStatus?.Enable();
+        else viewStatus?.Disable();
     }
 
-    /// <summary>The view button: once the cooldown has passed, the cooldown starts again and a video is asked for.</summary>
+    /// <summary>"1:05:09" or "4:59": the wait left, rounded up to the second.</summary>
+    public static string TimeLeft(double seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Ceiling(Math.Max(0, seconds)));
+        return left.TotalHours >= 1
+            ? ((int)left.TotalHours).ToString(System.Globalization.CultureInfo.InvariantCulture) + left.ToString(@"\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture)
+            : left.ToString(@"m\:ss", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The view button: once the cooldown has passed, a video is asked for; the cooldown starts again when
+    /// the card is on screen (a card that never plays writes no stamp).
+    /// </summary>
     public void ButtonViewAdsClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (!allowClick) return;
-        Modules.SaveNewDateTime(StampPrefix);
+        if (!allowClick || !VideosAvailable) return;
         Modules.itemBonusViewAds = RewardName;
+        ADSController.Instance.RequestRewardBasedVideo(true, CallReward);
+        if (ADSController.Instance.houseAdverts.Showing) RewardStamp.Save(StampPrefix);
         UpdateTime();
-        ADSController.Instance?.RequestRewardBasedVideo(true, CallReward);
     }
 
     /// <summary>The advert's completion: a watched video pays the reward.</summary>

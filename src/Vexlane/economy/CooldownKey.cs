@@ -7,6 +7,5 @@ public sealed class CooldownKey : CooldownBox
     protected override string RewardName => Modules.RewardKey;
     protected override IReadOnlyList<string> Title => AllLanguages.menuGetKeys;
     protected override IReadOnlyList<string> Info => AllLanguages.menuNoteKeys;
-    protected override int Stock { get => Modules.totalKey; set => Modules.totalKey = value; }
-    protected override void SaveStock() => Modules.SaveKey();
+    protected override int Stock => Modules.totalKey;
 }

@@ -7,6 +7,5 @@ public sealed class CooldownSkis : CooldownBox
     protected override string RewardName => Modules.RewardSkis;
     protected override IReadOnlyList<string> Title => AllLanguages.menuGetHoverboard;
     protected override IReadOnlyList<string> Info => AllLanguages.menuNoteHoverboard;
-    protected override int Stock { get => Modules.totalSkis; set => Modules.totalSkis = value; }
-    protected override void SaveStock() => Modules.SaveSkis();
+    protected override int Stock => Modules.totalSkis;
 }

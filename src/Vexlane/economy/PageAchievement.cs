@@ -60,6 +60,12 @@ public sealed class PageAchievement : Component
         {
             score = Modules.scorePlayer;
             coins = Modules.coinPlayer;
+        }
+        // Doubling is offered only where it can be kept: coins to double, and a video to play for them.
+        bool offer = afterRun && coins > 0 && CooldownBox.VideosAvailable;
+        doubleCoin?.GameObject.SetActive(offer || !afterRun);
+        if (offer)
+        {
             offerOpen = true;
             doubleCoin?.Enable();
             BlinkDoubleCoin();
@@ -115,7 +121,7 @@ public sealed class PageAchievement : Component
     {
         // The card over the page has the player's attention; the back key waits for it.
         if (ADSController.Instance?.houseAdverts is { Showing: true }) return;
-        if (World.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
+        if (World.Input.GetKeyDown(Key.Escape) && ADSController.Instance?.houseAdverts?.HoldsBackKey != true) ButtonGoHomeClick();
     }
 
     protected override void OnDisable() => CancelInvoke();

@@ -9,12 +9,17 @@ namespace Vexlane;
 
 /// <summary>
 /// The mystery-box page: each waiting box is tapped open, bursts and shows one weighted random prize,
-/// which is paid and saved at once; a tap goes on to the next box or back to the page that opened this one.
+/// which is paid and saved at once, in the same write as the box leaving the owed count; a tap goes on to
+/// the next box or back to the page that opened this one. A box sold in the shop has its prize drawn and
+/// paid with the payment (<see cref="SellBox"/>): this page only reveals it, so closing the game first
+/// loses nothing.
 /// </summary>
 public sealed class PageOpenMysteryBox : Component
 {
     /// <summary>The page to go back to after the results of a run, and after a box bought in the shop.</summary>
     public const string NextShop = "ShopItems";
+    /// <summary>The page to go back to after boxes still owed from an earlier launch: the menu.</summary>
+    public const string NextMenu = "MainGame";
     /// <summary>Seconds from the opening tap until taps count again; outlasts the prize's delay.</summary>
     public const float TapLock = 1f, BoxBurst = 0.4f, BurstSeconds = 1f;
 
@@ -27,6 +32,8 @@ public sealed class PageOpenMysteryBox : Component
     public float timeCreateItem = 0.5f;
 
     bool openDone, allowTap = true;
+    // The prize of a box sold in the shop: drawn and paid already, waiting to be revealed.
+    (int position, int amount)? paidPrize;
     GameObject mysteryBoxUse, effectAuraUse, itemBonus;
 
     /// <summary>The prize of the last box opened: its position in the prize list and the amount drawn.</summary>
@@ -108,7 +115,24 @@ public sealed class PageOpenMysteryBox : Component
             glow?.ResetTrigger(OpenCloseController.OpenTrigger);
             glow?.SetTrigger(OpenCloseController.OpenTrigger);
         }
-        int position = MysteryPrize.PositionOf(GameRandom.Range(0, 100), Chances());
+        int position, amount;
+        if (paidPrize is { } paid)
+        {
+            (position, amount) = paid;
+            paidPrize = null;
+        }
+        else
+        {
+            (position, amount) = Draw();
+            if (position < 0) return;
+            // The prize and the box leaving the owed count are one write.
+            using (SaveLoadData.Together())
+            {
+                MysteryPrize.Pay(position, amount);
+                Modules.totalMysteryBox = Math.Max(0, Modules.totalMysteryBox - 1);
+                MysteryBoxOwed.Save(Modules.totalMysteryBox);
+            }
+        }
         if (position < 0 || position >= listItemBonus.Count) return;
         var model = listItemBonus[position];
         if (containItemBonus != null)
@@ -120,9 +144,6 @@ public sealed class PageOpenMysteryBox : Component
             containItemBonus.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
         }
         var info = model.GetComponent<ItemBonusInformation>();
-        int amount = MathUtil.RoundToInt(GameRandom.Range(info.valueItem.X, info.valueItem.Y));
-        if (position == MysteryPrize.Coins) amount = MysteryPrize.RoundCoins(amount);
-        MysteryPrize.Pay(position, amount);
         LastPrize = position;
         LastAmount = amount;
         ShowTotals();
@@ -133,15 +154,42 @@ public sealed class PageOpenMysteryBox : Component
             amount.ToString(CultureInfo.InvariantCulture) + MysteryPrize.Suffix(position) + " " + AllLanguages.otherNameItemBonus[info.indexInfo][i]);
         textNoteItem?.GameObject.SetActive(true);
         LocalisedLabel.Set(textNoteItem, LanguageFonts.FontB(i), AllLanguages.otherInfoItemBonus[info.indexInfo][i]);
-        Modules.totalMysteryBox = Math.Max(0, Modules.totalMysteryBox - 1);
         if (textStatus != null) textStatus.Text = AllLanguages.otherTapContinue[i];
         openDone = true;
     }
 
-    // Back where the page was opened from: the results of the run, or the shop that sold the box.
+    /// <summary>
+    /// A box bought for <paramref name="price"/> coins: the payment and the prize, drawn now, are saved in
+    /// one write; the page then opens on the box and only reveals the prize.
+    /// </summary>
+    public void SellBox(int price)
+    {
+        var (position, amount) = Draw();
+        using (SaveLoadData.Together())
+        {
+            Modules.totalCoin -= price;
+            Modules.SaveCoin();
+            if (position >= 0) MysteryPrize.Pay(position, amount);
+        }
+        paidPrize = position >= 0 ? (position, amount) : null;
+    }
+
+    /// <summary>A prize position from the table and its amount (coins in whole hundreds); position -1 without prizes.</summary>
+    (int position, int amount) Draw()
+    {
+        int position = MysteryPrize.PositionOf(GameRandom.Range(0, 100), Chances());
+        if (position < 0 || position >= listItemBonus.Count) return (-1, 0);
+        var info = listItemBonus[position].GetComponent<ItemBonusInformation>();
+        int amount = MathUtil.RoundToInt(GameRandom.Range(info.valueItem.X, info.valueItem.Y));
+        if (position == MysteryPrize.Coins) amount = MysteryPrize.RoundCoins(amount);
+        return (position, amount);
+    }
+
+    // Back where the page was opened from: the results of the run, the shop that sold the box, or the menu.
     void Leave()
     {
-        var next = Modules.nextPageOpenBox == NextShop && Modules.containShopItem != null ? Modules.containShopItem : Modules.containAchievement;
+        var next = Modules.nextPageOpenBox == NextShop && Modules.containShopItem != null ? Modules.containShopItem
+            : Modules.nextPageOpenBox == NextMenu ? null : Modules.containAchievement;
         var own = GameObject.Transform.Parent?.GameObject ?? GameObject;
         if (next == null)
         {

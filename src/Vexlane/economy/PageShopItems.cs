@@ -22,8 +22,6 @@ public sealed class PageShopItems : Component
     public Label textHoverboard, textHoverboardNote, textChestBox, textChestBoxNote;
     public Label textHeadStart, textHeadStartNote, textScoreBooster, textScoreBoosterNote;
     public Label textJetpack, textSuperSneaker, textMagnet, textMultiplier, textHoverbike, textHoverboardU;
-    /// <summary>The notes of the upgrade rows, by upgrade code.</summary>
-    public List<Label> listUpgradeNotes = new();
     /// <summary>The "BUY" captions.</summary>
     public List<Label> textBuy = new();
     /// <summary>The consumable rows.</summary>
@@ -32,7 +30,7 @@ public sealed class PageShopItems : Component
     public List<UpgradesController> listUpgrades = new();
     /// <summary>The mystery box's row: shown while the scene has the box page.</summary>
     public GameObject rowChestBox;
-    /// <summary>The way to the results page: shown while the scene has it.</summary>
+    /// <summary>The way to the leaderboard: shown while the scene has it.</summary>
     public GameObject buttonRank;
 
     /// <summary>Fills the page; called when it opens.</summary>
@@ -40,7 +38,7 @@ public sealed class PageShopItems : Component
     {
         PageStats.Open("shop");
         rowChestBox?.SetActive(BoxPage() != null);
-        buttonRank?.SetActive(PageController(Modules.containAchievement) != null);
+        buttonRank?.SetActive(Modules.pageMainGame?.containLeaderBoard != null);
         ChangeAllLanguage();
         UpdateCoins();
         UpdateKeys();
@@ -111,16 +109,8 @@ public sealed class PageShopItems : Component
         if (Modules.statusGame == StatusGame.over) Modules.pageMainGame?.ResetGame();
     }
 
-    /// <summary>To the results page with its score boards.</summary>
-    public void ButtonRankClick()
-    {
-        Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var results = PageController(Modules.containAchievement);
-        if (results == null) return;
-        Modules.containAchievement.SetActive(true);
-        Modules.containShopItem?.SetActive(false);
-        results.SendMessage("CallStart");
-    }
+    /// <summary>The trophy: the leaderboard in place of the shop.</summary>
+    public void ButtonRankClick() => Modules.pageMainGame?.LeaderboardFrom(Modules.containShopItem);
 
     /// <summary>Every label in the current language, then the consumable rows' stock lines.</summary>
     public void ChangeAllLanguage()
@@ -151,9 +141,9 @@ public sealed class PageShopItems : Component
         for (int k = 0; k < names.Length; k++)
         {
             LocalisedLabel.Set(labels[k], a, names[k][i]);
-            if (k < listUpgradeNotes.Count) LocalisedLabel.Set(listUpgradeNotes[k], b, AllLanguages.shopDetailUpgrades[i] + " " + names[k][i]);
         }
         foreach (var row in listSingleItems) row.LoadDataNow();
+        foreach (var row in listUpgrades) row.LoadDataNow();
     }
 
     /// <summary>The upgrades' names by code.</summary>

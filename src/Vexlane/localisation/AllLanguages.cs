@@ -18,7 +18,7 @@ public static class AllLanguages
 
     // Language list: display name (each in its own script) and short code, in the language order.
     public static readonly List<string> listLanguage =
-        ["English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt"];
+        ["English", "Русский", "Français", "Deutsch", "Español", "Português", "العربية", "日本語", "한국어", "中文", "Tiếng Việt"];
     public static readonly List<string> listLangShort =
         ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
     public static readonly List<bool> listSupport =
@@ -98,7 +98,6 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> menuBGMusic = Take(nameof(menuBGMusic));
     public static readonly IReadOnlyList<string> menuActionSound = Take(nameof(menuActionSound));
     public static readonly IReadOnlyList<string> menuLevelEffect = Take(nameof(menuLevelEffect));
-    public static readonly IReadOnlyList<string> menuSkyEffect = Take(nameof(menuSkyEffect));
     public static readonly IReadOnlyList<string> menuSensitivity = Take(nameof(menuSensitivity));
     public static readonly IReadOnlyList<string> menuSpeedJump = Take(nameof(menuSpeedJump));
     public static readonly IReadOnlyList<string> menuCompititor = Take(nameof(menuCompititor));
@@ -143,6 +142,7 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> heroCharacters = Take(nameof(heroCharacters));
     public static readonly IReadOnlyList<string> heroHoverboard = Take(nameof(heroHoverboard));
     public static readonly IReadOnlyList<string> heroNotEnough = Take(nameof(heroNotEnough));
+    public static readonly IReadOnlyList<string> heroSelect = Take(nameof(heroSelect));
     public static readonly IReadOnlyList<string> heroSelected = Take(nameof(heroSelected));
     public static readonly IReadOnlyList<string> heroUnlocked = Take(nameof(heroUnlocked));
 
@@ -161,6 +161,10 @@ public static class AllLanguages
 
     // Shop.
     public static readonly IReadOnlyList<string> shopButtonBuy = Take(nameof(shopButtonBuy));
+    public static readonly IReadOnlyList<string> shopButtonMax = Take(nameof(shopButtonMax));
+    public static readonly IReadOnlyList<string> shopSeconds = Take(nameof(shopSeconds));
+    public static readonly IReadOnlyList<string> menuVideosOff = Take(nameof(menuVideosOff));
+    public static readonly IReadOnlyList<string> menuPrivacyText = Take(nameof(menuPrivacyText));
     public static readonly IReadOnlyList<string> shopBuyItem = Take(nameof(shopBuyItem));
     public static readonly IReadOnlyList<string> shopUpgrades = Take(nameof(shopUpgrades));
     public static readonly IReadOnlyList<string> shopBuyCoin = Take(nameof(shopBuyCoin));

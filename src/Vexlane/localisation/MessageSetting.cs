@@ -14,7 +14,7 @@ namespace Vexlane;
 public sealed class MessageSetting : Component
 {
     // Values
-    public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
+    public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueCountryEnemy, valueCurvedWorld;
     /// <summary>The reward-videos row: the house advert cards on or off.</summary>
     public Label textRewardVideos, valueRewardVideos;
     public Label textGhosts, valueGhosts;
@@ -30,11 +30,16 @@ public sealed class MessageSetting : Component
     public GameObject curvedWorld;
 
     // Labels
-    public Label textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSkyEffect, textSensitivity;
+    public Label textTitle, textLanguage, textBGMusic, textAGMusic, textLevelEffect, textSensitivity;
     public Label textCompetitor, textCurvedWorld, textButtonPrivacyPolicy, textButtonQuitGame;
 
-    /// <summary>The privacy-policy page (a setting); only http and https addresses are opened.</summary>
-    public string linkPrivacyPolicy = "https://www.example.com/vexlane/privacy-policy";
+    /// <summary>
+    /// A privacy-policy page on the web (a setting: a distributor's own); only http and https addresses are
+    /// opened. Without one the game's own policy is shown in the game.
+    /// </summary>
+    public string linkPrivacyPolicy = "";
+    /// <summary>The game's own privacy policy.</summary>
+    public PrivacyPolicyBox privacyBox;
     /// <summary>Opens addresses and quits; set by the scene from the launch's device.</summary>
     public DeviceInfo device;
 
@@ -53,7 +58,6 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(textBGMusic, font, AllLanguages.menuBGMusic[i]);
         LocalisedLabel.Set(textAGMusic, font, AllLanguages.menuActionSound[i]);
         LocalisedLabel.Set(textLevelEffect, font, AllLanguages.menuLevelEffect[i]);
-        LocalisedLabel.Set(textSkyEffect, font, AllLanguages.menuSkyEffect[i]);
         LocalisedLabel.Set(textSensitivity, font, AllLanguages.menuSensitivity[i]);
         LocalisedLabel.Set(textCompetitor, font, AllLanguages.menuCompititor[i]);
         LocalisedLabel.Set(textCurvedWorld, font, AllLanguages.menuCurvedWorld[i]);
@@ -62,10 +66,10 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(textButtonPrivacyPolicy, font, AllLanguages.menuPrivacyPolicy[i]);
         LocalisedLabel.Set(textButtonQuitGame, font, AllLanguages.menuQuitGame[i]);
 
-        LocalisedLabel.Set(valueLanguage, font, AllLanguages.listLangShort[i]);
+        // The language by its own name: a code such as "SA" names a country, not a language.
+        LocalisedLabel.Set(valueLanguage, font, AllLanguages.listLanguage[i]);
         LocalisedLabel.Set(valueVolumeBG, font, OnOff(Modules.volumeBackground));
         LocalisedLabel.Set(valueVolumeAT, font, OnOff(Modules.volumeAction));
-        LocalisedLabel.Set(valueSkyEffect, font, OnOff(Modules.skyEffect));
         LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
         LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
         LocalisedLabel.Set(valueGhosts, font, OnOff(GhostSetting.On ? 1 : 0));
@@ -155,11 +159,13 @@ public sealed class MessageSetting : Component
         Modules.SaveSettingValue();
     }
 
-    /// <summary>Opens the privacy-policy page in the browser; nothing happens without one.</summary>
+    /// <summary>Opens the privacy-policy page in the browser where one is set, else the game's own policy.</summary>
     public void ButtonPrivacyPolicy()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        device?.OpenUrl(linkPrivacyPolicy);
+        if (linkPrivacyPolicy.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || linkPrivacyPolicy.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            device?.OpenUrl(linkPrivacyPolicy);
+        else privacyBox?.Show();
     }
 
     public void ButtonQuitGame()
@@ -183,6 +189,7 @@ public sealed class MessageSetting : Component
         // The picker above takes the back key itself.
         if (listLanguages != null && listLanguages.ActiveSelf) return;
         if (accountBox != null && accountBox.ActiveSelf) return;
+        if (privacyBox != null && privacyBox.IsShown) return;
         if (World.Input.GetKeyDown(Key.Escape)) ButtonCloseMessage();
     }
 

@@ -14,7 +14,6 @@ public sealed class ChallengeController : GoalDialog
     protected override string Offer { get => Modules.dataChallengeNew; set => Modules.dataChallengeNew = value; }
     protected override string Old => Modules.dataChallengeOld;
     protected override bool RepeatAllowed => Modules.newChallenge;
-    protected override bool AutoGet { get => Modules.autoGetChallenge; set => Modules.autoGetChallenge = value; }
     protected override string Link => Modules.linkGetChallenge;
     protected override string Endpoint => Modules.GetChallengePath;
     protected override string Table => TableName;

@@ -30,7 +30,6 @@ public abstract class GoalDialog : Component
     /// <summary>The record completed last, and whether it may be offered again (a new day began since).</summary>
     protected abstract string Old { get; }
     protected abstract bool RepeatAllowed { get; }
-    protected abstract bool AutoGet { get; set; }
     protected abstract string Link { get; }
     /// <summary>The endpoint's name on the game's own backend, asked when no legacy host is set.</summary>
     protected abstract string Endpoint { get; }
@@ -49,7 +48,7 @@ public abstract class GoalDialog : Component
 
     /// <summary>
     /// Prepares the dialog at the menu reset: the current record when there is one; else no offer until the
-    /// fetch it starts brings one (taken at once while <see cref="AutoGet"/> holds, as on a first launch).
+    /// fetch it starts brings one. An offer is only ever taken with Apply.
     /// </summary>
     public void StartShowMessage(bool updateLanguages)
     {
@@ -60,7 +59,6 @@ public abstract class GoalDialog : Component
             StartCoroutine(Fetch());
             return;
         }
-        AutoGet = false;
         ShowContent(Use);
         SetCancelLook();
         ResetRun();
@@ -95,11 +93,13 @@ public abstract class GoalDialog : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (Use != "")
         {
+            // The offer dropped is named, so the server hands back another one.
+            string dropped = Use;
             Use = "";
             Offer = "";
             SaveUse();
             HandleFailLoad();
-            StartCoroutine(Fetch());
+            StartCoroutine(Fetch(OfferId(dropped)));
         }
         else if (Offer == "" || (textNoContent != null && textNoContent.GameObject.ActiveSelf)) ButtonCloseClick();
         else TakeOffer();
@@ -122,17 +122,22 @@ public abstract class GoalDialog : Component
         Use = Offer;
         SaveUse();
         ResetRun();
-        AutoGet = false;
     }
 
     /// <summary>
     /// Asks the legacy endpoint for an offer. After <see cref="maxTime"/> without an answer the dialog shows no
     /// offer rather than nothing, but the answer is still taken when it comes.
     /// </summary>
-    protected IEnumerator Fetch()
+    protected IEnumerator Fetch(string previous = "")
     {
         int number = ++fetchNumber;
-        var form = new[] { new KeyValuePair<string, string>("table", Table) };
+        // The player's language picks the offers' words; a dropped offer is not offered again at once.
+        var form = new[]
+        {
+            new KeyValuePair<string, string>("table", Table),
+            new KeyValuePair<string, string>("language", AllLanguages.listLangShort[Modules.indexLanguage]),
+            new KeyValuePair<string, string>("previous", previous),
+        };
         // The offers go through the backend's link where there is one, so a replay gets the answers its
         // recording got; without a legacy host the game's own backend serves them. With neither there is
         // nothing to ask, and no offer.
@@ -185,7 +190,14 @@ public abstract class GoalDialog : Component
         Offer = text;
         ShowContent(text);
         SetApplyLook();
-        if (AutoGet) TakeOffer();
+    }
+
+    /// <summary>The offer id of a record ("C04;20240307;TRAIN;…" → "C04"); "" for none.</summary>
+    public static string OfferId(string record)
+    {
+        if (string.IsNullOrEmpty(record)) return "";
+        int semi = record.IndexOf(';');
+        return semi < 0 ? record : record[..semi];
     }
 
     void ShowContent(string record)

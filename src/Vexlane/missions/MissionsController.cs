@@ -15,7 +15,6 @@ public sealed class MissionsController : GoalDialog
     protected override string Offer { get => Modules.dataMissionsNew; set => Modules.dataMissionsNew = value; }
     protected override string Old => Modules.dataMissionsOld;
     protected override bool RepeatAllowed => Modules.newMissions;
-    protected override bool AutoGet { get => Modules.autoGetMissions; set => Modules.autoGetMissions = value; }
     protected override string Link => Modules.linkGetMissions;
     protected override string Endpoint => Modules.GetMissionsPath;
     protected override string Table => TableName;

@@ -29,7 +29,7 @@ public sealed class HouseAdvertProvider : Component
 
     Action<bool> pending;
     float remaining;
-    int lastShown = -1, nextShowcase;
+    int lastShown = -1, nextShowcase, shownFrame = -1, closedFrame = -1;
 
     /// <summary>The setting: true unless the player switched the house cards off.</summary>
     public static bool SwitchedOn
@@ -45,6 +45,9 @@ public sealed class HouseAdvertProvider : Component
 
     /// <summary>True while a card is on screen.</summary>
     public bool Showing => pending != null;
+
+    /// <summary>True while a card is up or was closed this frame: the back key is the card's.</summary>
+    public bool HoldsBackKey => pending != null || closedFrame == Time.FrameCount;
 
     /// <summary>Seconds left on the card shown.</summary>
     public float Remaining => remaining;
@@ -63,6 +66,7 @@ public sealed class HouseAdvertProvider : Component
         }
         if (pending != null) Finish(false);
         pending = done;
+        shownFrame = Time.FrameCount;
         remaining = cardSeconds;
         lastShown = -1;
         Fill(showcases.Count == 0 ? null : showcases[nextShowcase++ % showcases.Count]);
@@ -81,6 +85,12 @@ public sealed class HouseAdvertProvider : Component
     protected override void Update()
     {
         if (pending == null) return;
+        // The back key closes the card as its close button does (not in the frame it was asked for).
+        if (shownFrame != Time.FrameCount && World.Input.GetKeyDown(Platform.Input.Key.Escape))
+        {
+            ButtonCloseClick();
+            return;
+        }
         remaining -= Time.DeltaTime;
         if (remaining <= 0f)
         {
@@ -94,6 +104,7 @@ public sealed class HouseAdvertProvider : Component
     {
         var done = pending;
         pending = null;
+        closedFrame = Time.FrameCount;
         remaining = 0f;
         card?.SetActive(false);
         Log.Info(watched ? "Advert: house card watched to the end" : "Advert: house card closed early");

@@ -85,6 +85,10 @@ public class DeviceInfoTests
     [InlineData(null, null, "en_US.UTF-8", "ja:en", "Japanese")]        // LANGUAGE's first entry wins
     [InlineData(null, null, "en_US.UTF-8", "tlh:ko", "Korean")]         // skipping entries nobody knows
     [InlineData("C", null, null, "ru", "Unknown")]                      // ignored under the C locale
+    [InlineData(null, null, "POSIX", "ru", "Unknown")]
+    [InlineData(null, null, "C.UTF-8", "ru", "Russian")]                 // a C locale with a codeset lets it through
+    [InlineData("C.utf8", null, null, "vi:en", "Vietnamese")]
+    [InlineData(null, null, "C.UTF-8", null, "Unknown")]
     [InlineData(null, null, null, null, "Unknown")]
     public void Locale_variables_are_read_in_their_usual_order(string? lcAll, string? lcMessages, string? lang, string? language, string expected)
     {

@@ -79,6 +79,59 @@ public sealed class LegacyOfferTests(Servers servers) : IClassFixture<Servers>
         Assert.True(challenges.Select(c => c.Split(';')[3]).Distinct().Count() >= 3, "challenge rewards vary");
     }
 
+    [Theory]
+    [InlineData("EN", "EN")]
+    [InlineData("RU", "RU")]
+    [InlineData("PT", "PT")]
+    [InlineData("DE", "DE")]
+    [InlineData("VN", "VN")]
+    [InlineData("JP", "EN")]
+    [InlineData("SA", "EN")]
+    public async Task The_challenge_is_in_the_players_language_and_a_drop_brings_another(string language, string wordsOf)
+    {
+        var (_, api, clock) = await servers.Get(Backends.Sqlite);
+        var pool = OfferPool.Load();
+        var own = pool.Challenges.Where(c => c.Language == wordsOf).Select(c => c.Id).ToHashSet();
+        for (var day = 0; day < 10; day++)
+        {
+            var offer = await Ask(api, "GetChallenge.php", ("table", "ChallengeiRun"), ("language", language));
+            AssertChallenge(offer);
+            var id = offer.Split(';')[0];
+            Assert.Contains(id, own);
+            var other = await Ask(api, "GetChallenge.php", ("table", "ChallengeiRun"), ("language", language), ("previous", id));
+            Assert.NotEqual(id, other.Split(';')[0]);
+            Assert.Contains(other.Split(';')[0], own);
+            clock.Advance(TimeSpan.FromDays(1));
+        }
+    }
+
+    [Fact]
+    public async Task A_dropped_mission_brings_another_and_odd_fields_are_ignored()
+    {
+        var (_, api, _) = await servers.Get(Backends.Sqlite);
+        var first = await Ask(api, "GetMissions.php", ("table", "MissionsiRun"));
+        var id = first.Split(';')[0];
+        var other = await Ask(api, "GetMissions.php", ("table", "MissionsiRun"), ("previous", id));
+        Assert.NotEqual(id, other.Split(';')[0]);
+        AssertMission(other);
+        Assert.Equal(first, await Ask(api, "GetMissions.php", ("table", "MissionsiRun"), ("previous", "'; DROP TABLE x")));
+        var challenge = await Ask(api, "GetChallenge.php", ("table", "ChallengeiRun"));
+        Assert.Equal(challenge, await Ask(api, "GetChallenge.php", ("table", "ChallengeiRun"), ("language", "russian")));
+    }
+
+    [Fact]
+    public void Every_language_pool_walks_all_its_words_over_the_days()
+    {
+        var pool = OfferPool.Load();
+        foreach (var language in pool.Challenges.Select(c => c.Language).Distinct())
+        {
+            var seen = new HashSet<string>();
+            var day = new DateOnly(2026, 1, 1);
+            for (var i = 0; i < 200; i++, day = day.AddDays(1)) seen.Add(pool.ChallengeFor(day, language).Split(';')[0]);
+            Assert.Equal(pool.Challenges.Count(c => c.Language == language), seen.Count);
+        }
+    }
+
     [Fact]
     public void Every_pool_entry_makes_a_valid_offer()
     {

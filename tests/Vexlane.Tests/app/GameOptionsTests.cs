@@ -21,11 +21,24 @@ public class GameOptionsTests
     }
 
     [Theory]
+    [InlineData(null, "warn")]
+    [InlineData("debug", "debug")]
+    [InlineData("INFO", "info")]
+    [InlineData("warning", "warn")]
+    [InlineData("error", "error")]
+    public void The_log_level_is_warnings_and_errors_unless_named(string? given, string level)
+    {
+        var o = GameOptions.Parse(given == null ? Array.Empty<string>() : new[] { "--log-level", given });
+        Assert.Equal(level, o.LogLevel);
+    }
+
+    [Theory]
     [InlineData("--frames", "0", "--frames")]
     [InlineData("--seconds", "x", "--seconds")]
     [InlineData("--bogus", null, "--bogus")]
     [InlineData("--data-dir", null, "--data-dir")]
     [InlineData("--size", "10x10", "--size")]
+    [InlineData("--log-level", "loud", "--log-level")]
     public void Bad_options_name_the_fault(string option, string? value, string named)
     {
         var args = value == null ? new[] { option } : new[] { option, value };

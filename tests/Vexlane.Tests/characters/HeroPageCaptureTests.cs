@@ -12,7 +12,7 @@ namespace Vexlane.Tests.Characters;
 [Collection("Modules")]
 public sealed class HeroPageCaptureTests
 {
-    static readonly string[] Codes = { "EN", "RU", "SA", "JP" };
+    static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
     const float Step = 1.2f;
 
     readonly ITestOutputHelper output;

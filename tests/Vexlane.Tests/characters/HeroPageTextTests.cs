@@ -46,9 +46,32 @@ public sealed class HeroPageTextTests
                 AssertFits(p.textValueHero, value, $"{code} value", faults);
                 AssertFits(p.textValueSkis, value, $"{code} value", faults);
             }
+            foreach (var word in new[] { AllLanguages.shopButtonBuy[lang], AllLanguages.heroSelect[lang], AllLanguages.heroSelected[lang] })
+                AssertFits(p.buyOrSelectText, word, $"{code} action", faults);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         // The languages really were applied: the Japanese tab reads in Japanese.
         Assert.Equal(AllLanguages.heroCharacters[languages - 1], p.textCharactersA.Text);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("RU")]
+    [InlineData("SA")]
+    [InlineData("KR")]
+    public void The_action_button_speaks_the_language_and_an_owned_one_shows_no_second_label(string code)
+    {
+        using var s = new HeroPageStage();
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        s.OpenPage();
+        var p = s.Page;
+        int lang = Modules.indexLanguage;
+        // The one in use: the button says it, the value pill is away.
+        Assert.Equal(AllLanguages.heroSelected[lang], p.buyOrSelectText.Text);
+        Assert.False(p.priceObj.ActiveSelf);
+        s.Tap("ArrowNext");
+        s.Tap("ArrowNext");
+        Assert.Equal(AllLanguages.shopButtonBuy[lang], p.buyOrSelectText.Text);
+        Assert.True(p.priceObj.ActiveSelf);
     }
 }

@@ -244,13 +244,21 @@ public sealed class HeroPageWalkTests
     }
 
     [Fact]
-    public void The_score_boards_button_is_hidden_while_there_is_no_results_page()
+    public void The_trophy_is_hidden_while_there_is_no_leaderboard_and_otherwise_opens_it()
     {
         using var s = new HeroPageStage();
-        // The game scene has a results page: take it away.
-        Modules.containAchievement = null;
+        var board = Modules.pageMainGame.containLeaderBoard;
+        Modules.pageMainGame.containLeaderBoard = null;
         s.OpenPage();
         Assert.False(s.Page.buttonRank.ActiveSelf);
+        s.Tap("ButHome");
+        Assert.NotNull(board);
+        Modules.pageMainGame.containLeaderBoard = board;
+        s.OpenPage();
+        s.Tap(s.Page.buttonRank);
+        Assert.True(board.ActiveSelf);
+        Assert.False(s.PageShown);
+        Assert.False(Modules.containAchievement.ActiveSelf);
     }
 
     [Fact]

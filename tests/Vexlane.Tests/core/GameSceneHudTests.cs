@@ -74,18 +74,32 @@ public sealed class GameSceneHudTests : IDisposable
     }
 
     [Fact]
-    public void The_revive_button_without_keys_opens_the_not_enough_keys_box_and_cancel_ends_the_run()
+    public void Without_the_keys_for_it_no_revival_is_offered_and_the_run_ends_with_its_pages()
     {
         Modules.totalKey = 0;
+        Modules.statusGame = StatusGame.over;
+        Modules.mesSaveMeBox.SetActive(true);
+        Modules.mesSaveMeBox.GetComponent<MessageSaveMe>().StartShowMessage();
+        game.Seconds(0.4f);
+        Assert.False(Modules.mesSaveMeBox.ActiveSelf);
+        Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
+        Assert.True(RunEndPageShown(), "the run ended without its pages");
+    }
+
+    [Fact]
+    public void A_price_risen_past_the_keys_opens_the_not_enough_keys_box_and_cancel_ends_the_run()
+    {
+        Modules.totalKey = 1;
         OpenSaveMe();
+        Modules.timeSaveMe = 1;
         Tap(Centre(Modules.GetChildGameObject(Modules.mesSaveMeBox, "ButSaveMe")));
         game.Seconds(0.4f);
         Assert.True(Modules.mesNotEnoughKey.ActiveSelf);
         Assert.False(Modules.mesSaveMeBox.ActiveSelf);
-        Assert.Equal(AllLanguages.playKeyNeed[0] + " 1", page.textNeedKeys.Text);
+        Assert.Equal(AllLanguages.playKeyNeed[0] + " 2", page.textNeedKeys.Text);
         Tap(Centre(Modules.GetChildGameObject(Modules.mesNotEnoughKey, "ButCancel")));
         Assert.True(RunEndPageShown(), "the run ended without its pages");
-        Assert.Equal(0, Modules.totalKey);
+        Assert.Equal(1, Modules.totalKey);
         game.Seconds(0.4f);
         Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
     }

@@ -115,6 +115,34 @@ public sealed class MainPageFlowTests : IDisposable
         Assert.Equal(0f, game.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("boards")]
+    [InlineData("missions")]
+    [InlineData("challenge")]
+    [InlineData("rate")]
+    public void The_back_key_closes_each_menu_dialog_and_opens_nothing_else(string which)
+    {
+        game.Seconds(1f);
+        SaveLoadData.store.SetString(MessageRate.StorePageKey, "https://store.example/vexlane");
+        (Action open, GameObject box) = which switch
+        {
+            "keys" => ((Action)page.ButtonGetKeysClick, page.getKeysBox),
+            "boards" => (page.ButtonGetSkisClick, page.getSkisBox),
+            "missions" => (page.ButtonMissionsClick, page.missionsBox),
+            "challenge" => (page.ButtonChallengeClick, page.challengeBox),
+            _ => (page.ButtonRateClick, page.rateBox),
+        };
+        open();
+        game.Seconds(0.6f);
+        Assert.True(DialogState.IsOpen(box), $"the {which} dialog did not open");
+        game.PressKey(Key.Escape);
+        game.Seconds(1f);
+        Assert.False(box.ActiveSelf, $"the back key left the {which} dialog open");
+        Assert.True(page.CheckNoMessageShow(), "the back key that closed a dialog opened another");
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
     [Fact]
     public void The_back_key_does_nothing_while_a_dialog_is_open()
     {
@@ -188,6 +216,7 @@ public sealed class MainPageFlowTests : IDisposable
     [Fact]
     public void The_rating_box_opens_in_the_current_language_and_its_button_records_the_rating()
     {
+        SaveLoadData.store.SetString(MessageRate.StorePageKey, "https://store.example/vexlane");
         page.ButtonRateClick();
         game.Frames(1);
         var rate = page.rateBox.GetComponent<MessageRate>();
@@ -196,6 +225,59 @@ public sealed class MainPageFlowTests : IDisposable
         rate.ButtonRateClick();
         Assert.Equal(1, Modules.clickRate);
         game.Seconds(0.5f);
+        Assert.False(page.rateBox.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("market://details?id=com.vexlane.game", false)]
+    [InlineData("https://store.example/vexlane", true)]
+    public void Without_a_store_page_there_is_no_rating_button_and_no_rating_box(string store, bool shown)
+    {
+        SaveLoadData.store.SetString(MessageRate.StorePageKey, store);
+        page.ResetGame();
+        game.Frames(1);
+        Assert.Equal(shown, page.butRate.ActiveSelf);
+        page.ButtonRateClick();
+        game.Frames(1);
+        Assert.Equal(shown, page.rateBox.ActiveSelf);
+    }
+
+    // Runs this launch, asked already, rated, refusals, store page set: asked?
+    [Theory]
+    [InlineData(3, false, 0, 0, true, true)]
+    [InlineData(2, false, 0, 0, true, false)]
+    [InlineData(3, true, 0, 0, true, false)]
+    [InlineData(5, false, 1, 0, true, false)]
+    [InlineData(5, false, 0, 1, true, true)]
+    [InlineData(5, false, 0, 2, true, false)]
+    [InlineData(5, false, 0, 0, false, false)]
+    public void The_rating_box_asks_after_a_few_runs_once_a_launch_never_after_a_rating_or_two_refusals(
+        int runs, bool asked, int rated, int refusals, bool store, bool asks)
+    {
+        SaveLoadData.store.SetString(MessageRate.StorePageKey, store ? "https://store.example/vexlane" : "");
+        SaveLoadData.store.SetInt(MessageRate.RefusalsKey, refusals);
+        Modules.clickRate = rated;
+        Assert.Equal(asks, MessageRate.MayAsk(runs, asked));
+    }
+
+    [Fact]
+    public void Closing_the_rating_box_counts_a_refusal_on_disk()
+    {
+        SaveLoadData.store.SetString(MessageRate.StorePageKey, "https://store.example/vexlane");
+        page.ButtonRateClick();
+        game.Frames(1);
+        page.rateBox.GetComponent<MessageRate>().ButtonCloseClick();
+        Assert.Equal(1, new Vexlane.Platform.Storage.PreferencesStore(game.Progress.Folder).GetInt(MessageRate.RefusalsKey, 0));
+        Assert.Equal(0, Modules.clickRate);
+    }
+
+    [Fact]
+    public void The_menu_does_not_offer_the_rating_box_by_itself_before_a_few_runs()
+    {
+        SaveLoadData.store.SetString(MessageRate.StorePageKey, "https://store.example/vexlane");
+        page.ShowRateBox();
+        game.Frames(1);
         Assert.False(page.rateBox.ActiveSelf);
     }
 

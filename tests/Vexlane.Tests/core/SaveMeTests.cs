@@ -9,7 +9,7 @@ namespace Vexlane.Tests;
 public sealed class SaveMeTests
 {
     /// <summary>A run on one fixed step a frame, crashed, with the save-me box open.</summary>
-    static PowerUpScene Crashed(int keys, int revivals = 0)
+    static PowerUpScene Crashed(int keys, int revivals = 0, bool offered = true)
     {
         var s = new PowerUpScene(frameTime: 0.02f);
         Modules.totalKey = keys;
@@ -17,7 +17,7 @@ public sealed class SaveMeTests
         Modules.timeSaveMe = revivals;
         s.Hero.ColliderWithBarrier(TypeFalling.front);
         s.Seconds(1.02f);
-        Assert.True(Modules.mesSaveMeBox.ActiveSelf);
+        Assert.Equal(offered, Modules.mesSaveMeBox.ActiveSelf);
         return s;
     }
 
@@ -52,9 +52,7 @@ public sealed class SaveMeTests
     [InlineData(1, 0, true, 0)]
     [InlineData(2, 1, true, 0)]
     [InlineData(5, 2, true, 1)]
-    [InlineData(3, 2, false, 3)]
-    [InlineData(0, 0, false, 0)]
-    public void A_revival_costs_one_two_four_keys_and_an_unaffordable_one_keeps_them(int keys, int revivals, bool revived, int keysAfter)
+    public void A_revival_costs_one_two_four_keys(int keys, int revivals, bool revived, int keysAfter)
     {
         using var s = Crashed(keys, revivals);
         Assert.Equal((1 << revivals).ToString(), Text(SaveMe.textKey));
@@ -62,30 +60,36 @@ public sealed class SaveMeTests
         Assert.Equal(keysAfter, Modules.totalKey);
         Assert.Equal(revived ? StatusGame.play : StatusGame.over, Modules.statusGame);
         Assert.Equal(revived ? revivals + 1 : revivals, Modules.timeSaveMe);
-        Assert.Equal(!revived, Modules.mesNotEnoughKey.ActiveSelf);
-        if (!revived)
-        {
-            Assert.Equal(AllLanguages.playKeyNeed[0] + " " + (1 << revivals), s.Page.textNeedKeys.Text);
-            Assert.Equal(keys.ToString(), s.Page.textTotalKeySave.Text);
-        }
         s.Progress.Relaunch();
         Modules.LoadDataSave();
         Assert.Equal(keysAfter, Modules.totalKey);
     }
 
-    [Fact]
-    public void After_a_first_revival_with_one_key_the_next_crash_asks_for_two()
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void A_revival_the_keys_cannot_pay_is_not_offered_the_run_ends_and_the_keys_stay(int keys, int revivals)
     {
-        using var s = Crashed(keys: 1);
+        using var s = Crashed(keys, revivals, offered: false);
+        Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+        Assert.Equal(keys, Modules.totalKey);
+    }
+
+    [Fact]
+    public void After_a_first_revival_for_one_key_the_next_crash_asks_for_two()
+    {
+        using var s = Crashed(keys: 3);
         SaveMe.ButtonSaveMeClick();
-        Assert.Equal(0, Modules.totalKey);
+        Assert.Equal(2, Modules.totalKey);
         s.Seconds(0.5f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.Equal(2, Modules.distanceEnemy);
         s.Hero.ColliderWithBarrier(TypeFalling.back);
         s.Seconds(1.02f);
         Assert.Equal("2", Text(SaveMe.textKey));
-        Assert.Equal("0", Text(SaveMe.totalTextKey));
+        Assert.Equal("2", Text(SaveMe.totalTextKey));
     }
 
     [Fact]
@@ -145,7 +149,7 @@ public sealed class SaveMeTests
     [Fact]
     public void A_tap_outside_ends_the_run_and_after_a_revival_it_does_nothing()
     {
-        using (var s = Crashed(keys: 0))
+        using (var s = Crashed(keys: 1))
         {
             SaveMe.PanelOutsideClick();
             Assert.False(Modules.mesSaveMeBox.ActiveSelf);
@@ -160,32 +164,27 @@ public sealed class SaveMeTests
     }
 
     [Fact]
-    public void The_not_enough_keys_box_revives_once_the_keys_suffice_and_otherwise_ends_the_run()
+    public void The_not_enough_keys_box_still_revives_once_the_keys_suffice_and_otherwise_ends_the_run()
     {
-        using (var s = Crashed(keys: 0))
+        // Reached only when the price rose past the keys while the save-me box was up.
+        using (var s = Crashed(keys: 1))
         {
+            Modules.timeSaveMe = 1;
             SaveMe.ButtonSaveMeClick();
             var buy = Modules.mesNotEnoughKey.GetComponent<MessageBuyKeys>();
             s.Seconds(0.3f);
+            Assert.True(Modules.mesNotEnoughKey.ActiveSelf);
             Assert.Equal(StatusGame.over, Modules.statusGame);
-            Modules.totalKey = 1;
+            Modules.totalKey = 2;
             buy.ButtonApply();
             Assert.Equal(StatusGame.play, Modules.statusGame);
             Assert.Equal(0, Modules.totalKey);
             s.Seconds(0.3f);
             Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
         }
-        using (var s = Crashed(keys: 0))
-        {
-            SaveMe.ButtonSaveMeClick();
-            s.Seconds(0.3f);
-            Modules.mesNotEnoughKey.GetComponent<MessageBuyKeys>().ButtonApply();
-            Assert.Equal(StatusGame.menu, Modules.statusGame);
-        }
         using (var s = Crashed(keys: 7))
         {
             Modules.timeSaveMe = 3;
-            SaveMe.StartShowMessage();
             SaveMe.ButtonSaveMeClick();
             s.Seconds(0.3f);
             Modules.mesNotEnoughKey.GetComponent<MessageBuyKeys>().ButtonCancel();

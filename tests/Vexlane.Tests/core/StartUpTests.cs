@@ -21,18 +21,15 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void The_first_launch_counts_one_and_stamps_both_cooldowns_later_launches_leave_the_stamps()
+    public void The_first_launch_counts_one_on_disk_and_leaves_the_first_free_rewards_ready()
     {
         Assert.Equal(1, Launch());
-        Assert.Equal(1, SaveLoadData.store.GetInt(LoadDataGame.LaunchKey));
-        Assert.Equal(game.Progress.Now, Modules.LoadOldDateTime("GetSkis"));
-        Assert.Equal(game.Progress.Now, Modules.LoadOldDateTime("GetKey"));
-        var first = game.Progress.Now;
-        game.Progress.Now = first.AddDays(3);
+        Assert.Equal(1, new Vexlane.Platform.Storage.PreferencesStore(game.Progress.Folder).GetInt(LoadDataGame.LaunchKey));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetSkis"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetKey"));
         game.Progress.Relaunch();
         Assert.Equal(2, Launch());
-        Assert.Equal(first, Modules.LoadOldDateTime("GetSkis"));
-        Assert.Equal(first, Modules.LoadOldDateTime("GetKey"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetKey"));
     }
 
     [Theory]
@@ -103,7 +100,7 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void The_loader_waits_then_plays_the_transition_and_loads_the_game_scene_after_the_pool()
+    public void The_loader_waits_then_loads_the_game_scene_after_the_pool_with_the_loading_screen_up()
     {
         string loaded = null;
         game.World.RegisterScene("MainGame", _ => loaded = "MainGame");
@@ -114,15 +111,10 @@ public sealed class StartUpTests : IDisposable
         loader.imgProgress = bar;
         loader.colorStart = Color.Red;
         loader.colorEnd = Color.Green;
-        loader.effectPanel = TransitionPanel.Build(root.Transform, startOpen: false);
-        loader.effectPanel.SetActive(false);
         root.SetActive(true);
-        game.Seconds(1f);
-        Assert.False(loader.effectPanel.ActiveSelf);
-        game.Seconds(0.1f);
+        game.Seconds(1.1f);
         Assert.Equal(1f, bar.FillAmount);
         Assert.Equal(Color.Green, bar.Color);
-        Assert.True(loader.effectPanel.ActiveSelf);
         Assert.Null(loaded);
         game.Seconds(1.2f);
         Assert.Equal("MainGame", loaded);

@@ -31,6 +31,20 @@ public sealed class GainPopupTests
     }
 
     [Fact]
+    public void Nothing_pops_up_at_start_and_the_counters_show_the_loaded_stocks()
+    {
+        using var s = new PagesStage();
+        for (int frame = 0; frame < 60 * 2 * PageMainGame.GainCheckSeconds; frame++)
+        {
+            Assert.Empty(Popups(s.Page.parentKey));
+            Assert.Empty(Popups(s.Page.parentSkis));
+            s.Game.Frames(1);
+        }
+        Assert.Equal(Modules.totalKey.ToString(), s.Page.textTotalKeys.Text);
+        Assert.Equal(Modules.totalSkis.ToString(), s.Page.textTotalSkis.Text);
+    }
+
+    [Fact]
     public void A_gain_of_two_keys_pops_up_within_two_seconds_and_the_counter_follows()
     {
         using var s = new PagesStage();

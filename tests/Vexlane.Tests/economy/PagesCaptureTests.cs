@@ -13,7 +13,7 @@ namespace Vexlane.Tests.Economy;
 [Collection("Modules")]
 public sealed class PagesCaptureTests
 {
-    static readonly string[] Codes = { "EN", "RU", "SA", "JP" };
+    static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
     const float Step = 8f;
 
     // What happens at which second of a language's turn, and the pictures taken between.

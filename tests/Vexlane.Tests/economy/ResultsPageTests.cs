@@ -16,6 +16,30 @@ public sealed class ResultsPageTests
         return s;
     }
 
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(40, false, false)]
+    [InlineData(40, true, true)]
+    public void Doubling_is_offered_only_for_coins_earned_and_with_reward_videos_on(int coins, bool videos, bool offered)
+    {
+        var s = new PagesStage();
+        using (s)
+        {
+            HouseAdvertProvider.SwitchedOn = videos;
+            Modules.totalScore = 5000f;
+            Modules.totalCoin = 300;
+            Modules.SaveCoin();
+            s.EndRun(1200f, coins, 0);
+            s.Game.Seconds(0.5f);
+            Assert.Equal("results", s.Shown);
+            Assert.Equal(offered, s.Results.OfferOpen);
+            Assert.Equal(offered, s.Results.doubleCoin.GameObject.ActiveInHierarchy);
+            s.Results.DoubleCoins();
+            s.Game.Seconds(s.Card.cardSeconds + 0.2f);
+            Assert.Equal(300 + coins * (offered ? 2 : 1), Modules.totalCoin);
+        }
+    }
+
     [Fact]
     public void The_run_coins_count_up_and_a_watched_card_pays_them_a_second_time_once_saved_at_once()
     {
@@ -47,14 +71,16 @@ public sealed class ResultsPageTests
     }
 
     [Fact]
-    public void The_back_key_goes_home_but_not_while_the_card_is_up()
+    public void The_back_key_closes_the_card_unpaid_first_and_then_goes_home()
     {
         using var s = AfterRun(60);
         s.Results.DoubleCoins();
+        s.Game.Frames(2);
         s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
         Assert.Equal("results", s.Shown);
+        Assert.False(s.Card.Showing);
         s.Game.Seconds(s.Card.cardSeconds);
-        Assert.Equal(420, Modules.totalCoin);
+        Assert.Equal(360, Modules.totalCoin);
         s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
         Assert.Equal("main", s.Shown);
         Assert.Equal(StatusGame.menu, Modules.statusGame);

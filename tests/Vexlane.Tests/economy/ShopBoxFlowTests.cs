@@ -38,7 +38,7 @@ public sealed class ShopBoxFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_results_page_shop_button_opens_the_shop_and_the_shop_rank_button_comes_back()
+    public void The_results_page_shop_button_opens_the_shop_and_its_trophy_the_leaderboard_with_the_menu_behind()
     {
         Modules.statusGame = StatusGame.over;
         Modules.totalScore = 5000f;
@@ -51,8 +51,10 @@ public sealed class ShopBoxFlowTests : IDisposable
         Assert.True(stage.Root.ActiveSelf);
         Assert.False(Modules.containAchievement.ActiveSelf);
         stage.Game.Seconds(0.5f);
+        Assert.NotNull(stage.Page.containLeaderBoard);
         stage.Tap(Modules.GetChildGameObject(stage.Find("Rank"), "ButRank"));
-        Assert.True(Modules.containAchievement.ActiveSelf);
-        Assert.False(results.OfferOpen);
+        Assert.True(stage.Page.containLeaderBoard.ActiveSelf);
+        Assert.False(Modules.containAchievement.ActiveSelf);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
     }
 }

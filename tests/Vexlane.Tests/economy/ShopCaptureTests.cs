@@ -13,7 +13,7 @@ namespace Vexlane.Tests.Economy;
 [Collection("Modules")]
 public sealed class ShopCaptureTests
 {
-    static readonly string[] Codes = { "EN", "DE", "SA", "KR" };
+    static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
     const float Step = 0.8f;
 
     readonly ITestOutputHelper output;

@@ -26,48 +26,60 @@ public sealed class ShopPagesTests : IDisposable
     }
 
     [Fact]
-    public void A_box_bought_is_opened_at_once_on_the_box_page_which_returns_to_the_shop()
+    public void A_box_bought_is_paid_with_its_prize_in_one_write_and_opened_at_once_on_the_box_page()
     {
-        var box = StandIn("OpenBox", out var page);
-        Modules.containOpenBox = page;
+        var page = Modules.containOpenBox;
         Modules.totalCoin = ShopPrices.MysteryBox + 10;
+        using (SaveLoadData.Together())
+        {
+            Modules.SaveCoin();
+            Modules.SaveKey();
+            Modules.SaveSkis();
+            Modules.SaveHeadStart();
+            Modules.SaveScoreBooster();
+        }
         stage.OpenShop();
         Assert.True(stage.Find("RowChestBox").ActiveSelf);
         Assert.Equal("Use right after purchase", Modules.GetChildGameObject(stage.Find("RowChestBox"), "Total").GetComponent<Vexlane.Platform.UI.Label>().Text);
+        var before = (Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster);
 
         stage.Tap(stage.BuyButton("RowChestBox"));
-        Assert.Equal(10, Modules.totalCoin);
-        Assert.Equal("10", SaveLoadData.LoadData("SaveCoin", false));
         Assert.Equal(0, Modules.totalMysteryBox);
         Assert.Equal("ShopItems", Modules.nextPageOpenBox);
         Assert.True(page.ActiveSelf);
         Assert.False(stage.Root.ActiveSelf);
-        Assert.Equal(1, box.starts);
+        // Before the box is tapped, the prize is paid: closing the game now loses nothing.
+        var after = (Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster);
+        Assert.True(Modules.totalCoin >= 110 || after != before, "the box was paid for but its prize is not in the stocks");
+        int coins = Modules.totalCoin;
+        stage.Game.Progress.Relaunch();
+        Modules.LoadDataSave();
+        Assert.Equal(coins, Modules.totalCoin);
+        Assert.Equal(after, (Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster));
     }
 
     [Fact]
     public void A_box_one_coin_short_opens_nothing()
     {
-        var box = StandIn("OpenBox", out var page);
-        Modules.containOpenBox = page;
+        var page = Modules.containOpenBox;
         Modules.totalCoin = ShopPrices.MysteryBox - 1;
         stage.OpenShop();
         stage.Tap(stage.BuyButton("RowChestBox"));
         Assert.Equal(ShopPrices.MysteryBox - 1, Modules.totalCoin);
         Assert.False(page.ActiveSelf);
-        Assert.Equal(0, box.starts);
         Assert.Equal("Not enough coin", Modules.GetChildGameObject(stage.Find("RowChestBox"), "Total").GetComponent<Vexlane.Platform.UI.Label>().Text);
     }
 
     [Fact]
-    public void The_rank_button_opens_the_results_page_when_the_scene_has_one()
+    public void The_trophy_button_opens_the_leaderboard_when_the_scene_has_one()
     {
-        var results = StandIn("Achievement", out var page);
-        Modules.containAchievement = page;
+        var board = StandIn("LeaderBoard", out var page);
+        stage.Page.containLeaderBoard = page;
         stage.OpenShop();
         stage.Tap(Modules.GetChildGameObject(stage.Find("Rank"), "ButRank"));
         Assert.True(page.ActiveSelf);
         Assert.False(stage.Root.ActiveSelf);
-        Assert.Equal(1, results.starts);
+        Assert.False(Modules.containAchievement.ActiveSelf);
+        Assert.Equal(1, board.starts);
     }
 }

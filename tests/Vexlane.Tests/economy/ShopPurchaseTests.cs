@@ -117,6 +117,7 @@ public sealed class ShopPurchaseTests : IDisposable
         stage.Tap(stage.BuyButton(row));
         Assert.Equal(cap, stock.GetValue(null));
         int coins = Modules.totalCoin;
+        stage.Game.Seconds(PurchaseLatch.RestSeconds);
 
         stage.Tap(stage.BuyButton(row));
         Assert.Equal(cap, stock.GetValue(null));
@@ -201,7 +202,10 @@ public sealed class ShopPurchaseTests : IDisposable
         ToUpgrades();
         var row = Upgrade(stage, "RowMagnet");
         Assert.Equal(1f, row.progressBox.FillAmount);
-        Assert.Equal("256000", row.textCost.Text);
+        Assert.Equal("", row.textCost.Text);
+        Assert.Equal("MAX", row.textBuy.Text);
+        // At the top the note gives the time reached, with no next level.
+        Assert.EndsWith("35–40 s", row.textDetail.Text);
 
         stage.Tap(stage.BuyButton("RowMagnet"));
         Assert.Equal(10, Modules.levelUpgradeMagnet);
@@ -218,7 +222,7 @@ public sealed class ShopPurchaseTests : IDisposable
         { 1, 0, 10000 }, { 1, 4, 160000 }, { 1, 6, 256000 },
         { 3, 0, 1000 }, { 3, 4, 16000 }, { 3, 6, 64000 }, { 3, 7, 128000 }, { 3, 8, 256000 },
         { 4, 0, 2000 }, { 4, 6, 128000 }, { 4, 7, 256000 },
-        { 5, 0, 4000 }, { 5, 4, 64000 }, { 5, 6, 256000 }, { 5, 10, 256000 },
+        { 5, 0, 4000 }, { 5, 4, 64000 }, { 5, 6, 256000 }, { 5, 9, 256000 },
     };
 
     [Theory]
@@ -231,6 +235,27 @@ public sealed class ShopPurchaseTests : IDisposable
         row.LoadDataNow();
         Assert.Equal(price.ToString(), row.textCost.Text);
         Assert.Equal(level / 10f, row.progressBox.FillAmount, 5);
+    }
+
+    [Theory]
+    [InlineData("RowMultiplier", true)]
+    [InlineData("RowHoverboard", false)]
+    public void A_double_click_on_buy_buys_once_and_a_press_after_the_rest_buys_again(string row, bool upgrade)
+    {
+        SetCoins(100000);
+        if (upgrade) ToUpgrades();
+        else stage.OpenShop();
+        int Count() => upgrade ? Modules.levelUpgradeXPoint : Modules.totalSkis;
+        int before = Count();
+
+        stage.Tap(stage.BuyButton(row));
+        stage.Tap(stage.BuyButton(row));
+        Assert.Equal(before + 1, Count());
+
+        stage.Game.Seconds(PurchaseLatch.RestSeconds + 0.1f);
+        stage.Tap(stage.BuyButton(row));
+        Assert.Equal(before + 2, Count());
+        Assert.Equal((before + 2).ToString(), OnDisk(upgrade ? "SaveLevelXPoint" : "SaveSkis"));
     }
 
     [Fact]
@@ -259,11 +284,11 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_box_and_results_pages_in_the_scene_their_row_and_button_are_hidden()
+    public void Without_the_box_page_and_the_leaderboard_in_the_scene_their_row_and_button_are_hidden()
     {
         // The game scene has both pages: take them away.
         Modules.containOpenBox = null;
-        Modules.containAchievement = null;
+        stage.Page.containLeaderBoard = null;
         stage.OpenShop();
         Assert.False(stage.Find("RowChestBox").ActiveSelf);
         Assert.False(stage.Find("Rank").ActiveSelf);

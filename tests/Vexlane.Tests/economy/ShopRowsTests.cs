@@ -87,7 +87,9 @@ public sealed class ShopRowsTests : IDisposable
         Assert.False(stage.Shop.panelBuyItem.ActiveSelf);
         Assert.True(stage.Shop.tabUpgradesOn.ActiveSelf);
         Assert.False(stage.Shop.tabBuyItemOn.ActiveSelf);
-        Assert.Equal("Increase time to use COIN MAGNET", stage.Shop.listUpgradeNotes[2].Text);
+        // The note gives the magnet's time now and at the next level.
+        int l = Modules.levelUpgradeMagnet;
+        Assert.Equal($"Increase time to use COIN MAGNET. {5 + 3 * l}–{10 + 3 * l} s → {8 + 3 * l}–{13 + 3 * l} s", stage.Shop.listUpgrades[2].textDetail.Text);
 
         stage.Tap(stage.Find("TabBuyItems"));
         Assert.True(stage.Shop.panelBuyItem.ActiveSelf);

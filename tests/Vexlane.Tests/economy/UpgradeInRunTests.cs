@@ -36,6 +36,7 @@ public sealed class UpgradeInRunTests
         Tap(game, Buy("RowHeadStart"));
         Tap(game, Shop("TabUpgrades"));
         Tap(game, Buy("RowJetpack"));
+        game.Host.RunSeconds(PurchaseLatch.RestSeconds);
         Tap(game, Buy("RowJetpack"));
         Assert.Equal(2, Modules.levelUpgradeRocket);
         Assert.Equal(headStarts + 1, Modules.totalHeadStart);

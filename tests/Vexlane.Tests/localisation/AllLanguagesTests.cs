@@ -24,7 +24,7 @@ public class AllLanguagesTests
     [Fact]
     public void Every_key_of_the_game_is_there()
     {
-        Assert.Equal(183, AllLanguages.textKeys.Count);
+        Assert.Equal(187, AllLanguages.textKeys.Count);
         Assert.Equal(7, AllLanguages.heroInfoHero.Count);
         Assert.Equal(7, AllLanguages.heroInfoHeroName.Count);
         Assert.Equal(7, AllLanguages.heroInfoHoverboard.Count);
@@ -67,7 +67,7 @@ public class AllLanguagesTests
     [InlineData("shopDetailChestbox", "It is a mystery gift box, with ramdom prizes inside, such as, coins, keys, hoverboards and more.")]
     [InlineData("shopHeadStart", "HEADSTART")]
     [InlineData("shopDetailHeadstart", "Lets you use HOVERBIKE at any time.")]
-    [InlineData("shopScoreBooster", "SCOREBOOSTER")]
+    [InlineData("shopScoreBooster", "SCORE BOOSTER")]
     [InlineData("shopDetailScoreBooster", "Boost your score while running.")]
     [InlineData("shopJetpack", "JETPACK")]
     [InlineData("shopSneaker", "SUPER SNEAKER")]
@@ -94,7 +94,7 @@ public class AllLanguagesTests
     [InlineData(1, "KEY PACKAGE", "Helps you revive when you crash.")]
     [InlineData(2, "HOVERBOARD", "Double-click to use when you are running.")]
     [InlineData(3, "HEADSTART", "Lets you use HOVERBIKE at any time.")]
-    [InlineData(4, "SCOREBOOSTER", "Boost your score on the go.")]
+    [InlineData(4, "SCORE BOOSTER", "Boost your score on the go.")]
     public void English_prize_texts_are_the_ones_the_game_quotes(int prize, string name, string info)
     {
         Assert.Equal(name, AllLanguages.otherNameItemBonus[prize][english]);
@@ -185,7 +185,7 @@ public class AllLanguagesTests
     [Fact]
     public void The_language_list_has_the_display_names_and_codes_in_order()
     {
-        Assert.Equal(["English", "Русский", "Français", "Deutsche", "Español", "Português", "عربى", "日本語", "한국어", "中文", "Tiếng Việt"],
+        Assert.Equal(["English", "Русский", "Français", "Deutsch", "Español", "Português", "العربية", "日本語", "한국어", "中文", "Tiếng Việt"],
             AllLanguages.listLanguage);
         Assert.Equal(["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"], AllLanguages.listLangShort);
         Assert.Equal(Enumerable.Repeat(true, 11), AllLanguages.listSupport);

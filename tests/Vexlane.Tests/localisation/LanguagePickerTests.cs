@@ -77,7 +77,7 @@ public sealed class LanguagePickerTests : IDisposable
         Assert.Equal("RU", SaveLoadData.LoadData("SaveSetLanguage", true));
         Assert.Equal(detection, Modules.autoCheckLang);
         Assert.Equal(AllLanguages.menuSetting[russian], stage.Setting.textTitle.Text);
-        Assert.Equal("RU", stage.Setting.valueLanguage.Text);
+        Assert.Equal("Русский", stage.Setting.valueLanguage.Text);
         Assert.Same(AllLanguages.listIconLang[russian], stage.Setting.iconFlag.Sprite);
         Assert.Equal(AllLanguages.menuOn[russian], stage.Setting.valueVolumeBG.Text);
         Assert.Equal(AllLanguages.menuTapToPlay[russian], stage.Page.textTapToPlay.Text);

@@ -29,7 +29,7 @@ public sealed class SettingsDialogTests : IDisposable
         Assert.Equal("LANGUAGE", Setting.textLanguage.Text);
         Assert.Equal(AllLanguages.menuQuitGame[0], Setting.textButtonQuitGame.Text);
         Assert.Same(titleFont, Setting.textButtonPrivacyPolicy.Font);
-        Assert.Equal("EN", Setting.valueLanguage.Text);
+        Assert.Equal("English", Setting.valueLanguage.Text);
         Assert.Same(AllLanguages.listIconLang[0], Setting.iconFlag.Sprite);
         Assert.Equal("Off", Setting.valueVolumeBG.Text);
         Assert.Equal("On", Setting.valueVolumeAT.Text);
@@ -85,14 +85,10 @@ public sealed class SettingsDialogTests : IDisposable
     }
 
     [Fact]
-    public void The_sky_effects_row_shows_off_and_nothing_in_the_dialog_changes_it()
+    public void The_dialog_has_no_sky_effects_row_which_would_change_nothing()
     {
         stage.OpenSettings();
-        foreach (var row in new[] { "RowSkyEffect", "RowMusic", "RowSound", "RowEffects", "RowCompetitor", "RowCurvedWorld" })
-            stage.Tap(Modules.GetChildGameObject(Setting.GameObject, row));
-        Assert.Equal(0, Modules.skyEffect);
-        Assert.Equal("Off", Setting.valueSkyEffect.Text);
-        Assert.Equal("0", SaveLoadData.LoadData("SaveSkyEffect", true));
+        Assert.Null(Modules.GetChildGameObject(Setting.GameObject, "RowSkyEffect"));
     }
 
     [Fact]
@@ -172,6 +168,29 @@ public sealed class SettingsDialogTests : IDisposable
         off.Game.Frames(2);
         Assert.True(off.CurvedWorld.GetComponent<CurvedController>().IsActiveAndEnabled);
         Assert.True(off.Game.World.RenderSettings.Curve.Enabled);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("RU")]
+    [InlineData("SA")]
+    public void Without_a_web_page_the_privacy_button_shows_the_games_own_policy_and_the_back_key_closes_only_it(string code)
+    {
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        stage.OpenSettings();
+        stage.Tap(Modules.GetChildGameObject(Setting.GameObject, "ButPrivacyPolicy"));
+        stage.Game.Seconds(0.6f);
+        var box = Setting.privacyBox;
+        Assert.True(box.IsShown);
+        Assert.Empty(stage.Opened);
+        Assert.Equal(AllLanguages.menuPrivacyText[Modules.indexLanguage], box.textNote.Text);
+        var layout = box.textNote.Layout;
+        var size = Vexlane.Platform.UI.RectTransform.Of(box.textNote.GameObject).Rect.Size;
+        Assert.True(layout.Height <= size.Y + 0.5f, $"the policy takes {layout.Height:0} of {size.Y:0} in {code}");
+        stage.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
+        stage.Game.Seconds(0.6f);
+        Assert.False(box.IsShown);
+        Assert.True(Setting.GameObject.ActiveSelf);
     }
 
     [Theory]

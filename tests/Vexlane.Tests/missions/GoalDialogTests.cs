@@ -24,7 +24,7 @@ public sealed class GoalDialogTests
     static bool ShowsNoOffer(GoalDialog dialog) => dialog.textNoContent.GameObject.ActiveSelf && !dialog.parentContent.ActiveSelf;
 
     [Fact]
-    public void A_first_offer_is_fetched_with_the_table_field_and_taken_at_once()
+    public void A_first_offer_is_fetched_with_the_table_and_language_fields_and_taken_with_apply()
     {
         using var host = new TinyEndpoint(GoalStage.Mission);
         using var game = new GameWorld();
@@ -32,10 +32,13 @@ public sealed class GoalDialogTests
         Modules.SetLegacyHost(host.Address);
         var dialog = page.GetComponent<MissionsController>();
         dialog.StartShowMessage(false);
-        WaitFor(game, () => Modules.dataMissionsUse != "");
-        Assert.Equal(new[] { "/GetMissions.php?table=MissionsiRun" }, host.Bodies);
+        WaitFor(game, () => Modules.dataMissionsNew != "");
+        Assert.Single(host.Bodies);
+        Assert.StartsWith("/GetMissions.php?table=MissionsiRun&language=EN&previous=", host.Bodies[0]);
+        // The offer waits for Apply.
+        Assert.Equal("", Modules.dataMissionsUse);
+        dialog.ButtonApplyCancelClick();
         Assert.Equal(GoalStage.Mission, Modules.dataMissionsUse);
-        Assert.False(Modules.autoGetMissions);
         Assert.Equal(AllLanguages.menuCancel[0], dialog.textApplyCancel.Text);
         Assert.Equal(dialog.colorCancel, dialog.imageButApplyCancel.Color);
         Assert.Equal("x3", dialog.numRequire.Text);
@@ -55,9 +58,11 @@ public sealed class GoalDialogTests
         Modules.SetLegacyHost(host.Address.TrimEnd('/'));
         var dialog = page.GetComponent<ChallengeController>();
         dialog.StartShowMessage(false);
-        WaitFor(game, () => Modules.dataChallengeUse != "");
-        Assert.Equal(new[] { "/GetChallenge.php?table=ChallengeiRun" }, host.Bodies);
+        WaitFor(game, () => Modules.dataChallengeNew != "");
+        Assert.Single(host.Bodies);
+        Assert.StartsWith("/GetChallenge.php?table=ChallengeiRun&language=EN", host.Bodies[0]);
         Assert.Equal("RUN", dialog.textValueText.Text);
+        dialog.ButtonApplyCancelClick();
         Assert.Equal(new[] { "R", "U", "N" }, Modules.listTextRequire);
     }
 
@@ -83,7 +88,6 @@ public sealed class GoalDialogTests
         // The same wait takes a good offer: the bad one had its chance.
         Assert.Equal("", Modules.dataMissionsUse);
         Assert.Equal("", Modules.dataMissionsNew);
-        Assert.True(Modules.autoGetMissions);
         Assert.True(ShowsNoOffer(dialog));
         // With nothing to apply the button says what it does, and so does the note.
         Assert.Equal((AllLanguages.menuClose[0], AllLanguages.menuNoteNoOffer[0]), (dialog.textApplyCancel.Text, dialog.textNote.Text));
@@ -91,7 +95,8 @@ public sealed class GoalDialogTests
         dialog.StartShowMessage(false);
         WaitFor(game, () => host.Bodies.Count == 2);
         Wait(game, 1f);
-        Assert.Equal(GoalStage.Mission, Modules.dataMissionsUse);
+        Assert.Equal(GoalStage.Mission, Modules.dataMissionsNew);
+        Assert.Equal("", Modules.dataMissionsUse);
     }
 
     [Fact]
@@ -106,7 +111,6 @@ public sealed class GoalDialogTests
         Assert.Equal(GoalStage.Mission, SaveLoadData.LoadData("SaveDataMissions", false));
         var dialog = page.GetComponent<MissionsController>();
         dialog.StartShowMessage(false);
-        Assert.False(Modules.autoGetMissions);
         page.ButtonMissionsClick();
         host.Hold();
         ActionButton(page.missionsBox).Click();
@@ -164,7 +168,8 @@ public sealed class GoalDialogTests
         page.GetComponent<MissionsController>().StartShowMessage(false);
         WaitFor(game, () => host.Bodies.Count == 1);
         Wait(game, 1f);
-        Assert.Equal(offered ? GoalStage.Mission : "", Modules.dataMissionsUse);
+        Assert.Equal(offered ? GoalStage.Mission : "", Modules.dataMissionsNew);
+        Assert.Equal("", Modules.dataMissionsUse);
     }
 
     [Fact]

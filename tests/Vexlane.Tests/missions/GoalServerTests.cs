@@ -91,7 +91,10 @@ public sealed class GoalServerTests
                 using (var launch = new GameLaunch(folder: folder))
                 {
                     launch.ToMenu();
-                    RunUntil(launch, () => Modules.dataMissionsUse != "");
+                    // The offer waits for Apply.
+                    RunUntil(launch, () => Modules.dataMissionsNew != "");
+                    Assert.Equal("", Modules.dataMissionsUse);
+                    launch.Page.GetComponent<MissionsController>().ButtonApplyCancelClick();
                     record = Modules.dataMissionsUse;
                     var fields = record.Split(';');
                     Assert.Equal(6, fields.Length);
@@ -131,10 +134,12 @@ public sealed class GoalServerTests
                     // The last launch was yesterday, as far as the next launch can tell.
                     SaveLoadData.SaveData("SaveOldDay", "1;1;2000", false);
                 }
-                // On the first launch of a new day the same offer is accepted again (and taken at once, as on any launch).
+                // On the first launch of a new day the same offer is offered again, and taken with Apply.
                 using var again = new GameLaunch(folder: folder);
                 again.ToMenu();
-                RunUntil(again, () => Modules.dataMissionsUse != "");
+                RunUntil(again, () => Modules.dataMissionsNew != "");
+                Assert.Equal("", Modules.dataMissionsUse);
+                again.Page.GetComponent<MissionsController>().ButtonApplyCancelClick();
                 Assert.Equal(record, Modules.dataMissionsUse);
             }
         }
@@ -153,7 +158,8 @@ public sealed class GoalServerTests
         using (var launch = new GameLaunch())
         {
             launch.ToMenu();
-            RunUntil(launch, () => Modules.dataChallengeUse != "");
+            RunUntil(launch, () => Modules.dataChallengeNew != "");
+            launch.Page.GetComponent<ChallengeController>().ButtonApplyCancelClick();
             string record = Modules.dataChallengeUse;
             string word = record.Split(';')[2];
             int kind = int.Parse(record.Split(';')[3]);
@@ -188,17 +194,24 @@ public sealed class GoalServerTests
         using (var launch = new GameLaunch())
         {
             launch.ToMenu();
-            RunUntil(launch, () => Modules.dataChallengeUse != "");
-            string record = Modules.dataChallengeUse;
-            Modules.dataChallengeNew = "";
+            RunUntil(launch, () => Modules.dataChallengeNew != "");
+            Assert.Equal("", Modules.dataChallengeUse);
             launch.Page.ButtonChallengeClick();
-            Modules.GetChildGameObject(launch.Page.challengeBox, "ButApplyCancel").GetComponent<Button>().Click();
+            var action = Modules.GetChildGameObject(launch.Page.challengeBox, "ButApplyCancel").GetComponent<Button>();
+            action.Click();
+            string record = Modules.dataChallengeUse;
+            Assert.NotEqual("", record);
+            Modules.dataChallengeNew = "";
+            action.Click();
             Assert.Equal("", Modules.dataChallengeUse);
             Assert.Equal("", SaveLoadData.LoadData("SaveDataChallenge", false));
-            RunUntil(launch, () => Modules.dataChallengeNew == record);
+            // Another offer than the one dropped, in the player's language, waiting for Apply.
+            RunUntil(launch, () => Modules.dataChallengeNew != "");
+            Assert.NotEqual(record.Split(';')[0], Modules.dataChallengeNew.Split(';')[0]);
+            Assert.Matches("^[A-Z]+$", Modules.dataChallengeNew.Split(';')[2]);
             Assert.Equal("", Modules.dataChallengeUse);
-            Modules.GetChildGameObject(launch.Page.challengeBox, "ButApplyCancel").GetComponent<Button>().Click();
-            Assert.Equal(record, Modules.dataChallengeUse);
+            action.Click();
+            Assert.Equal(Modules.dataChallengeNew, Modules.dataChallengeUse);
         }
     }
 

@@ -26,7 +26,9 @@ public sealed class GoalTrackCaptureTests
         Modules.SetLegacyHost(server.Address);
         using var launch = new GameLaunch();
         launch.ToMenu();
-        Assert.True(RealTime.Until(launch.Host, () => Modules.dataMissionsUse != "" && Modules.dataChallengeUse != ""), "no offers came");
+        Assert.True(RealTime.Until(launch.Host, () => Modules.dataMissionsNew != "" && Modules.dataChallengeNew != ""), "no offers came");
+        launch.Page.GetComponent<MissionsController>().ButtonApplyCancelClick();
+        launch.Page.GetComponent<ChallengeController>().ButtonApplyCancelClick();
         launch.ToPlay();
         var host = new WindowHost(launch.App.World, 480, 800, "goal-track") { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;

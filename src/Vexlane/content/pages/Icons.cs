@@ -115,8 +115,11 @@ public static class Icons
 
     public static Sprite Multiplier => Painted(nameof(Multiplier), c => c
         .Circle(0.5f, 0.5f, 0.44f, new Color(0.55f, 0.3f, 1f))
-        .Line(0.3f, 0.3f, 0.52f, 0.7f, 0.09f, Color.White).Line(0.52f, 0.3f, 0.3f, 0.7f, 0.09f, Color.White)
-        .Line(0.6f, 0.36f, 0.72f, 0.3f, 0.07f, Color.White).Line(0.72f, 0.3f, 0.72f, 0.7f, 0.07f, Color.White));
+        // "2X": a 2 of strokes, then the X.
+        .Line(0.22f, 0.38f, 0.29f, 0.3f, 0.07f, Color.White).Line(0.29f, 0.3f, 0.4f, 0.3f, 0.07f, Color.White)
+        .Line(0.4f, 0.3f, 0.46f, 0.38f, 0.07f, Color.White).Line(0.46f, 0.38f, 0.23f, 0.7f, 0.07f, Color.White)
+        .Line(0.23f, 0.7f, 0.47f, 0.7f, 0.07f, Color.White)
+        .Line(0.55f, 0.32f, 0.79f, 0.68f, 0.08f, Color.White).Line(0.79f, 0.32f, 0.55f, 0.68f, 0.08f, Color.White));
 
     public static Sprite Hoverbike => HeadStart;
 

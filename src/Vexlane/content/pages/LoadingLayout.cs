@@ -41,8 +41,5 @@ public static class LoadingLayout
         resources.textWaitAMoment = Ui.Text(canvas, "TextWaitAMoment", "", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(360f, 30f),
             color: new Color(1f, 1f, 1f, 0.75f), font: FontLibrary.Sans);
 
-        var panel = TransitionPanel.Build(canvas, startOpen: false);
-        panel.SetActive(false);
-        loader.effectPanel = panel;
     }
 }

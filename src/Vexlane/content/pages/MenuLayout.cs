@@ -12,6 +12,7 @@ public static class MenuLayout
 {
     public static void Build(PageMainGame page, Transform canvas)
     {
+        page.GameObject.AddComponent<MysteryBoxOwed>().page = page;
         var title = Ui.Node("MenuTitle", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(440f, 130f));
         AlphaGroup.AddTo(title);
         var name = Ui.Text(title.Transform, "Name", AllLanguages.gameName.ToUpperInvariant(), 76f, new Vector2(0.5f), new Vector2(0f, 8f), new Vector2(440f, 96f),
@@ -54,8 +55,11 @@ public static class MenuLayout
         var challenge = SideButton(menu.Transform, "ButChallenge", Icons.Target, Ui.Red, new Vector2(1f, 0.5f), new Vector2(-14f, 60f));
         challenge.Clicked += page.ButtonChallengeClick;
         page.textButChallenge = SideLabel(challenge);
-        var rate = SideButton(menu.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
+        // The button and its shadow in one holder, shown only where there is a store page.
+        var rateHolder = Ui.Fill("RateHolder", menu.Transform);
+        var rate = SideButton(rateHolder.Transform, "ButRate", Icons.StarIcon, new Color(0.98f, 0.72f, 0.15f), new Vector2(1f, 0.5f), new Vector2(-14f, -40f));
         rate.Clicked += page.ButtonRateClick;
+        page.butRate = rateHolder;
         DailyLayout.Build(page, menu.Transform);
     }
 

@@ -91,11 +91,17 @@ public static class PlayLayout
 
     static void BuildGuide(PageMainGame page, Transform parent)
     {
-        var guide = Ui.Node("GameGuide", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(400f, 200f));
-        var text = Ui.Text(guide.Transform, "TextGuide", "", 34f, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400f, 60f), font: FontLibrary.Display);
+        var guide = Ui.Node("GameGuide", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(420f, 200f));
+        // A dark band behind the hint: white letters on the pale track alone are hard to read.
+        var band = Ui.Node("Band", guide.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 8f), new Vector2(420f, 76f));
+        Ui.Panel(band, new Color(0.08f, 0.1f, 0.26f, 0.62f), 24f);
+        // Long lines wrap onto two rather than squeeze their letters.
+        var text = Ui.Text(guide.Transform, "TextGuide", "", 34f, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(400f, 68f), font: FontLibrary.Display);
+        text.Wrap = true;
+        text.MinFontSize = 20f;
         text.ShadowColor = new Color(0f, 0f, 0.2f, 0.85f);
         text.ShadowOffset = new Vector2(0f, -3f);
-        Ui.Icon(guide.Transform, "ArrowGuide", Icons.Arrow, new Vector2(0.5f), new Vector2(0f, -20f), 110f, new Color(1f, 1f, 1f, 0.92f));
+        Ui.Icon(guide.Transform, "ArrowGuide", Icons.Arrow, new Vector2(0.5f), new Vector2(0f, -20f), 110f, new Color(1f, 0.78f, 0.2f, 0.95f));
         var icon = Ui.Icon(guide.Transform, "IconItemBuy", Icons.HeadStart, new Vector2(1f, 0f), Vector2.Zero, 70f);
         icon.Enabled = false;
         guide.SetActive(false);

@@ -15,6 +15,7 @@ public static class RateBoxLayout
         var box = DialogKit.Box("RateBox", canvas, new Vector2(380f, 380f), out var window);
         var rate = box.AddComponent<MessageRate>();
         rate.device = device;
+        BackKeyClose.On(box, rate.ButtonCloseClick);
         page.rateBox = box;
         var w = window.Transform;
         for (int i = 0; i < 5; i++)

@@ -6,26 +6,28 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane;
 
-/// <summary>The full-screen panel between scenes: the opening fades it out over a scene, the closing fades it in.</summary>
+/// <summary>
+/// The veil over the game scene's first moments: the loading screen stays up until the menu can be drawn,
+/// and the menu then comes out from under a light veil of the loading screen's colour, never from a dark
+/// screen.
+/// </summary>
 public static class TransitionPanel
 {
-    public static readonly Color PanelColor = new(0.06f, 0.08f, 0.2f);
+    public static readonly Color PanelColor = new(0.12f, 0.2f, 0.45f);
 
-    public static GameObject Build(Transform canvas, bool startOpen)
+    public static GameObject Build(Transform canvas)
     {
         var panel = Ui.Fill("EffectPanel", canvas);
-        Ui.Panel(panel, PanelColor, raycast: true);
+        // It takes no presses: the first click on the menu counts.
+        Ui.Panel(panel, PanelColor);
         AlphaGroup.AddTo(panel);
-        var effect = panel.AddComponent<RunEffectPanel>();
-        effect.startOpen = startOpen;
-        var open = new AnimationClip("Open").Property("", IAnimatable.Alpha, 0f, 1f).Property("", IAnimatable.Alpha, 0.9f, 0f);
-        var close = new AnimationClip("Close").Property("", IAnimatable.Alpha, 0f, 0f).Property("", IAnimatable.Alpha, 0.6f, 1f);
+        panel.AddComponent<RunEffectPanel>();
+        var open = new AnimationClip("Open").Property("", IAnimatable.Alpha, 0f, 0.6f).Property("", IAnimatable.Alpha, 0.5f, 0f);
         var animator = panel.AddComponent<Animator>();
         animator.Controller = new AnimatorController()
-            .State("Idle").State("Open", open).State("Close", close)
-            .AnyTrigger(OpenCloseController.OpenTrigger, "Open").AnyTrigger(OpenCloseController.CloseTrigger, "Close");
+            .State("Idle").State("Open", open)
+            .AnyTrigger(OpenCloseController.OpenTrigger, "Open");
         animator.UpdateMode = UpdateMode.UnscaledTime;
-        if (!startOpen) panel.GetComponent<CanvasGroup>().Alpha = 0f;
         return panel;
     }
 }

@@ -7,7 +7,8 @@ namespace Vexlane;
 
 /// <summary>
 /// The save-me box after a crash: a ring counts down a few seconds (in fixed steps) while the player may
-/// revive for keys; when it runs out, or on a tap outside the box, the run ends.
+/// revive for keys; when it runs out, or on a tap outside the box, the run ends. It is offered only when
+/// the keys owned pay the price.
 /// </summary>
 public sealed class MessageSaveMe : Component
 {
@@ -26,6 +27,14 @@ public sealed class MessageSaveMe : Component
 
     public void StartShowMessage()
     {
+        // A revival the keys cannot pay is no offer: the run ends as if the box had run out.
+        if (Modules.totalKey < Modules.RevivePrice())
+        {
+            mesShow = false;
+            GameObject.SetActive(false);
+            Modules.EndRunAfterSaveMe();
+            return;
+        }
         ADSController.Instance?.ShowBanner();
         int lang = Modules.indexLanguage;
         var font = LanguageFonts.FontA(lang);

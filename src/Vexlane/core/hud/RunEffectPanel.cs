@@ -4,21 +4,16 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>
-/// A full-screen transition panel: when it starts it plays the opening of a scene ("TriOpen") and
-/// goes away <see cref="timeRun"/> seconds later; <see cref="CallClose"/> plays the closing.
+/// The game scene's opening veil: when it starts it plays its fade ("TriOpen") and goes away
+/// <see cref="timeRun"/> seconds later.
 /// </summary>
 public sealed class RunEffectPanel : Component
 {
-    public bool startOpen = true;
-    public float timeRun = 1.1f;
+    public float timeRun = 0.6f;
 
     protected override void Start()
     {
-        if (!startOpen) return;
         GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
         World.Destroy(GameObject, timeRun);
     }
-
-    /// <summary>Plays the closing transition.</summary>
-    public void CallClose() => GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
 }

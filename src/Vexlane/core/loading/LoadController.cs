@@ -5,8 +5,9 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>
-/// The loader: builds the chunk pool behind a progress bar, then plays the transition and loads the
-/// game scene 1.2 s after the last chunk.
+/// The loader: builds the chunk pool behind a progress bar and loads the game scene 1.2 s after the last
+/// chunk. The loading screen stays up until then: the last frame drawn while the game scene is built is
+/// the loading screen, not a dark one.
 /// </summary>
 public sealed class LoadController : Component
 {
@@ -17,8 +18,6 @@ public sealed class LoadController : Component
     /// <summary>The progress bar: its fill amount is the progress.</summary>
     public Image imgProgress;
     public Color colorStart, colorEnd;
-    /// <summary>The transition panel shown before the scene switch.</summary>
-    public GameObject effectPanel;
 
     protected override void Awake() => CallStart();
 
@@ -50,11 +49,6 @@ public sealed class LoadController : Component
         {
             Invoke(nameof(CheckProgress), CheckInterval);
             return;
-        }
-        if (effectPanel != null)
-        {
-            effectPanel.SetActive(true);
-            effectPanel.GetComponent<RunEffectPanel>()?.CallClose();
         }
         Invoke(nameof(NextScene), SceneDelay);
     }

@@ -2,7 +2,7 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane;
 
-/// <summary>The first thing of the loading scene: counts the launch and stamps the first one.</summary>
+/// <summary>The first thing of the loading scene: counts the launch.</summary>
 public sealed class LoadDataGame : Component
 {
     public const string LaunchKey = "SaveTotalUseGame";
@@ -15,17 +15,12 @@ public sealed class LoadDataGame : Component
     {
         Time.TimeScale = 1f;
         var store = SaveLoadData.store;
-        // The first launch's stamps and the count in one write.
-        using var together = SaveLoadData.Together();
-        // Read and written directly: the launch counter has no check copy.
+        // Read and written directly: the launch counter has no check copy. The free rewards get no stamp
+        // here: a new player's first free key and board are ready at once.
         Modules.totalUseGame = store.GetInt(LaunchKey, 0);
-        if (Modules.totalUseGame == 0)
-        {
-            Modules.SaveNewDateTime("GetSkis");
-            Modules.SaveNewDateTime("GetKey");
-        }
         Modules.totalUseGame = Math.Min(Modules.totalUseGame + 1, MaxLaunches);
         store.SetInt(LaunchKey, Modules.totalUseGame);
+        store.Save();
         Modules.listResources = listResources;
     }
 }

@@ -15,11 +15,11 @@ public sealed partial class PageMainGame
         mesPauseGame.GetComponent<MessagePauseGame>()?.ShowMessageBox();
     }
 
-    /// <summary>Opens the rating box, prepared in the current language.</summary>
+    /// <summary>Opens the rating box, prepared in the current language; only where there is a store page to rate on.</summary>
     public void ButtonRateClick()
     {
+        if (rateBox == null || MessageRate.StorePage == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (rateBox == null) return;
         rateBox.GetComponent<MessageRate>()?.StartShowMessage();
         OpenBox(rateBox);
     }
@@ -47,11 +47,16 @@ public sealed partial class PageMainGame
         OpenBox(box);
     }
 
-    /// <summary>Offers the rating box when the menu is on screen and nothing else is open (a point of the menu animation).</summary>
+    /// <summary>
+    /// Offers the rating box when the menu is on screen and nothing else is open (a point of the menu animation),
+    /// and the box may ask (<see cref="MessageRate.MayAsk"/>).
+    /// </summary>
     public void ShowRateBox()
     {
         if (Modules.statusGame != StatusGame.menu || containMainGame == null || !containMainGame.ActiveSelf) return;
         if (containUIMenu == null || !containUIMenu.ActiveSelf || !CheckNoMessageShow()) return;
+        if (!MessageRate.MayAsk(RunStats.Runs, rateAsked)) return;
+        rateAsked = true;
         ButtonRateClick();
     }
 

@@ -1,3 +1,5 @@
+using Vexlane.Platform.Scene;
+
 namespace Vexlane;
 
 public sealed partial class PageMainGame
@@ -8,6 +10,19 @@ public sealed partial class PageMainGame
         if (containMissionItem == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         OpenPage(containMissionItem);
+    }
+
+    /// <summary>
+    /// A page's trophy button: the leaderboard in place of that page. After a run the menu is made ready
+    /// first, since the leaderboard's home leads to it.
+    /// </summary>
+    public void LeaderboardFrom(GameObject page)
+    {
+        if (containLeaderBoard == null) return;
+        page?.SetActive(false);
+        containMainGame?.SetActive(true);
+        if (Modules.statusGame == StatusGame.over) ResetGame();
+        LeaderboardClick();
     }
 
     /// <summary>The menu's leaderboard button.</summary>

@@ -15,6 +15,8 @@ public sealed partial class PageMainGame
         ADSController.Instance?.RequestInterstitial(false);
         parSpeedFly?.GetComponent<ParticleEmitter>()?.Stop();
         rateBox?.SetActive(false);
+        // No store page, no rating button.
+        butRate?.SetActive(MessageRate.StorePage != null);
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = "0";

@@ -57,6 +57,10 @@ public sealed partial class PageMainGame : Component
     public ButtonStatus buttonPause;
     public GameObject butShareVideo;
     public int oldValueSkis, oldValueKeys;
+    /// <summary>The menu's rating button.</summary>
+    public GameObject butRate;
+    // The rating box asked by itself in this launch.
+    bool rateAsked;
     public int maxTime = 5;
 
     /// <summary>Algorithm 1: page creation.</summary>
@@ -75,6 +79,11 @@ public sealed partial class PageMainGame : Component
     {
         ChangeAllLanguage();
         ResetGame();
+        // The counters start at the stocks as loaded: only what changes from here on pops up as a gain.
+        oldValueSkis = Modules.totalSkis;
+        oldValueKeys = Modules.totalKey;
+        UpdateNewTotalSkis();
+        UpdateNewTotalKey();
         InvokeRepeating(nameof(EffectAddSkisKeys), GainCheckSeconds, GainCheckSeconds);
     }
 

@@ -57,7 +57,7 @@ public static class MainGameScene
         curved.AddComponent<CurvedController>();
         var settings = SettingsDialogLayout.Build(canvas, device, curved, page);
         OnlineMenuEntries.Build(world, page, device, settings.accountBox.GetComponent<AccountBox>()!);
-        TransitionPanel.Build(canvas, startOpen: true);
+        TransitionPanel.Build(canvas);
         HeroPageLayout.Build(world, page);
         main.SetActive(true);
     }

@@ -18,8 +18,8 @@ public static class CooldownBoxLayout
 
     public static void Build(PageMainGame page, Transform canvas)
     {
-        page.getKeysBox = Box<CooldownKey>(canvas, "GetKeysBox", Icons.Key, Icons.KeyBlue, page.textTotalKeys);
-        page.getSkisBox = Box<CooldownSkis>(canvas, "GetSkisBox", Icons.Hoverboard, Icons.BoardPink, page.textTotalSkis);
+        page.getKeysBox = Box<CooldownKey>(canvas, "GetKeysBox", Icons.Key, Icons.KeyBlue, page.textTotalKeys, RewardCooldowns.Key);
+        page.getSkisBox = Box<CooldownSkis>(canvas, "GetSkisBox", Icons.Hoverboard, Icons.BoardPink, page.textTotalSkis, RewardCooldowns.Hoverboard);
 
         Pressable(page.textTotalKeys, page.ButtonGetKeysClick);
         Pressable(page.textTotalSkis, page.ButtonGetSkisClick);
@@ -30,11 +30,13 @@ public static class CooldownBoxLayout
         page.parentSkis = page.textTotalSkis?.Transform.Parent?.GameObject;
     }
 
-    static GameObject Box<T>(Transform canvas, string name, Sprite icon, Color color, Label counter) where T : CooldownBox, new()
+    static GameObject Box<T>(Transform canvas, string name, Sprite icon, Color color, Label counter, int cooldown) where T : CooldownBox, new()
     {
         var root = DialogKit.Box(name, canvas, WindowSize, out var window);
         var box = root.AddComponent<T>();
+        box.secondsCooldown = cooldown;
         box.messageBox = root;
+        BackKeyClose.On(root, box.ButtonCloseClick);
         box.textNumMenu = counter;
         var w = window.Transform;
         // A dark badge: the reward's own colour is the bar's.
@@ -45,6 +47,7 @@ public static class CooldownBoxLayout
         box.textInfo.RichText = true;
 
         var bar = Ui.Node("Progress", w, new Vector2(0.5f, 1f), new Vector2(0f, -212f), new Vector2(300f, 26f));
+        box.progressRow = bar;
         Ui.Panel(bar, Track, 13f);
         var fill = Ui.Fill("Fill", bar.Transform, 3f);
         box.runProgress = Ui.Panel(fill, color, 10f);
@@ -54,6 +57,7 @@ public static class CooldownBoxLayout
 
         var view = DialogKit.IconButton(w, "ButViewAds", BoxIcons.Video, Ui.Green, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(200f, 74f), out _);
         view.Clicked += box.ButtonViewAdsClick;
+        box.viewStatus = DialogKit.Switchable(view, null, Ui.Green, new Color(0.62f, 0.66f, 0.7f), Color.White, new Color(0.92f, 0.93f, 0.95f));
         var close = DialogKit.IconButton(w, "ButClose", Icons.Close, Ui.Red, new Vector2(1f, 1f), new Vector2(16f, 16f), new Vector2(54f, 54f), out _);
         close.Clicked += box.ButtonCloseClick;
         return root;

@@ -43,12 +43,12 @@ public static class HeroTabLayout
 
         var value = Ui.Node("Value", t, new Vector2(0.5f, 0f), new Vector2(ActionX, 104f), new Vector2(190f, 42f));
         Ui.Panel(value, Ui.Pill, 21f);
-        var price = Ui.Icon(value.Transform, "Price", Icons.Coin, new Vector2(0f, 0.5f), new Vector2(2f, 0f), 44f).GameObject;
+        Ui.Icon(value.Transform, "Price", Icons.Coin, new Vector2(0f, 0.5f), new Vector2(2f, 0f), 44f);
         var valueText = Ui.Text(value.Transform, "Text", "", 24f, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(132f, 38f), TextAlignment.MiddleCenter,
             Icons.Gold);
 
         var action = DialogKit.IconButton(t, "ButAction", Icons.Plus, Ui.Green, new Vector2(0.5f, 0f), new Vector2(ActionX, 26f), new Vector2(176f, 70f),
-            out var actionText, PageConstructHero.BuyWord, 28f);
+            out var actionText, "", 28f);
         action.Clicked += boards ? page.ButtonCoinSkisClick : page.ButtonCoinHeroClick;
         // The action says what it does; its icon would only repeat it.
         Modules.GetChildGameObject(action.GameObject, "Icon")?.SetActive(false);
@@ -67,7 +67,7 @@ public static class HeroTabLayout
             page.textNoteSkis = note;
             page.iconSkisSale = badge;
             page.textValueSkis = valueText;
-            page.priceObjSkis = price;
+            page.priceObjSkis = value;
             page.buyOrSelectTextSkis = actionText;
             page.contentSkis = content;
         }
@@ -80,7 +80,7 @@ public static class HeroTabLayout
             page.textNoteHero = note;
             page.iconHeroSale = badge;
             page.textValueHero = valueText;
-            page.priceObj = price;
+            page.priceObj = value;
             page.buyOrSelectText = actionText;
             page.contentHero = content;
         }

@@ -12,6 +12,7 @@ public static class NotEnoughKeysLayout
     {
         var box = HudBox.Build("NotEnoughKey", canvas, new Vector2(360f, 330f), out var window);
         var buyKeys = box.AddComponent<MessageBuyKeys>();
+        BackKeyClose.On(box, buyKeys.ButtonCancel);
         var w = window.Transform;
         DialogKit.Badge(w, Icons.KeyBlue, Icons.Key, 64f);
 

@@ -21,6 +21,7 @@ public static class GoalDialogLayout
     {
         box = DialogKit.Box(name, canvas, WindowSize, out var window);
         dialog.messageBox = box;
+        BackKeyClose.On(box, dialog.ButtonCloseClick);
         var w = window.Transform;
         DialogKit.Badge(w, badgeColor, badge, 58f);
         dialog.textTitle = Ui.Text(w, "TextTitle", "", 36f, new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(360f, 50f),

@@ -6,7 +6,7 @@ namespace Vexlane;
 /// <summary>White icons of the settings rows and buttons, painted by code on first use and shared.</summary>
 public static class SettingIcons
 {
-    static Sprite language, music, sound, effects, sky, competitor, curved, sensitivity, privacy, quit, check;
+    static Sprite language, music, sound, effects, competitor, curved, sensitivity, privacy, quit, check;
 
     public static Sprite Music => music ??= Paint(c => c
         .Circle(0.3f, 0.74f, 0.13f, Color.White).Circle(0.7f, 0.66f, 0.13f, Color.White)
@@ -22,10 +22,6 @@ public static class SettingIcons
     public static Sprite Effects => effects ??= Paint(c => c
         .Polygon(Color.White, Sparkle(new Vector2(0.42f, 0.55f), 0.38f, 0.1f))
         .Polygon(Color.White, Sparkle(new Vector2(0.77f, 0.23f), 0.17f, 0.05f)));
-
-    public static Sprite Sky => sky ??= Paint(c => c
-        .Circle(0.33f, 0.58f, 0.16f, Color.White).Circle(0.55f, 0.46f, 0.23f, Color.White).Circle(0.74f, 0.6f, 0.15f, Color.White)
-        .Box(0.53f, 0.66f, 0.34f, 0.1f, 0.1f, Color.White));
 
     public static Sprite Competitor => competitor ??= Paint(c => c
         .Circle(0.32f, 0.34f, 0.12f, Color.White).Box(0.32f, 0.72f, 0.2f, 0.17f, 0.14f, Color.White)

@@ -7,18 +7,18 @@ namespace Vexlane;
 
 /// <summary>
 /// The settings dialog and its language picker: a window of rows (language, music, sounds, effects,
-/// sky effects, competitor, curved world, reward videos, ghosts, sensitivity slider, the account line) over the privacy-policy and quit
+/// competitor, curved world, reward videos, ghosts, sensitivity slider, the account line) over the privacy-policy and quit
 /// buttons. Both animate on unscaled time, so they also work while a run is paused.
 /// </summary>
 public static class SettingsDialogLayout
 {
-    // Eleven rows and two buttons: the window takes nearly the whole reference height of 800.
-    public static readonly Vector2 WindowSize = new(440f, 788f);
+    // Ten rows and two buttons: the window takes nearly the whole reference height of 800.
+    public static readonly Vector2 WindowSize = new(440f, 776f);
     static readonly Vector2 ButtonSize = new(SettingRows.Width, 50f);
-    const float RowStep = SettingRows.Height + 2f, SensitivityHeight = 70f;
+    const float RowStep = SettingRows.Height + 5f, SensitivityHeight = 78f;
 
     static readonly Color Music = new(0.55f, 0.35f, 0.95f), Sound = new(0.2f, 0.62f, 0.98f), Effects = new(1f, 0.6f, 0.12f);
-    static readonly Color Sky = new(0.3f, 0.75f, 0.95f), Competitor = new(0.93f, 0.3f, 0.42f), Curved = new(0.2f, 0.75f, 0.45f);
+    static readonly Color Competitor = new(0.93f, 0.3f, 0.42f), Curved = new(0.2f, 0.75f, 0.45f);
     static readonly Color Sensitivity = new(0.98f, 0.45f, 0.2f), Videos = new(0.2f, 0.6f, 0.3f), Ghosts = new(0.45f, 0.6f, 0.85f);
 
     /// <summary>
@@ -48,11 +48,6 @@ public static class SettingsDialogLayout
         setting.valueVolumeAT = Toggle(w, "RowSound", y -= RowStep, SettingIcons.Sound, Sound, setting, nameof(MessageSetting.ButtonVolumeATClick), out setting.textAGMusic);
         setting.valueReducedEffect = Toggle(w, "RowEffects", y -= RowStep, SettingIcons.Effects, Effects, setting, nameof(MessageSetting.ButtonReducedEffects), out setting.textLevelEffect);
 
-        // Shown for its value only: nothing here changes it.
-        var sky = SettingRows.Row(w, "RowSkyEffect", y -= RowStep, out setting.textSkyEffect);
-        SettingRows.Badge(sky, SettingIcons.Sky, Sky);
-        setting.valueSkyEffect = SettingRows.Value(sky, SettingRows.Muted);
-
         setting.valueCountryEnemy = Toggle(w, "RowCompetitor", y -= RowStep, SettingIcons.Competitor, Competitor, setting, nameof(MessageSetting.ButtonCountryEnemy), out setting.textCompetitor);
         setting.valueCurvedWorld = Toggle(w, "RowCurvedWorld", y -= RowStep, SettingIcons.Curved, Curved, setting, nameof(MessageSetting.ButtonCurvedWorld), out setting.textCurvedWorld);
         setting.valueRewardVideos = Toggle(w, "RowRewardVideos", y -= RowStep, BoxIcons.Video, Videos, setting, nameof(MessageSetting.ButtonRewardVideos), out setting.textRewardVideos);
@@ -69,6 +64,7 @@ public static class SettingsDialogLayout
         var privacy = DialogKit.IconButton(w, "ButPrivacyPolicy", SettingIcons.Privacy, Ui.Blue, new Vector2(0.5f, 0f), new Vector2(0f, 78f),
             ButtonSize, out setting.textButtonPrivacyPolicy, "", 20f);
         privacy.Bind(setting, nameof(MessageSetting.ButtonPrivacyPolicy));
+        setting.privacyBox = PrivacyPolicyLayout.Build(canvas);
         var quit = DialogKit.IconButton(w, "ButQuitGame", SettingIcons.Quit, Ui.Red, new Vector2(0.5f, 0f), new Vector2(0f, 20f),
             ButtonSize, out setting.textButtonQuitGame, "", 20f);
         quit.Bind(setting, nameof(MessageSetting.ButtonQuitGame));

@@ -149,6 +149,8 @@ public static class ShopLayout
             row.progressBox = fill;
             row.textCost = p.Cost;
             row.textNote = p.Line;
+            row.textBuy = p.Buy;
+            row.textDetail = p.Note;
             var buy = p.BuyButton.GameObject.AddComponent<ButtonUpgradesItem>();
             buy.codeItem = code;
             buy.progressBox = fill.Transform.Parent.GameObject;
@@ -158,7 +160,6 @@ public static class ShopLayout
             p.BuyButton.Bind(buy, nameof(ButtonUpgradesItem.ButtonClick));
             shop.textBuy.Add(p.Buy);
             shop.listUpgrades.Add(row);
-            shop.listUpgradeNotes.Add(p.Note);
         }
         (shop.textJetpack, shop.textSuperSneaker, shop.textMagnet) = (titles[0], titles[1], titles[2]);
         (shop.textMultiplier, shop.textHoverbike, shop.textHoverboardU) = (titles[3], titles[4], titles[5]);
