@@ -25,7 +25,7 @@ public sealed class ShopErrand : PageErrand
     long coinsBefore;
     int swipes;
 
-    public ShopErrand(Random random) : base(random) { }
+    public ShopErrand(Random random, Modules modules) : base(random, modules) { }
 
     public override string Name => "shop";
     public override GameObject Page => Modules.containShopItem;

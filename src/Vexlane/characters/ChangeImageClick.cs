@@ -7,7 +7,7 @@ namespace Vexlane;
 /// A list entry of the character page: the code it stands for, its highlighted and plain looks, and the
 /// request it passes to the page's controller (the component on the page's child "MainCamera").
 /// </summary>
-public sealed class ChangeImageClick : Component
+public sealed class ChangeImageClick : GameBehaviour
 {
     public const string ShownLayer = "Default", HiddenLayer = "RNX-Night";
 

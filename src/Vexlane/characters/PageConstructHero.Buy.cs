@@ -13,7 +13,7 @@ public sealed partial class PageConstructHero
     public void setSkisIntegrity() =>
         SetAction(Modules.listSkisUnlock.Contains(codeSkisChoose), skisNum, SkisBoughtKey, buyOrSelectTextSkis, priceObjSkis);
 
-    static void SetAction(bool owned, int position, string key, Platform.UI.Label label, Platform.Scene.GameObject price)
+    void SetAction(bool owned, int position, string key, Platform.UI.Label label, Platform.Scene.GameObject price)
     {
         string text = !owned ? BuyWord : position == SaveLoadData.Store.GetInt(key, 0) ? SelectedWord : SelectWord;
         if (label != null) label.Text = text;
@@ -25,7 +25,7 @@ public sealed partial class PageConstructHero
     {
         if (showErrorHero) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        int i = RosterChoice.HeroIndex(codeHeroChoose);
+        int i = RosterChoice.HeroIndex(Modules, codeHeroChoose);
         if (i < 0) return;
         var cost = Modules.listHeroUse[i].GetComponent<HeroController>().costHero;
         if (!BuyOrSelect(codeHeroChoose, cost, Modules.listHeroUnlock, Modules.SaveListHeroUnlock, ShowMessageErrorHero, textValueHero,
@@ -39,7 +39,7 @@ public sealed partial class PageConstructHero
     {
         if (showErrorSkis) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        int j = RosterChoice.SkisIndex(codeSkisChoose);
+        int j = RosterChoice.SkisIndex(Modules, codeSkisChoose);
         if (j < 0) return;
         var cost = Modules.listSkisUse[j].GetComponent<SkisController>().costSkis;
         if (!BuyOrSelect(codeSkisChoose, cost, Modules.listSkisUnlock, Modules.SaveListSkisUnlock, ShowMessageErrorSkis, textValueSkis,
@@ -97,8 +97,8 @@ public sealed partial class PageConstructHero
     /// </summary>
     void MirrorPurchase(string key, string value)
     {
-        RosterChoice.StorePosition(key, Modules.IntParseFast(value));
-        ApiManager.Instance?.SetPlayerValues(key, value);
+        RosterChoice.StorePosition(Modules, key, Modules.IntParseFast(value));
+        Session.Single<ApiManager>()?.SetPlayerValues(key, value);
     }
 
     /// <summary>The value label shows <paramref name="textError"/> in the error colour for a second.</summary>

@@ -16,7 +16,7 @@ public sealed partial class PageConstructHero
     {
         if (heroChooseShow != null && !heroChooseShow.IsDestroyed) World.Destroy(heroChooseShow);
         heroChooseShow = null;
-        int i = RosterChoice.HeroIndex(codeHeroChoose);
+        int i = RosterChoice.HeroIndex(Modules, codeHeroChoose);
         if (i < 0) return;
         var template = Modules.listHeroUse[i];
         var show = World.Instantiate(template);
@@ -41,7 +41,7 @@ public sealed partial class PageConstructHero
     /// <summary>Shows the board of <see cref="codeSkisChoose"/> under the character on display.</summary>
     public void LoadSkisChoose()
     {
-        int j = RosterChoice.SkisIndex(codeSkisChoose);
+        int j = RosterChoice.SkisIndex(Modules, codeSkisChoose);
         if (j < 0) return;
         var template = Modules.listSkisUse[j];
         var data = template.GetComponent<SkisController>();
@@ -75,7 +75,7 @@ public sealed partial class PageConstructHero
     }
 
     // The badge, the description and name in the current language, and the value (also what an error note returns to).
-    static void ShowTexts(Image badge, Sprite icon, Label note, IReadOnlyList<IReadOnlyList<string>> notes, Label name,
+    void ShowTexts(Image badge, Sprite icon, Label note, IReadOnlyList<IReadOnlyList<string>> notes, Label name,
         IReadOnlyList<IReadOnlyList<string>> names, int index, Label value, string valueText, ref string origin)
     {
         ShowBadge(badge, icon);
@@ -87,7 +87,7 @@ public sealed partial class PageConstructHero
     }
 
     // The price, or the word for one in use or owned.
-    static string ValueText(float cost, string inUse, string chosen, List<string> owned)
+    string ValueText(float cost, string inUse, string chosen, List<string> owned)
     {
         int lang = Modules.indexLanguage;
         if (inUse == chosen) return AllLanguages.heroSelected[lang];

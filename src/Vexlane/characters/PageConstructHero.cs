@@ -14,7 +14,7 @@ namespace Vexlane;
 /// child "MainCamera"; the menu's heroes button shows the page and calls <see cref="CallStart"/>.
 /// The class is split by concern: the lists, the display, buying and leaving.
 /// </summary>
-public sealed partial class PageConstructHero : Component
+public sealed partial class PageConstructHero : GameBehaviour
 {
     public const string HeroBoughtKey = "herobought", SkisBoughtKey = "skisbought";
     /// <summary>The action label's three words: fixed English, as on the button art.</summary>
@@ -58,12 +58,12 @@ public sealed partial class PageConstructHero : Component
     protected override void OnEnable()
     {
         shownFrame = Time.FrameCount;
-        RosterChoice.CheckCodesInUse();
+        RosterChoice.CheckCodesInUse(Modules);
         codeHeroChoose = Modules.codeHeroUse;
         codeSkisChoose = Modules.codeSkisUse;
-        characterNum = RosterChoice.CheckPosition(HeroBoughtKey, RosterChoice.HeroIndex(Modules.codeHeroUse));
+        characterNum = RosterChoice.CheckPosition(Modules, HeroBoughtKey, RosterChoice.HeroIndex(Modules, Modules.codeHeroUse));
         setCharactersIntegrity();
-        skisNum = RosterChoice.CheckPosition(SkisBoughtKey, RosterChoice.SkisIndex(Modules.codeSkisUse));
+        skisNum = RosterChoice.CheckPosition(Modules, SkisBoughtKey, RosterChoice.SkisIndex(Modules, Modules.codeSkisUse));
         setSkisIntegrity();
     }
 

@@ -4,7 +4,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Turns a thumbnail about its own z axis while its entry is highlighted; stopping puts it back in its pose.</summary>
-public sealed class RotateZModels : Component
+public sealed class RotateZModels : GameBehaviour
 {
     /// <summary>Degrees per second.</summary>
     public float speedRotate = 100f;

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// head start or score booster goes into its stock; a mystery box is opened at once on the box page.
 /// A refusal shows its reason in the row's note for a second.
 /// </summary>
-public sealed class ButtonBuyItem : Component
+public sealed class ButtonBuyItem : GameBehaviour
 {
     /// <summary>Seconds a refusal stays in the note.</summary>
     public const float NoteSeconds = 1f;
@@ -35,7 +35,7 @@ public sealed class ButtonBuyItem : Component
     /// <summary>Buys one.</summary>
     public void ButtonClick()
     {
-        int price = ShopStock.BeginPurchase(textNote, textCost);
+        int price = ShopStock.BeginPurchase(Modules, textNote, textCost);
         if (ShopStock.IsCapped(codeItem)) BuyStock(price);
         else if (codeItem == ShopStock.MysteryBox) BuyBox(price);
     }
@@ -43,23 +43,23 @@ public sealed class ButtonBuyItem : Component
     void BuyStock(int price)
     {
         // A full stock is said first: no amount of coins buys past its cap.
-        if (ShopStock.Stock(codeItem) >= ShopStock.Cap(codeItem)) { Fail(AllLanguages.shopMaxNumber); return; }
+        if (ShopStock.Stock(Modules, codeItem) >= ShopStock.Cap(Modules, codeItem)) { Fail(AllLanguages.shopMaxNumber); return; }
         if (Modules.totalCoin < price) { Fail(AllLanguages.shopNotEnough); return; }
         // The coins and what they bought are one write: a crash between them loses neither.
         using (SaveLoadData.Together())
         {
             Modules.totalCoin -= price;
             Modules.SaveCoin();
-            ShopStock.AddOne(codeItem);
+            ShopStock.AddOne(Modules, codeItem);
             EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         }
         textCoin?.SetNumber(Modules.totalCoin);
-        if (textNote != null) textNote.Text = ShopStock.TotalText(codeItem);
+        if (textNote != null) textNote.Text = ShopStock.TotalText(Modules, codeItem);
     }
 
     void BuyBox(int price)
     {
-        var boxPage = PageShopItems.BoxPage();
+        var boxPage = PageShopItems.BoxPage(Modules);
         if (boxPage == null) return;
         if (price > Modules.totalCoin) { Fail(AllLanguages.shopNotEnough); return; }
         Modules.totalCoin -= price;
@@ -89,7 +89,7 @@ public sealed class ButtonBuyItem : Component
         if (textNote == null) return;
         int i = Modules.indexLanguage;
         if (codeItem == ShopStock.MysteryBox) textNote.Text = AllLanguages.shopUseRight[i];
-        else if (codeItem is >= ShopStock.Coins and <= ShopStock.ScoreBooster) textNote.Text = ShopStock.TotalText(codeItem);
+        else if (codeItem is >= ShopStock.Coins and <= ShopStock.ScoreBooster) textNote.Text = ShopStock.TotalText(Modules, codeItem);
         textNote.Color = originColorNote;
     }
 }

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// closes any other open row; a press on an open row closes it. While a row opens the list stops
 /// springing and coasting, so it does not jump under the finger.
 /// </summary>
-public sealed class ButtonDownItem : Component
+public sealed class ButtonDownItem : GameBehaviour
 {
     /// <summary>The object whose children are all the rows of the list.</summary>
     public GameObject listItems;

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// The buy button of an upgrade row (a grandchild of the row): one more level for the price written on
 /// it. A refusal hides the level bar and shows its reason for a second.
 /// </summary>
-public sealed class ButtonUpgradesItem : Component
+public sealed class ButtonUpgradesItem : GameBehaviour
 {
     public int codeItem;
     /// <summary>The row's level bar, hidden while a refusal is shown.</summary>
@@ -29,16 +29,16 @@ public sealed class ButtonUpgradesItem : Component
     /// <summary>Buys one level.</summary>
     public void ButtonClick()
     {
-        int price = ShopStock.BeginPurchase(textNote, textCost);
+        int price = ShopStock.BeginPurchase(Modules, textNote, textCost);
         // The highest level is said first: no amount of coins buys past it.
-        if (ShopStock.Level(codeItem) >= Modules.maxLevelItem) { ShowError(AllLanguages.shopMaxLevel[Modules.indexLanguage]); return; }
+        if (ShopStock.Level(Modules, codeItem) >= Modules.maxLevelItem) { ShowError(AllLanguages.shopMaxLevel[Modules.indexLanguage]); return; }
         if (Modules.totalCoin < price) { ShowError(AllLanguages.shopNotEnough[Modules.indexLanguage]); return; }
         // The coins and the level they bought are one write.
         using (SaveLoadData.Together())
         {
             Modules.totalCoin -= price;
             Modules.SaveCoin();
-            ShopStock.RaiseLevel(codeItem);
+            ShopStock.RaiseLevel(Modules, codeItem);
             EconomyStats.Bought("upgrade", price);
         }
         textCoin?.SetNumber(Modules.totalCoin);

@@ -4,7 +4,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The stock line of a consumable row: "Total: 5", or for the mystery box that it is used at once.</summary>
-public sealed class BuyItemController : Component
+public sealed class BuyItemController : GameBehaviour
 {
     /// <summary>The consumable's code (<see cref="ShopStock"/>).</summary>
     public int codeItem;
@@ -18,6 +18,6 @@ public sealed class BuyItemController : Component
         int i = Modules.indexLanguage;
         var font = LanguageFonts.FontB(i);
         if (codeItem == ShopStock.MysteryBox) LocalisedLabel.Set(textTotal, font, AllLanguages.shopUseRight[i]);
-        else if (codeItem is >= ShopStock.Coins and <= ShopStock.ScoreBooster) LocalisedLabel.Set(textTotal, font, ShopStock.TotalText(codeItem));
+        else if (codeItem is >= ShopStock.Coins and <= ShopStock.ScoreBooster) LocalisedLabel.Set(textTotal, font, ShopStock.TotalText(Modules, codeItem));
     }
 }

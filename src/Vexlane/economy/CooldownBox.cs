@@ -9,7 +9,7 @@ namespace Vexlane;
 /// view button asks for a rewarded video, whose completion pays the box's reward. The two boxes differ
 /// only in the stamp, the reward and their texts (<see cref="CooldownKey"/>, <see cref="CooldownSkis"/>).
 /// </summary>
-public abstract class CooldownBox : Component
+public abstract class CooldownBox : GameBehaviour
 {
     public int secondsCooldown = 15;
     public Image runProgress;
@@ -73,7 +73,7 @@ public abstract class CooldownBox : Component
         Modules.SaveNewDateTime(StampPrefix);
         Modules.itemBonusViewAds = RewardName;
         UpdateTime();
-        ADSController.Instance?.RequestRewardBasedVideo(true, CallReward);
+        Session.ads?.RequestRewardBasedVideo(true, CallReward);
     }
 
     /// <summary>The advert's completion: a watched video pays the reward.</summary>

@@ -30,7 +30,7 @@ public static class HeroShowcase
     }
 
     /// <summary>The roster's template of the character in use; the first of the roster for a code it lacks, null without a roster.</summary>
-    public static GameObject Template(string code)
+    public static GameObject Template(Modules Modules, string code)
     {
         var roster = Modules.listHeroUse;
         foreach (var t in roster)
@@ -64,5 +64,5 @@ public static class HeroShowcase
     }
 
     /// <summary>The chaser stands where the run ended, between the camera and the stage: it waits out of sight.</summary>
-    public static void HideChaser() => Modules.pageMainGame?.createEnemyLeft?.SetActive(false);
+    public static void HideChaser(Modules Modules) => Modules.pageMainGame?.createEnemyLeft?.SetActive(false);
 }

@@ -4,7 +4,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>A mystery-box prize model: which prize it is, its texts and the range of its amount.</summary>
-public sealed class ItemBonusInformation : Component
+public sealed class ItemBonusInformation : GameBehaviour
 {
     /// <summary>The prize's kind number as set on the model; the game logic does not read it.</summary>
     public int codeItem;

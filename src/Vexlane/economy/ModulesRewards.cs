@@ -3,12 +3,12 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The free rewards paid for a watched advert.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     public const string RewardKey = "Key", RewardSkis = "Skis", RewardDoubleCoins = "DoubleCoins";
 
     /// <summary>Pays the reward named by <see cref="itemBonusViewAds"/>: one key, or one or two hoverboards; saved at once.</summary>
-    public static void RewardKeysSkis()
+    public void RewardKeysSkis()
     {
         if (itemBonusViewAds == RewardSkis)
         {

@@ -27,13 +27,13 @@ public static class MysteryPrize
     }
 
     /// <summary>Adds <paramref name="amount"/> of the prize to its stock (capped stocks stop at their cap) and saves it at once.</summary>
-    public static void Pay(int position, int amount)
+    public static void Pay(Modules Modules, int position, int amount)
     {
         switch (position)
         {
             case Coins:
                 Modules.totalCoin += amount;
-                EconomyStats.Rewarded(amount);
+                Modules.EconomyStats.Rewarded(amount);
                 Modules.SaveCoin();
                 break;
             case Keys:

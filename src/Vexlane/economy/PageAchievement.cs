@@ -12,7 +12,7 @@ namespace Vexlane;
 /// after a run), a blinking offer doubles the run's coins for a watched video, and the player plays again,
 /// goes home or opens the shop. The score boards' tabs say that this game keeps no such boards.
 /// </summary>
-public sealed class PageAchievement : Component
+public sealed class PageAchievement : GameBehaviour
 {
     public const float BlinkSeconds = 0.5f;
 
@@ -87,7 +87,7 @@ public sealed class PageAchievement : Component
         foreach (var note in textNotKept) LocalisedLabel.Set(note, LanguageFonts.FontB(i), AllLanguages.topNotKept[i]);
     }
 
-    static string NameOfPlayer(int i)
+    string NameOfPlayer(int i)
     {
         var name = SaveLoadData.store?.GetString("userName", "") ?? "";
         return name.Length > 0 ? name : AllLanguages.topNoName[i];
@@ -96,7 +96,7 @@ public sealed class PageAchievement : Component
     protected override void Update()
     {
         // The card over the page has the player's attention; the back key waits for it.
-        if (ADSController.Instance?.houseAdverts is { Showing: true }) return;
+        if (Session.ads?.houseAdverts is { Showing: true }) return;
         if (World.Input.GetKeyDown(Key.Escape)) ButtonGoHomeClick();
     }
 
@@ -109,8 +109,8 @@ public sealed class PageAchievement : Component
     {
         HeroShowcase.Remove(mainCharacter);
         mainCharacter = null;
-        HeroShowcase.HideChaser();
-        var template = HeroShowcase.Template(Modules.codeHeroUse);
+        HeroShowcase.HideChaser(Modules);
+        var template = HeroShowcase.Template(Modules, Modules.codeHeroUse);
         if (template == null || stage == null || !HeroShowcase.Place(stage)) return;
         var hero = template.GetComponent<HeroController>();
         var model = afterRun && hero?.modelIdelStun != null ? hero.modelIdelStun : template;
@@ -128,7 +128,7 @@ public sealed class PageAchievement : Component
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (!offerOpen) return;
         Modules.itemBonusViewAds = Modules.RewardDoubleCoins;
-        ADSController.Instance?.RequestRewardBasedVideo(true, CallReward);
+        Session.ads?.RequestRewardBasedVideo(true, CallReward);
     }
 
     /// <summary>The video's completion: watched to the end, the run's coins are paid a second time, once a run, and saved at once.</summary>

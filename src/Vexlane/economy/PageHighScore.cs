@@ -6,7 +6,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The new-best-score page: the player's character runs in and the new best counts up; a tap goes on.</summary>
-public sealed class PageHighScore : Component
+public sealed class PageHighScore : GameBehaviour
 {
     public EffectUpScore textHighScore;
     /// <summary>Where the character starts and where it runs to, on the stage in front of the camera.</summary>
@@ -28,8 +28,8 @@ public sealed class PageHighScore : Component
         HeroShowcase.Remove(myHero);
         myHero = null;
         arrived = false;
-        HeroShowcase.HideChaser();
-        var template = HeroShowcase.Template(Modules.codeHeroUse);
+        HeroShowcase.HideChaser(Modules);
+        var template = HeroShowcase.Template(Modules, Modules.codeHeroUse);
         if (template == null || stage == null || !HeroShowcase.Place(stage)) return;
         myHero = HeroShowcase.Copy(template, stage, pointBeginHero, angleBeginHero, Vector3.One);
         var hero = myHero.GetComponent<HeroController>();

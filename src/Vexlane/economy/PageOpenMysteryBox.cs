@@ -11,7 +11,7 @@ namespace Vexlane;
 /// The mystery-box page: each waiting box is tapped open, bursts and shows one weighted random prize,
 /// which is paid and saved at once; a tap goes on to the next box or back to the page that opened this one.
 /// </summary>
-public sealed class PageOpenMysteryBox : Component
+public sealed class PageOpenMysteryBox : GameBehaviour
 {
     /// <summary>The page to go back to after the results of a run, and after a box bought in the shop.</summary>
     public const string NextShop = "ShopItems";
@@ -122,7 +122,7 @@ public sealed class PageOpenMysteryBox : Component
         var info = model.GetComponent<ItemBonusInformation>();
         int amount = MathUtil.RoundToInt(GameRandom.Range(info.valueItem.X, info.valueItem.Y));
         if (position == MysteryPrize.Coins) amount = MysteryPrize.RoundCoins(amount);
-        MysteryPrize.Pay(position, amount);
+        MysteryPrize.Pay(Modules, position, amount);
         LastPrize = position;
         LastAmount = amount;
         ShowTotals();

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// rows, and the ways out (play, home, the results page). It keeps no state: every amount is global
 /// and saved at each purchase.
 /// </summary>
-public sealed class PageShopItems : Component
+public sealed class PageShopItems : GameBehaviour
 {
     public Label textKey, textCoin, textHighScore;
     /// <summary>The two tabs' lists.</summary>
@@ -39,7 +39,7 @@ public sealed class PageShopItems : Component
     public void CallStart()
     {
         PageStats.Open("shop");
-        rowChestBox?.SetActive(BoxPage() != null);
+        rowChestBox?.SetActive(BoxPage(Modules) != null);
         buttonRank?.SetActive(PageController(Modules.containAchievement) != null);
         ChangeAllLanguage();
         UpdateCoins();
@@ -51,7 +51,7 @@ public sealed class PageShopItems : Component
     }
 
     /// <summary>The mystery-box page's controller, or null while the scene has no box page.</summary>
-    public static GameObject BoxPage() => PageController(Modules.containOpenBox);
+    public static GameObject BoxPage(Modules Modules) => PageController(Modules.containOpenBox);
 
     static GameObject PageController(GameObject container) =>
         container == null ? null : Modules.GetChildGameObject(container, "MainCamera");

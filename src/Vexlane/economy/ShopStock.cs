@@ -14,7 +14,7 @@ public static class ShopStock
     public static bool IsCapped(int code) => code is Hoverboard or HeadStart or ScoreBooster;
 
     /// <summary>The stock of a consumable code; 0 for the mystery box and unknown codes.</summary>
-    public static int Stock(int code) => code switch
+    public static int Stock(Modules Modules, int code) => code switch
     {
         Coins => Modules.totalCoin,
         Keys => Modules.totalKey,
@@ -35,7 +35,7 @@ public static class ShopStock
     };
 
     /// <summary>The cap of a capped stock.</summary>
-    public static int Cap(int code) => code switch
+    public static int Cap(Modules Modules, int code) => code switch
     {
         Hoverboard => Modules.maxHoverboard,
         HeadStart => Modules.maxHeadstart,
@@ -44,7 +44,7 @@ public static class ShopStock
     };
 
     /// <summary>One more of a capped stock, saved (inside the caller's save scope).</summary>
-    public static void AddOne(int code)
+    public static void AddOne(Modules Modules, int code)
     {
         switch (code)
         {
@@ -55,7 +55,7 @@ public static class ShopStock
     }
 
     /// <summary>The level of an upgrade code; 0 for an unknown code.</summary>
-    public static int Level(int code) => code switch
+    public static int Level(Modules Modules, int code) => code switch
     {
         0 => Modules.levelUpgradeRocket,
         1 => Modules.levelUpgradePower,
@@ -67,7 +67,7 @@ public static class ShopStock
     };
 
     /// <summary>One more level of an upgrade, saved (inside the caller's save scope).</summary>
-    public static void RaiseLevel(int code)
+    public static void RaiseLevel(Modules Modules, int code)
     {
         switch (code)
         {
@@ -84,7 +84,7 @@ public static class ShopStock
     /// The start of every purchase: the note takes the language's note font, the button sound plays,
     /// and the price is the number written on the button (read without checks, as written by the shop).
     /// </summary>
-    public static int BeginPurchase(Vexlane.Platform.UI.Label note, Vexlane.Platform.UI.Label cost)
+    public static int BeginPurchase(Modules Modules, Vexlane.Platform.UI.Label note, Vexlane.Platform.UI.Label cost)
     {
         var font = LanguageFonts.FontB(Modules.indexLanguage);
         if (note != null && font != null) note.Font = font;
@@ -93,6 +93,6 @@ public static class ShopStock
     }
 
     /// <summary>"Total: 5": the stock line of a consumable row.</summary>
-    public static string TotalText(int code) =>
-        AllLanguages.shopTotal[Modules.indexLanguage] + " " + Stock(code).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string TotalText(Modules Modules, int code) =>
+        AllLanguages.shopTotal[Modules.indexLanguage] + " " + Stock(Modules, code).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -5,7 +5,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>An upgrade row: the next level's price and a bar filled to the level reached.</summary>
-public sealed class UpgradesController : Component
+public sealed class UpgradesController : GameBehaviour
 {
     /// <summary>The upgrade's code (<see cref="ShopStock"/>).</summary>
     public int codeItem;
@@ -24,7 +24,7 @@ public sealed class UpgradesController : Component
     /// <summary>Price and bar of the current level; after each upgrade too.</summary>
     public void LoadDataNow()
     {
-        int level = ShopStock.Level(codeItem);
+        int level = ShopStock.Level(Modules, codeItem);
         int baseCost = codeItem >= 0 && codeItem < ShopPrices.UpgradeBaseCost.Count ? ShopPrices.UpgradeBaseCost[codeItem] : 0;
         textCost?.SetText(Cost(baseCost, level, maxCost).ToString(CultureInfo.InvariantCulture));
         if (progressBox != null) progressBox.FillAmount = Modules.maxLevelItem > 0 ? (float)level / Modules.maxLevelItem : 1f;

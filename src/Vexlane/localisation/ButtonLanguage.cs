@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>A row of the language picker: pressing it picks its language.</summary>
-public sealed class ButtonLanguage : Component
+public sealed class ButtonLanguage : GameBehaviour
 {
     public int indexLang;
     /// <summary>The picker the row belongs to.</summary>

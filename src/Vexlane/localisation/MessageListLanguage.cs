@@ -9,7 +9,7 @@ namespace Vexlane;
 /// The language picker: one row per offered language, each with its flag and its name in its own
 /// script and font. A pick switches the language, saves it, re-texts the open dialogs and closes.
 /// </summary>
-public sealed class MessageListLanguage : Component
+public sealed class MessageListLanguage : GameBehaviour
 {
     /// <summary>Name of the row template under <see cref="contentList"/>; the copies get other names.</summary>
     public const string ItemName = "Item";

@@ -11,7 +11,7 @@ namespace Vexlane;
 /// source, swipe sensitivity, curved world, the privacy policy and quitting. Each change is applied
 /// and saved at once.
 /// </summary>
-public sealed class MessageSetting : Component
+public sealed class MessageSetting : GameBehaviour
 {
     // Values
     public Label valueLanguage, valueVolumeBG, valueVolumeAT, valueReducedEffect, valueSkyEffect, valueCountryEnemy, valueCurvedWorld;
@@ -65,7 +65,7 @@ public sealed class MessageSetting : Component
         LocalisedLabel.Set(valueVolumeAT, font, OnOff(Modules.volumeAction));
         LocalisedLabel.Set(valueSkyEffect, font, OnOff(Modules.skyEffect));
         LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
-        LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
+        LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn(SaveLoadData) ? 1 : 0));
         LocalisedLabel.Set(valueReducedEffect, font, EffectLevel(Modules.reducedEffect));
         LocalisedLabel.Set(valueCountryEnemy, font, Competitor(Modules.countryEnemy));
 
@@ -129,8 +129,8 @@ public sealed class MessageSetting : Component
     /// <summary>The reward-videos row: off, the free boxes and the double-coins offer show no card and pay nothing.</summary>
     public void ButtonRewardVideos()
     {
-        HouseAdvertProvider.SwitchedOn = !HouseAdvertProvider.SwitchedOn;
-        ShowValue(valueRewardVideos, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
+        HouseAdvertProvider.Switch(SaveLoadData, !HouseAdvertProvider.SwitchedOn(SaveLoadData));
+        ShowValue(valueRewardVideos, OnOff(HouseAdvertProvider.SwitchedOn(SaveLoadData) ? 1 : 0));
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 
@@ -178,16 +178,16 @@ public sealed class MessageSetting : Component
     void ShowValue(Label value, string text) => LocalisedLabel.Set(value, LanguageFonts.FontA(Modules.indexLanguage), text);
 
     /// <summary>Every toggle ends the same way: all settings saved, then the button sound.</summary>
-    static void Saved()
+    void Saved()
     {
         Modules.SaveSettingValue();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 
-    static string OnOff(int setting) => (setting == 1 ? AllLanguages.menuOn : AllLanguages.menuOff)[Modules.indexLanguage];
+    string OnOff(int setting) => (setting == 1 ? AllLanguages.menuOn : AllLanguages.menuOff)[Modules.indexLanguage];
 
-    static string EffectLevel(int level) =>
+    string EffectLevel(int level) =>
         (level == 2 ? AllLanguages.menuLow : level == 1 ? AllLanguages.menuMedium : AllLanguages.menuHigh)[Modules.indexLanguage];
 
-    static string Competitor(int countryEnemy) => (countryEnemy == 1 ? AllLanguages.menuCountry : AllLanguages.menuFriend)[Modules.indexLanguage];
+    string Competitor(int countryEnemy) => (countryEnemy == 1 ? AllLanguages.menuCountry : AllLanguages.menuFriend)[Modules.indexLanguage];
 }

@@ -18,7 +18,7 @@ public sealed class ChallengeController : GoalDialog
     protected override string Link => Modules.linkGetChallenge;
     protected override string Endpoint => Modules.GetChallengePath;
     protected override string Table => TableName;
-    protected override bool Acceptable(string text) => GoalOffers.IsChallenge(text);
+    protected override bool Acceptable(string text) => GoalOffers.IsChallenge(Modules, text);
     protected override void SaveUse() => Modules.SaveDataChallenge();
     protected override void ResetRun() => Modules.ResetChallenge();
     protected override IReadOnlyList<string> TitleTexts => AllLanguages.menuChallenge;

@@ -12,7 +12,7 @@ namespace Vexlane;
 /// What the missions and the challenge dialogs share: the offer fetched from the legacy endpoint, the single
 /// apply/cancel button, the no-offer look, the texts. Each dialog says where its record lives and how it shows.
 /// </summary>
-public abstract class GoalDialog : Component
+public abstract class GoalDialog : GameBehaviour
 {
     public GameObject messageBox, parentContent;
     public Image imageButApplyCancel;
@@ -132,7 +132,7 @@ public abstract class GoalDialog : Component
         // The offers go through the backend's link where there is one, so a replay gets the answers its
         // recording got; without a legacy host the game's own backend serves them. With neither there is
         // nothing to ask, and no offer.
-        var backend = ApiManager.link;
+        var backend = Session.link;
         if (Link == "" && backend == null)
         {
             HandleFailLoad();

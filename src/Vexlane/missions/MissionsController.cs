@@ -19,7 +19,7 @@ public sealed class MissionsController : GoalDialog
     protected override string Link => Modules.linkGetMissions;
     protected override string Endpoint => Modules.GetMissionsPath;
     protected override string Table => TableName;
-    protected override bool Acceptable(string text) => GoalOffers.IsMission(text);
+    protected override bool Acceptable(string text) => GoalOffers.IsMission(Modules, text);
     protected override void SaveUse() => Modules.SaveDataMissions();
     protected override void ResetRun() => Modules.ResetMissions();
     protected override IReadOnlyList<string> TitleTexts => AllLanguages.menuMissions;

@@ -6,7 +6,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The current mission and challenge: their run counters, their in-run panels, counting pickups and paying on completion.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     public const string GetMissionsPath = "GetMissions.php", GetChallengePath = "GetChallenge.php";
 
@@ -15,7 +15,7 @@ public static partial class Modules
     public static readonly Color colorLetterRequired = new(0f, 40f / 255f, 70f / 255f, 1f);
 
     /// <summary>Points both legacy endpoints at the host <paramref name="baseAddress"/> (its root, with or without the final "/").</summary>
-    public static void SetLegacyHost(string baseAddress)
+    public void SetLegacyHost(string baseAddress)
     {
         string root = baseAddress.EndsWith('/') ? baseAddress : baseAddress + "/";
         linkGetMissions = root + GetMissionsPath;
@@ -23,10 +23,10 @@ public static partial class Modules
     }
 
     /// <summary>Reads the current mission into the run counters; the run's count starts from 0.</summary>
-    public static void ResetMissions()
+    public void ResetMissions()
     {
         if (dataMissionsUse == "") return;
-        if (!GoalOffers.IsMission(dataMissionsUse))
+        if (!GoalOffers.IsMission(this, dataMissionsUse))
         {
             // Only a damaged save gets here: a record the game cannot show or count is of no use to keep.
             Log.Warn($"the stored mission \"{dataMissionsUse}\" cannot be read; it is dropped");
@@ -43,10 +43,10 @@ public static partial class Modules
     }
 
     /// <summary>Reads the current challenge: the word's letters, none collected, and this run's reward drawn from the range.</summary>
-    public static void ResetChallenge()
+    public void ResetChallenge()
     {
         if (dataChallengeUse == "") return;
-        if (!GoalOffers.IsChallenge(dataChallengeUse))
+        if (!GoalOffers.IsChallenge(this, dataChallengeUse))
         {
             Log.Warn($"the stored challenge \"{dataChallengeUse}\" cannot be read; it is dropped");
             dataChallengeUse = "";
@@ -63,7 +63,7 @@ public static partial class Modules
     }
 
     /// <summary>The mission panel: the item's icon and "collected/required".</summary>
-    public static void UpdateValueMissions()
+    public void UpdateValueMissions()
     {
         var panel = panelMissions;
         if (panel == null) return;
@@ -76,7 +76,7 @@ public static partial class Modules
     }
 
     /// <summary>The challenge panel: one letter of the word per text, the collected ones lit.</summary>
-    public static void UpdateValueChallenge()
+    public void UpdateValueChallenge()
     {
         var content = panelChallenge != null ? GetChildGameObject(panelChallenge, "Content") : null;
         if (content == null) return;
@@ -108,7 +108,7 @@ public static partial class Modules
     }
 
     /// <summary>A mission pickup was taken: counts it; the last one needed completes the mission and pays.</summary>
-    public static void CollectMissionItem()
+    public void CollectMissionItem()
     {
         runItemMissions += 1;
         if (runItemMissions == totalItemMissions)
@@ -136,7 +136,7 @@ public static partial class Modules
     /// word. Only the next letter counts; the whole word completes the challenge and pays. True when the panel
     /// was shown with the new letter (the caller hides it again after a while).
     /// </summary>
-    public static bool CollectChallengeLetter(string value, int index)
+    public bool CollectChallengeLetter(string value, int index)
     {
         if (index != listTextColect.Count) return false;
         listTextColect.Add(value);

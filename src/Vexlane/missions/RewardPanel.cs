@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The reward panel of a completed mission or challenge: it shows for a few seconds, then makes room for the run again.</summary>
-public sealed class RewardPanel : Component
+public sealed class RewardPanel : GameBehaviour
 {
     public float showSeconds = 3.0f;
 

@@ -13,7 +13,7 @@ namespace Vexlane;
 /// clock, so a replay sees the card end on the same frame. Switched off in the settings, it shows nothing
 /// and pays nothing, as with no provider at all.
 /// </summary>
-public sealed class HouseAdvertProvider : Component
+public sealed class HouseAdvertProvider : GameBehaviour
 {
     /// <summary>Preferences key of the setting: 1 shows the cards, 0 switches them off.</summary>
     public const string SettingKey = "SaveHouseAdverts";
@@ -32,15 +32,14 @@ public sealed class HouseAdvertProvider : Component
     int lastShown = -1, nextShowcase;
 
     /// <summary>The setting: true unless the player switched the house cards off.</summary>
-    public static bool SwitchedOn
+    public static bool SwitchedOn(SaveLoadData SaveLoadData) => SaveLoadData.store?.GetInt(SettingKey, 1) != 0;
+
+    /// <summary>Saves the setting at once.</summary>
+    public static void Switch(SaveLoadData SaveLoadData, bool on)
     {
-        get => SaveLoadData.store?.GetInt(SettingKey, 1) != 0;
-        set
-        {
-            if (SaveLoadData.store == null) return;
-            SaveLoadData.store.SetInt(SettingKey, value ? 1 : 0);
-            SaveLoadData.store.Save();
-        }
+        if (SaveLoadData.store == null) return;
+        SaveLoadData.store.SetInt(SettingKey, on ? 1 : 0);
+        SaveLoadData.store.Save();
     }
 
     /// <summary>True while a card is on screen.</summary>
@@ -56,7 +55,7 @@ public sealed class HouseAdvertProvider : Component
     public void ShowRewarded(Action<bool> done)
     {
         if (done == null) return;
-        if (!SwitchedOn)
+        if (!SwitchedOn(SaveLoadData))
         {
             Log.Info("Advert: house cards are switched off; no video, no reward");
             return;

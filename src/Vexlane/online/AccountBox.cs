@@ -10,7 +10,7 @@ namespace Vexlane;
 /// it), the sign-in's diagnostic text, and the transfer code: shown on request, and one typed in
 /// moves this machine onto that account.
 /// </summary>
-public sealed class AccountBox : Component
+public sealed class AccountBox : GameBehaviour
 {
     public Label textTitle, textName, textBox, textCode, codeValue, codeStatus, textButtonShow, textButtonEnter;
     public TextField nameField, codeField;
@@ -32,7 +32,7 @@ public sealed class AccountBox : Component
         LocalisedLabel.Set(textCode, a, AllLanguages.onlineTransferCode[i]);
         LocalisedLabel.Set(textButtonShow, a, AllLanguages.onlineShowCode[i]);
         LocalisedLabel.Set(textButtonEnter, a, AllLanguages.onlineEnterCode[i]);
-        if (nameField != null) nameField.Text = PlayerName.Current();
+        if (nameField != null) nameField.Text = PlayerName.Current(SaveLoadData);
         if (codeField != null) codeField.Text = "";
         if (codeValue != null) codeValue.Text = "";
         if (codeStatus != null) codeStatus.Text = "";
@@ -45,7 +45,7 @@ public sealed class AccountBox : Component
     protected override void Update()
     {
         ShowDiagnostic();
-        var outcome = ApiManager.Current?.transferAccepted;
+        var outcome = Session.Existing<ApiManager>()?.transferAccepted;
         if (outcome != shownOutcome && codeStatus != null)
         {
             shownOutcome = outcome;
@@ -59,25 +59,25 @@ public sealed class AccountBox : Component
     {
         if (textBox == null) return;
         int i = Modules.indexLanguage;
-        textBox.Text = ApiManager.link == null ? AllLanguages.onlineNoBackend[i]
-            : Auth.Diagnostic.Length == 0 ? AllLanguages.onlineNotSignedIn[i]
-            : Auth.Diagnostic.Trim();
+        textBox.Text = Session.link == null ? AllLanguages.onlineNoBackend[i]
+            : Session.authDiagnostic.Length == 0 ? AllLanguages.onlineNotSignedIn[i]
+            : Session.authDiagnostic.Trim();
     }
 
     /// <summary>A name typed in is saved; the next sign-in registers under it.</summary>
     public void SaveName(string typed)
     {
-        if (!PlayerName.Save(typed)) return;
-        if (accountValue != null) accountValue.Text = PlayerName.Current();
+        if (!PlayerName.Save(SaveLoadData, typed)) return;
+        if (accountValue != null) accountValue.Text = PlayerName.Current(SaveLoadData);
         var menuName = Modules.pageMainGame?.userNameText;
-        if (menuName != null) menuName.Text = PlayerName.Current();
+        if (menuName != null) menuName.Text = PlayerName.Current(SaveLoadData);
     }
 
     /// <summary>Shows the transfer code (the saved token) on request; it is never logged.</summary>
     public void ButtonShowCodeClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var code = ApiManager.Current?.token ?? "";
+        var code = Session.Existing<ApiManager>()?.token ?? "";
         if (codeValue != null) codeValue.Text = code.Length > 0 ? code : "-";
     }
 
@@ -88,13 +88,13 @@ public sealed class AccountBox : Component
         EnterCode(codeField?.Text ?? "");
     }
 
-    public void EnterCode(string code) => ApiManager.Current?.UseTransferCode(code);
+    public void EnterCode(string code) => Session.Existing<ApiManager>()?.UseTransferCode(code);
 
     /// <summary>Allows or forbids the use of the position for the country; allowing looks it up at once.</summary>
     public void ButtonLocationClick()
     {
-        bool allow = !GetCountryPlayer.LocationAllowed;
-        GetCountryPlayer.LocationAllowed = allow;
+        bool allow = !GetCountryPlayer.LocationAllowed(SaveLoadData);
+        GetCountryPlayer.AllowLocation(SaveLoadData, allow);
         if (country?.location != null)
         {
             country.location.IsEnabledByUser = allow;
@@ -107,13 +107,13 @@ public sealed class AccountBox : Component
     void ShowLocation()
     {
         int i = Modules.indexLanguage;
-        LocalisedLabel.Set(valueLocation, LanguageFonts.FontA(i), GetCountryPlayer.LocationAllowed ? AllLanguages.menuOn[i] : AllLanguages.menuOff[i]);
+        LocalisedLabel.Set(valueLocation, LanguageFonts.FontA(i), GetCountryPlayer.LocationAllowed(SaveLoadData) ? AllLanguages.menuOn[i] : AllLanguages.menuOff[i]);
     }
 
     public void ButtonCloseClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (nameField != null && nameField.Text != PlayerName.Current()) SaveName(nameField.Text);
+        if (nameField != null && nameField.Text != PlayerName.Current(SaveLoadData)) SaveName(nameField.Text);
         nameField?.Blur();
         codeField?.Blur();
         GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);

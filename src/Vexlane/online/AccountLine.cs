@@ -4,7 +4,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The settings' account line: its caption and the player's name, and the press that opens the account dialog.</summary>
-public sealed class AccountLine : Component
+public sealed class AccountLine : GameBehaviour
 {
     public Label label, value;
     public AccountBox box;
@@ -13,7 +13,7 @@ public sealed class AccountLine : Component
     {
         int i = Modules.indexLanguage;
         LocalisedLabel.Set(label, LanguageFonts.FontA(i), AllLanguages.onlineAccount[i]);
-        if (value != null) value.Text = PlayerName.Current();
+        if (value != null) value.Text = PlayerName.Current(SaveLoadData);
     }
 
     public void ButtonAccountClick()

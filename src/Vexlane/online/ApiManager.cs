@@ -18,9 +18,9 @@ public sealed class ApiManager : Singleton<ApiManager>
     public const string UserNameKey = "userName";
 
     /// <summary>How the backend is reached; start-up sets it, null runs without a backend.</summary>
-    public static BackendLink? link;
+    BackendLink? link => Session.link;
     /// <summary>Where the token is kept; start-up opens it in the data folder.</summary>
-    public static ProtectedStore? tokenStore;
+    ProtectedStore? tokenStore => Session.tokenStore;
 
     public string baseUrl = "";
     public string token = "";
@@ -40,7 +40,7 @@ public sealed class ApiManager : Singleton<ApiManager>
     bool urlsBuilt;
 
     /// <summary>True once the player registered with the backend (it is asked for nothing before).</summary>
-    public static bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
+    public bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
 
     protected override void Awake()
     {
@@ -137,7 +137,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         if (call == null) yield break;
         if (!TryRead<Data>(call, "session", out var data)) yield break;
         Log.Debug("Session: " + RedactToken(call.Text));
-        if (data.data != null) UserProgress.Write(data.data, true, key => NewerLocally(key, number));
+        if (data.data != null) UserProgress.Write(SaveLoadData, data.data, true, key => NewerLocally(key, number));
         Modules.LoadDataSave();
         // Progress made before the account had it (offline play, a fresh account) goes up now.
         var carried = UserProgress.Carried(data.data);
@@ -161,7 +161,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         if (call == null) yield break;
         if (!TryRead<Data>(call, "item update", out var data)) yield break;
         Log.Debug("Item update: " + RedactToken(call.Text));
-        if (data.data != null) UserProgress.Write(data.data, false, k => NewerLocally(k, number));
+        if (data.data != null) UserProgress.Write(SaveLoadData, data.data, false, k => NewerLocally(k, number));
     }
 
     /// <summary>Mission fetch: the list is replaced, the sign-in mission advances, the counters follow the server.</summary>
@@ -195,7 +195,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         if (setFromMissionsPanel)
         {
             setFromMissionsPanel = false;
-            Missions.Find()?.setValues();
+            Missions.Find(Modules)?.setValues();
         }
     }
 
@@ -285,7 +285,7 @@ public sealed class ApiManager : Singleton<ApiManager>
         SaveLoadData.store?.SetInt(LoggedInKey, 1);
         SaveLoadData.store?.Save();
         transferAccepted = true;
-        yield return Login(PlayerName.Current());
+        yield return Login(PlayerName.Current(SaveLoadData));
     }
 
     // Counting toward the server missions from play.
@@ -319,7 +319,7 @@ public sealed class ApiManager : Singleton<ApiManager>
     // Shared steps.
 
     /// <summary>Nothing goes out before the player registered, nor without a backend.</summary>
-    static bool MaySend() => link != null && Registered;
+    bool MaySend() => link != null && Registered;
 
     bool NewerLocally(string localKey, int number) => savedBy.TryGetValue(localKey, out var n) && n > number;
 

@@ -7,14 +7,14 @@ namespace Vexlane;
 /// Watches network reachability every frame: while it is lost, time stands still and the offline
 /// panel is shown; when it returns, time runs again.
 /// </summary>
-public sealed class GameMainManager : Component
+public sealed class GameMainManager : GameBehaviour
 {
     public GameObject InternetPanel;
     public bool wasConnected;
     public Label title, note;
 
     /// <summary>True unless the device reports the network as not reachable.</summary>
-    public static bool IsInternetAvailable() => Connectivity.current?.IsReachable() ?? true;
+    public bool IsInternetAvailable() => Session.connectivity?.IsReachable() ?? true;
 
     protected override void Start()
     {

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// The leaderboard view: the player's name, best score and rank above the rows the backend client
 /// fetched. Rows are made from the template as needed and reused; rows beyond the list are hidden.
 /// </summary>
-public sealed class LeaderboardUI : Component
+public sealed class LeaderboardUI : GameBehaviour
 {
     public Label currentUsernameText, currentScoreText, positionText, textTitle, textRank;
     public Transform leaderboardParent;
@@ -22,7 +22,7 @@ public sealed class LeaderboardUI : Component
 
     protected override void OnEnable()
     {
-        var api = ApiManager.Instance;
+        var api = Session.Single<ApiManager>();
         if (api == null) return;
         if (subscribed == null)
         {
@@ -58,7 +58,7 @@ public sealed class LeaderboardUI : Component
     public void LoadLeaderboard()
     {
         LoadHeader();
-        var rows = ApiManager.Current?.leaderboard ?? new List<LeaderBoardAPI>();
+        var rows = Session.Existing<ApiManager>()?.leaderboard ?? new List<LeaderBoardAPI>();
         for (int i = 0; i < rows.Count; i++)
         {
             GameObject entry;
@@ -84,7 +84,7 @@ public sealed class LeaderboardUI : Component
     {
         if (currentUsernameText != null) currentUsernameText.Text = SaveLoadData.store?.GetString(ApiManager.UserNameKey, "") ?? "";
         if (currentScoreText != null) currentScoreText.Text = Whole((int)Modules.totalScore);
-        if (positionText != null) positionText.Text = Whole(ApiManager.Current?.currentPlayerPosition ?? 0);
+        if (positionText != null) positionText.Text = Whole(Session.Existing<ApiManager>()?.currentPlayerPosition ?? 0);
     }
 
     public void ButtonGoHomeClick()

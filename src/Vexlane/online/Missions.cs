@@ -10,7 +10,7 @@ namespace Vexlane;
 /// progress bar and the claim button of a finished mission. The coins are paid here at the claim and
 /// the button is switched off at once, so a slow or failed claim cannot pay twice.
 /// </summary>
-public sealed class Missions : Component
+public sealed class Missions : GameBehaviour
 {
     public Label textKey, textCoin, textHighScore, textTitle;
     public Label animText;
@@ -25,12 +25,12 @@ public sealed class Missions : Component
     float shownScore, paidShownAt;
 
     /// <summary>The page's controller, on the child "MainCamera" of the missions container.</summary>
-    public static Missions? Find() =>
+    public static Missions? Find(Modules Modules) =>
         Modules.containMissionItem == null ? null : Modules.GetChildGameObject(Modules.containMissionItem, "MainCamera")?.GetComponent<Missions>();
 
     protected override void OnEnable()
     {
-        var api = ApiManager.Instance;
+        var api = Session.Single<ApiManager>();
         if (api == null) return;
         api.setFromMissionsPanel = true;
         api.startGettingMissions();
@@ -86,7 +86,7 @@ public sealed class Missions : Component
     /// <summary>Fills the rows from the backend client's missions; rows beyond them keep what they showed.</summary>
     public void setValues()
     {
-        var api = ApiManager.Current;
+        var api = Session.Existing<ApiManager>();
         if (api == null) return;
         var rows = missionsToReport.missionsTarget;
         for (int i = 0; i < api.missions.Count && i < rows.Count; i++)
@@ -125,7 +125,7 @@ public sealed class Missions : Component
             animText.GameObject.SetActive(true);
             paidShownAt = Time.UnscaledTime;
         }
-        var api = ApiManager.Instance;
+        var api = Session.Single<ApiManager>();
         if (api != null) api.setFromMissionsPanel = true;
         Modules.totalCoin += row.amountToGive;
         EconomyStats.Rewarded(row.amountToGive);
@@ -144,7 +144,7 @@ public sealed class Missions : Component
             Modules.GetChildGameObject(Modules.containMainGame, "CamContent")?.GetComponent<PageMainGame>()?.ResetGame();
     }
 
-    static void Localise(Label label, IReadOnlyList<string> texts) =>
+    void Localise(Label label, IReadOnlyList<string> texts) =>
         LocalisedLabel.Set(label, LanguageFonts.FontA(Modules.indexLanguage), texts[Modules.indexLanguage]);
 
     static string Whole(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -5,7 +5,7 @@ public static class PlayerName
 {
     public const int MaxLength = 24;
 
-    public static string Current()
+    public static string Current(SaveLoadData SaveLoadData)
     {
         var saved = SaveLoadData.store?.GetString(ApiManager.UserNameKey, "") ?? "";
         return saved.Length > 0 ? saved : Clean(Environment.UserName);
@@ -20,7 +20,7 @@ public static class PlayerName
     }
 
     /// <summary>Saves a new name; the next sign-in registers under it.</summary>
-    public static bool Save(string typed)
+    public static bool Save(SaveLoadData SaveLoadData, string typed)
     {
         var name = Clean(typed);
         if (name.Length == 0 || SaveLoadData.store == null) return false;

@@ -3,16 +3,16 @@ using Vexlane.Platform;
 namespace Vexlane;
 
 /// <summary>The progress load: fills the global holder from the preferences store.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>The local day on which this launch last ran the new-day rule; null before the first load.</summary>
-    static DateTime? newDayCheckedOn;
+    DateTime? newDayCheckedOn;
 
     /// <summary>
     /// Reads every saved value into the holder, in a fixed order. Start-up runs it from the local store
     /// before the menu is shown; the backend client runs it again after writing the server's copies.
     /// </summary>
-    public static void LoadDataSave()
+    public void LoadDataSave()
     {
         // The scrambling key from the device, so check copies are tied to it.
         var id = SaveLoadData.deviceIdentifier ?? "";
@@ -84,14 +84,14 @@ public static partial class Modules
     }
 
     /// <summary>The text under the key, or the default when it is absent or empty.</summary>
-    static string Read(string key, string defaultValue)
+    string Read(string key, string defaultValue)
     {
         var v = SaveLoadData.LoadData(key, false);
         return v.Length == 0 ? defaultValue : v;
     }
 
     /// <summary>First start: the device language when it is offered; afterwards the saved choice.</summary>
-    static void LoadLanguage()
+    void LoadLanguage()
     {
         autoCheckLang = IntParseFast(Read("SaveCheckLanguage", "1"));
         var codes = AllLanguages.listLangShort;
@@ -123,7 +123,7 @@ public static partial class Modules
     /// A launch on another day than the stored one offers new missions and challenges. The rule runs once a
     /// day per launch: a second load on the same day (after the backend's session check) keeps the flags.
     /// </summary>
-    static void CheckNewDay()
+    void CheckNewDay()
     {
         var today = SaveLoadData.localNow().Date;
         if (newDayCheckedOn == today) return;

@@ -3,29 +3,29 @@ using Vexlane.Platform;
 namespace Vexlane;
 
 /// <summary>The save operations of the global holder: one per stored value, each flushed at once.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     // Progress
-    public static void SaveScore() => Mirror("SaveScore", "SaveScore", SaveFormats.Score(totalScore));
-    public static void SaveCoin() => Mirror("SaveCoin", "SaveCoins", SaveFormats.Integer(totalCoin));
-    public static void SaveKey() => Mirror("SaveKey", "SaveKeys", SaveFormats.Integer(totalKey));
-    public static void SaveSkis() => Mirror("SaveSkis", "SaveSkis", SaveFormats.Integer(totalSkis));
-    public static void SaveHeadStart() => Mirror("SaveHeadStart", "SaveHeadStart", SaveFormats.Integer(totalHeadStart));
-    public static void SaveScoreBooster() => Mirror("SaveScoreBooster", "SaveScoreBooster", SaveFormats.Integer(totalScoreBooster));
-    public static void SaveBodyHero() => Mirror("SaveBodyHero", "SaveBodyHero", codeHeroUse);
-    public static void SaveSkisHero() => Mirror("SaveSkisHero", "SaveSkisHero", codeSkisUse);
-    public static void SaveLevelRocket() => Mirror("SaveLevelRocket", "SaveLevelRocket", SaveFormats.Integer(levelUpgradeRocket));
-    public static void SaveLevelPower() => Mirror("SaveLevelPower", "SaveLevelPower", SaveFormats.Integer(levelUpgradePower));
-    public static void SaveLevelMagnet() => Mirror("SaveLevelMagnet", "SaveLevelMagnet", SaveFormats.Integer(levelUpgradeMagnet));
-    public static void SaveLevelXPoint() => Mirror("SaveLevelXPoint", "SaveLevelXPoint", SaveFormats.Integer(levelUpgradeXPoint));
-    public static void SaveLevelCable() => Mirror("SaveLevelCable", "SaveLevelCable", SaveFormats.Integer(levelUpgradeCable));
-    public static void SaveLevelSkis() => Mirror("SaveLevelSkis", "SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis));
-    public static void SaveListHeroUnlock() => Mirror("SaveHeroUnlock", "SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock));
-    public static void SaveListSkisUnlock() => SaveLoadData.SaveData("SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock), false);
-    public static void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
+    public void SaveScore() => Mirror("SaveScore", "SaveScore", SaveFormats.Score(totalScore));
+    public void SaveCoin() => Mirror("SaveCoin", "SaveCoins", SaveFormats.Integer(totalCoin));
+    public void SaveKey() => Mirror("SaveKey", "SaveKeys", SaveFormats.Integer(totalKey));
+    public void SaveSkis() => Mirror("SaveSkis", "SaveSkis", SaveFormats.Integer(totalSkis));
+    public void SaveHeadStart() => Mirror("SaveHeadStart", "SaveHeadStart", SaveFormats.Integer(totalHeadStart));
+    public void SaveScoreBooster() => Mirror("SaveScoreBooster", "SaveScoreBooster", SaveFormats.Integer(totalScoreBooster));
+    public void SaveBodyHero() => Mirror("SaveBodyHero", "SaveBodyHero", codeHeroUse);
+    public void SaveSkisHero() => Mirror("SaveSkisHero", "SaveSkisHero", codeSkisUse);
+    public void SaveLevelRocket() => Mirror("SaveLevelRocket", "SaveLevelRocket", SaveFormats.Integer(levelUpgradeRocket));
+    public void SaveLevelPower() => Mirror("SaveLevelPower", "SaveLevelPower", SaveFormats.Integer(levelUpgradePower));
+    public void SaveLevelMagnet() => Mirror("SaveLevelMagnet", "SaveLevelMagnet", SaveFormats.Integer(levelUpgradeMagnet));
+    public void SaveLevelXPoint() => Mirror("SaveLevelXPoint", "SaveLevelXPoint", SaveFormats.Integer(levelUpgradeXPoint));
+    public void SaveLevelCable() => Mirror("SaveLevelCable", "SaveLevelCable", SaveFormats.Integer(levelUpgradeCable));
+    public void SaveLevelSkis() => Mirror("SaveLevelSkis", "SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis));
+    public void SaveListHeroUnlock() => Mirror("SaveHeroUnlock", "SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock));
+    public void SaveListSkisUnlock() => SaveLoadData.SaveData("SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock), false);
+    public void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
 
     /// <summary>Saves again, and so sends, each mirrored value whose server key <paramref name="missing"/> names.</summary>
-    public static void MirrorMissing(Func<string, bool> missing)
+    public void MirrorMissing(Func<string, bool> missing)
     {
         if (missing("SaveScore")) SaveScore();
         if (missing("SaveCoins")) SaveCoin();
@@ -46,19 +46,19 @@ public static partial class Modules
     }
 
     /// <summary>Stores a progress value, then sends it to the backend under its server key.</summary>
-    static void Mirror(string localKey, string serverKey, string value)
+    void Mirror(string localKey, string serverKey, string value)
     {
         SaveLoadData.SaveData(localKey, value, false);
-        ApiManager.Current?.UpdateUserItems(serverKey, value);
+        Session.Existing<ApiManager>()?.UpdateUserItems(serverKey, value);
     }
 
     /// <summary>The online-play win record: first-bonus flag, wins, total wins.</summary>
-    public static void SaveBonusWinFirst() =>
+    public void SaveBonusWinFirst() =>
         SaveLoadData.SaveData("SaveBonusWinFirst", $"{SaveFormats.Integer(bonusFirst)};{SaveFormats.Integer(bonusWin)};{SaveFormats.Integer(totalWin)}", true);
 
     // Settings
     /// <summary>Every setting of the settings dialog, in its fixed order.</summary>
-    public static void SaveSettingValue()
+    public void SaveSettingValue()
     {
         using var together = SaveLoadData.Together();
         SaveLoadData.SaveData("SaveSetLanguage", LanguageCode(indexLanguage), true);
@@ -71,25 +71,25 @@ public static partial class Modules
         SaveLoadData.SaveData("SaveCurvedWorld", SaveFormats.Integer(curvedWorld), true);
     }
 
-    public static void SaveCheckLanguage() => SaveLoadData.SaveData("SaveCheckLanguage", SaveFormats.Integer(autoCheckLang), true);
-    public static void SaveRateGame() => SaveLoadData.SaveData("SaveRateGame", SaveFormats.Integer(clickRate), true);
+    public void SaveCheckLanguage() => SaveLoadData.SaveData("SaveCheckLanguage", SaveFormats.Integer(autoCheckLang), true);
+    public void SaveRateGame() => SaveLoadData.SaveData("SaveRateGame", SaveFormats.Integer(clickRate), true);
 
     // Track position and missions
-    public static void SaveIndexTypeTerrain() => SaveLoadData.SaveData("SaveIndexTypeTerrain", SaveFormats.Integer(indexTypeTerrain), true);
-    public static void SaveIndexRunTerrain() => SaveLoadData.SaveData("SaveIndexRunTerrain", SaveFormats.Integer(indexRunTerrain), true);
-    public static void SavePointRunTerrain() => SaveLoadData.SaveData("SavePointRunTerrain", SaveFormats.Thousandths(pointRunTerrain), true);
-    public static void SavePointHeroTerrain() => SaveLoadData.SaveData("SavePointHeroTerrain", SaveFormats.Thousandths(pointHeroTerrain), true);
-    public static void SaveCodeRunTerrain() => SaveLoadData.SaveData("SaveCodeRunTerrain", listCodeTerrain, true);
-    public static void SaveDataMissions() => SaveLoadData.SaveData("SaveDataMissions", dataMissionsUse, true);
-    public static void SaveDataChallenge() => SaveLoadData.SaveData("SaveDataChallenge", dataChallengeUse, true);
-    public static void SaveDataMissionsOld() => SaveLoadData.SaveData("SaveDataMissionsOld", dataMissionsOld, true);
-    public static void SaveDataChallengeOld() => SaveLoadData.SaveData("SaveDataChallengeOld", dataChallengeOld, true);
+    public void SaveIndexTypeTerrain() => SaveLoadData.SaveData("SaveIndexTypeTerrain", SaveFormats.Integer(indexTypeTerrain), true);
+    public void SaveIndexRunTerrain() => SaveLoadData.SaveData("SaveIndexRunTerrain", SaveFormats.Integer(indexRunTerrain), true);
+    public void SavePointRunTerrain() => SaveLoadData.SaveData("SavePointRunTerrain", SaveFormats.Thousandths(pointRunTerrain), true);
+    public void SavePointHeroTerrain() => SaveLoadData.SaveData("SavePointHeroTerrain", SaveFormats.Thousandths(pointHeroTerrain), true);
+    public void SaveCodeRunTerrain() => SaveLoadData.SaveData("SaveCodeRunTerrain", listCodeTerrain, true);
+    public void SaveDataMissions() => SaveLoadData.SaveData("SaveDataMissions", dataMissionsUse, true);
+    public void SaveDataChallenge() => SaveLoadData.SaveData("SaveDataChallenge", dataChallengeUse, true);
+    public void SaveDataMissionsOld() => SaveLoadData.SaveData("SaveDataMissionsOld", dataMissionsOld, true);
+    public void SaveDataChallengeOld() => SaveLoadData.SaveData("SaveDataChallengeOld", dataChallengeOld, true);
 
     // Date stamps
     static readonly string[] DateParts = { "Year", "Month", "Day", "Hour", "Minute", "Second" };
 
     /// <summary>Stores the current local date-time under prefix + "Year" … prefix + "Second"; flushes (at the end of a <see cref="SaveLoadData.Together"/> scope).</summary>
-    public static void SaveNewDateTime(string prefix)
+    public void SaveNewDateTime(string prefix)
     {
         var now = SaveLoadData.localNow();
         var s = SaveLoadData.Store;
@@ -99,7 +99,7 @@ public static partial class Modules
     }
 
     /// <summary>The stored date-time of the prefix; each missing part is the same part of now.</summary>
-    public static DateTime LoadOldDateTime(string prefix)
+    public DateTime LoadOldDateTime(string prefix)
     {
         var now = SaveLoadData.localNow();
         var s = SaveLoadData.Store;
@@ -119,7 +119,7 @@ public static partial class Modules
     }
 
     /// <summary>The short code of a language index, the first language's for an index off the list.</summary>
-    static string LanguageCode(int index)
+    string LanguageCode(int index)
     {
         var codes = AllLanguages.listLangShort;
         if (index >= 0 && index < codes.Count) return codes[index];

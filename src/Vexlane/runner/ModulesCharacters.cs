@@ -4,14 +4,14 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Fitting worn items (the hoverboard, the power-up models) onto a character by its body code.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>
     /// Clones <paramref name="item"/> under the bone its fitting row names for <paramref name="codeBody"/>,
     /// named <paramref name="nameItem"/>, at the row's offset and turn (and scale, with <paramref name="autoScale"/>).
     /// Null when the item has no row for the body or the character lacks the bone: nothing is fitted.
     /// </summary>
-    public static GameObject? SetModelUseItem(GameObject root, string codeBody, GameObject item, string nameItem, bool autoScale)
+    public GameObject? SetModelUseItem(GameObject root, string codeBody, GameObject item, string nameItem, bool autoScale)
     {
         if (root == null || item == null) return null;
         var row = item.GetComponent<ItemAddHero>()?.RowFor(codeBody);
@@ -32,14 +32,14 @@ public static partial class Modules
     }
 
     /// <summary>Takes off the first object of that name below the character, if any (kept for the next wearing).</summary>
-    public static void RemoveModelUseItem(GameObject root, string nameItem)
+    public void RemoveModelUseItem(GameObject root, string nameItem)
     {
         var worn = GetChildGameObject(root, nameItem);
         if (worn?.World != null) ClonePool.Of(worn.World).Release(worn);
     }
 
     /// <summary>Hides the first object of that name below the character and returns it (null when absent).</summary>
-    public static GameObject? HideModelUseItem(GameObject root, string nameItem)
+    public GameObject? HideModelUseItem(GameObject root, string nameItem)
     {
         var worn = GetChildGameObject(root, nameItem);
         worn?.SetActive(false);

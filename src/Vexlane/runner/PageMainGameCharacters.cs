@@ -24,7 +24,7 @@ public sealed partial class PageMainGame
         }
         Modules.mainCharacter = null;
 
-        RosterChoice.CheckCodesInUse();
+        RosterChoice.CheckCodesInUse(Modules);
         var template = FindHero(Modules.codeHeroUse);
         HeroController? hero = null;
         if (template != null)
@@ -42,7 +42,7 @@ public sealed partial class PageMainGame
         {
             if (carPolice != null && !carPolice.IsDestroyed) World.Destroy(carPolice);
             carPolice = null;
-            var terrain = TerrainController.Find();
+            var terrain = TerrainController.Find(Modules);
             if (terrain != null && terrain.listShowTerrain.Count > 0)
             {
                 carPolice = World.Instantiate(policeCar, terrain.listShowTerrain[0].Transform);
@@ -96,15 +96,15 @@ public sealed partial class PageMainGame
     /// <summary>The parked police car goes once the run is under way.</summary>
     public void HideCarPolice() => carPolice?.SetActive(false);
 
-    static GameObject? FindHero(string code)
+    GameObject? FindHero(string code)
     {
-        int i = RosterChoice.HeroIndex(code);
+        int i = RosterChoice.HeroIndex(Modules, code);
         return i < 0 ? null : Modules.listHeroUse[i];
     }
 
-    static GameObject? FindSkis(string code)
+    GameObject? FindSkis(string code)
     {
-        int i = RosterChoice.SkisIndex(code);
+        int i = RosterChoice.SkisIndex(Modules, code);
         return i < 0 ? null : Modules.listSkisUse[i];
     }
 }

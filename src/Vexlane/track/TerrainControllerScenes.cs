@@ -166,7 +166,7 @@ public sealed partial class TerrainController
 
     // Uniform over the entries that differ from the current scene (what drawing until it differs gives),
     // and without looping for ever on a list that holds only the current scene.
-    static int DrawOtherScene(List<int> scenes, int current)
+    int DrawOtherScene(List<int> scenes, int current)
     {
         int others = 0;
         foreach (var s in scenes) if (s != current) others++;

@@ -10,7 +10,12 @@ namespace Vexlane.Tests;
 /// </summary>
 public static class MutableStatics
 {
-    public static List<string> Of(Assembly assembly)
+    public static List<string> Of(Assembly assembly) => Find(assembly, writableOnly: false);
+
+    /// <summary>Only the static fields that can be assigned anew (not read-only).</summary>
+    public static List<string> Writable(Assembly assembly) => Find(assembly, writableOnly: true);
+
+    static List<string> Find(Assembly assembly, bool writableOnly)
     {
         var found = new List<string>();
         foreach (var type in assembly.GetTypes())
@@ -19,7 +24,7 @@ public static class MutableStatics
             foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsLiteral || IsCompilerCache(f)) continue;
-                if (f.IsInitOnly && !IsMutableContainer(f.FieldType)) continue;
+                if (f.IsInitOnly && (writableOnly || !IsMutableContainer(f.FieldType))) continue;
                 found.Add($"{type.FullName}.{f.Name}");
             }
         }

@@ -22,6 +22,21 @@ public sealed class MutableStaticsTests(ITestOutputHelper output)
         Assert.Contains(found, n => n.EndsWith(".table"));
         Assert.Contains(found, n => n.EndsWith("<Auto>k__BackingField"));
         Assert.DoesNotContain(found, n => n.EndsWith(".name") || n.EndsWith(".Limit"));
+        var writable = MutableStatics.Writable(typeof(MutableStaticsTests).Assembly).Where(n => n.Contains("+Sample.", StringComparison.Ordinal)).ToList();
+        Assert.DoesNotContain(writable, n => n.EndsWith(".table"));
+        Assert.Contains(writable, n => n.EndsWith(".counter"));
+    }
+
+    [Fact]
+    public void The_game_keeps_its_state_in_no_writable_static_field_but_its_shared_content_caches()
+    {
+        // Made on first use and the same for every game: pictures, textures, templates and the shipped track.
+        string[] caches = { "Vexlane.BoxIcons.", "Vexlane.SettingIcons.", "Vexlane.ShopIcons.", "Vexlane.EffectTextures.", "Vexlane.CharacterRoster.boardLook", "Vexlane.HeroShowcase.blob", "Vexlane.TrackLibrary.shipped" };
+        // Where a launch without --server looks for its backend: a process setting the tests switch off once.
+        const string launchDefault = "Vexlane.GameOptions.<EmbeddedServerByDefault>k__BackingField";
+        var state = MutableStatics.Writable(typeof(Modules).Assembly)
+            .Where(n => n != launchDefault && !caches.Any(c => n.StartsWith(c, StringComparison.Ordinal)));
+        Assert.Empty(state);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class FreeRewardBoxTests
 {
     static CooldownBox Box(PagesStage s, bool keys) => (keys ? s.Page.getKeysBox : s.Page.getSkisBox).GetComponent<CooldownBox>();
@@ -8,6 +7,7 @@ public sealed class FreeRewardBoxTests
     // The stamp is taken now (stamps keep whole seconds), then the clock moves on.
     static void Stamp(PagesStage s, string prefix, double secondsAgo)
     {
+        var Modules = s.Modules;
         Modules.SaveNewDateTime(prefix);
         s.Game.Progress.Now = s.Game.Progress.Now.AddSeconds(secondsAgo);
     }
@@ -33,6 +33,7 @@ public sealed class FreeRewardBoxTests
     public void Once_ready_a_watched_card_pays_the_reward_and_the_cooldown_starts_again(bool keys, string prefix, int least, int most)
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Stamp(s, prefix, 15);
         int before = keys ? Modules.totalKey : Modules.totalSkis;
         if (keys) s.Page.ButtonGetKeysClick(); else s.Page.ButtonGetSkisClick();
@@ -56,6 +57,7 @@ public sealed class FreeRewardBoxTests
     public void A_card_closed_early_pays_nothing_but_the_cooldown_has_restarted()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Stamp(s, "GetSkis", 60);
         int before = Modules.totalSkis;
         s.Page.ButtonGetSkisClick();
@@ -71,6 +73,7 @@ public sealed class FreeRewardBoxTests
     public void A_clock_set_back_before_the_stamp_empties_the_keys_and_closes_the_box()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Modules.totalKey = 12;
         Modules.SaveKey();
         Stamp(s, "GetKey", -3600);
@@ -88,6 +91,7 @@ public sealed class FreeRewardBoxTests
     public void Reward_keys_skis_pays_by_name_and_caps_the_hoverboards()
     {
         using var progress = new ProgressFixture();
+        var Modules = progress.Modules;
         Modules.totalSkis = 9999;
         Modules.itemBonusViewAds = Modules.RewardSkis;
         Modules.RewardKeysSkis();

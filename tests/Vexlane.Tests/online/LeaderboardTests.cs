@@ -1,10 +1,10 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>The leaderboard page against the real server: the player's name, best score and rank, the rows reused.</summary>
-[Collection("Modules")]
 public class LeaderboardTests
 {
-    static LeaderboardUI View => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
+    LeaderboardUI View(Modules Modules) => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
 
     [Fact]
     public async Task The_leaderboard_shows_the_players_rank_among_the_others()
@@ -13,19 +13,20 @@ public class LeaderboardTests
         using (var other = new OnlineGame(server.Url))
         {
             other.ToMenuSignedIn();
-            Modules.totalScore = 9000f;
-            Modules.SaveScore();
+            other.Modules.totalScore = 9000f;
+            other.Modules.SaveScore();
             other.Settle();
         }
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
-        PlayerName.Save("Lane Runner");
+        PlayerName.Save(game.SaveLoadData, "Lane Runner");
         Modules.totalScore = 1234.75f;
         Modules.SaveScore();
         game.Settle();
         Modules.pageMainGame.LeaderboardClick();
         game.Settle();
-        var view = View;
+        var view = View(Modules);
         Assert.Equal("Lane Runner", view.currentUsernameText.Text);
         Assert.Equal("1234", view.currentScoreText.Text); // the integer part
         Assert.Equal("2", view.positionText.Text);
@@ -41,6 +42,7 @@ public class LeaderboardTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         int raised = 0;
         game.Api.leaderBoardEvent += () => raised++;
@@ -60,9 +62,11 @@ public class LeaderboardTests
     public void Three_rows_after_five_show_three_and_hide_the_pool_rows_four_and_five()
     {
         using var launch = new GameLaunch();
+        var Session = launch.Session;
+        var Modules = launch.Modules;
         launch.ToMenu();
-        var view = View;
-        var api = ApiManager.Instance!;
+        var view = View(Modules);
+        var api = Session.Single<ApiManager>()!;
         void Show(int n)
         {
             api.leaderboard = Enumerable.Range(1, n).Select(i => new LeaderBoardAPI { userName = "P" + i, SaveScore = (100 - i).ToString() }).ToList();

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Hosting;
 using Vexlane.Platform.Tests.Rendering;
 using Vexlane.Platform.UI;
@@ -10,7 +11,7 @@ namespace Vexlane.Tests.Online;
 /// in a real window in a language of each script group, and keeps the pictures (run the tests under xvfb-run;
 /// VEXLANE_CAPTURE_DIR says where they go).
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class OnlinePagesCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP" };
@@ -26,6 +27,7 @@ public sealed class OnlinePagesCaptureTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         Modules.totalScore = 4321f;
         Modules.SaveScore();

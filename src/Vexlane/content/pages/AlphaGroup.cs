@@ -6,7 +6,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>Lets animation clips fade a piece of interface: their "alpha" goes to the canvas group on the object.</summary>
-public sealed class AlphaGroup : Component, IAnimatable
+public sealed class AlphaGroup : GameBehaviour, IAnimatable
 {
     public void SetAnimatedValue(string property, float value)
     {

@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The first-bonus box: closing it ends the run.</summary>
-public sealed class MessageBonusFirst : Component
+public sealed class MessageBonusFirst : GameBehaviour
 {
     public void ButtonCloseBox()
     {

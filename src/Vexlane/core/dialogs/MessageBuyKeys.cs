@@ -7,7 +7,7 @@ namespace Vexlane;
 /// The not-enough-keys box, shown when a revival cannot be paid: it shows the price and the keys owned;
 /// apply tries the revival again, cancel ends the run. Keys are never spent unless the revival is paid.
 /// </summary>
-public sealed class MessageBuyKeys : Component
+public sealed class MessageBuyKeys : GameBehaviour
 {
     public void StartShowMessage()
     {

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// The pause box: opening it stops time; its close button (or the back key) starts the 3-2-1
 /// resume count-down, its home button leaves the run for the menu. It animates on unscaled time.
 /// </summary>
-public sealed class MessagePauseGame : Component
+public sealed class MessagePauseGame : GameBehaviour
 {
     /// <summary>The resume count-down box.</summary>
     public GameObject countTimeResume;

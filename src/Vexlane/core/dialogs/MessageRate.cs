@@ -7,7 +7,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The rating box: invites the player to rate the game on its store page.</summary>
-public sealed class MessageRate : Component
+public sealed class MessageRate : GameBehaviour
 {
     /// <summary>The store page of the game, followed by its identifier.</summary>
     public const string StorePage = "market://details?id=";

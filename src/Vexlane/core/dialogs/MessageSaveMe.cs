@@ -9,7 +9,7 @@ namespace Vexlane;
 /// The save-me box after a crash: a ring counts down a few seconds (in fixed steps) while the player may
 /// revive for keys; when it runs out, or on a tap outside the box, the run ends.
 /// </summary>
-public sealed class MessageSaveMe : Component
+public sealed class MessageSaveMe : GameBehaviour
 {
     /// <summary>The countdown ring, filled from 1 down to 0.</summary>
     public Image iconCooldown;
@@ -26,7 +26,7 @@ public sealed class MessageSaveMe : Component
 
     public void StartShowMessage()
     {
-        ADSController.Instance?.ShowBanner();
+        Session.ads?.ShowBanner();
         int lang = Modules.indexLanguage;
         var font = LanguageFonts.FontA(lang);
         SetText(textSaveMe, AllLanguages.playSaveMe[lang], font);

@@ -5,7 +5,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The resume count-down box: shows "starting in" and a number that counts 3, 2, 1.</summary>
-public sealed class MessageTimeCount : Component
+public sealed class MessageTimeCount : GameBehaviour
 {
     /// <summary>Template of the count-down number.</summary>
     public GameObject effectTimeShow;

@@ -11,7 +11,7 @@ namespace Vexlane;
 /// children "Icon" and "Number", an open/close animation whose closing end calls
 /// <see cref="AddForeDown"/>, and a 2D body so that the button above drops into a freed place.
 /// </summary>
-public sealed class ButtonItemBuy : Component
+public sealed class ButtonItemBuy : GameBehaviour
 {
     public const string HeadStart = "headStart", ScoreBooster = "scoreBooster";
     /// <summary>The push that drops the remaining button into the freed place.</summary>
@@ -36,7 +36,7 @@ public sealed class ButtonItemBuy : Component
             if (Modules.stepGuide != 5) return;
             Modules.stepGuide = 6;
             var guide = Modules.panelGameGuide;
-            GuideText.Set(AllLanguages.playBeginMove);
+            GuideText.Set(Modules, AllLanguages.playBeginMove);
             var icon = Modules.GetChildGameObject(guide, "IconItemBuy")?.GetComponent<Image>();
             if (icon != null) icon.Enabled = false;
             Modules.gameGuide = "NO";
@@ -46,7 +46,7 @@ public sealed class ButtonItemBuy : Component
         if (Modules.totalHeadStart < 1) return;
         Modules.totalHeadStart--;
         Modules.SaveHeadStart();
-        ApiManager.Current?.ReportHeadStart();
+        Session.Existing<ApiManager>()?.ReportHeadStart();
         ShowNumber(Modules.totalHeadStart);
         StartItem(TypeItems.hoverbike);
         if (Modules.totalHeadStart <= 0)
@@ -97,7 +97,7 @@ public sealed class ButtonItemBuy : Component
     }
 
     /// <summary>The bought item starts on the hero, where he runs.</summary>
-    static void StartItem(TypeItems kind)
+    void StartItem(TypeItems kind)
     {
         var hero = Modules.mainCharacter?.GetComponent<HeroController>();
         hero?.RunFunctionItem(kind, hero.Transform.Position.X, true);

@@ -5,7 +5,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>A button that can be switched off: it then ignores presses and shows its disabled colours.</summary>
-public sealed class ButtonStatus : Component
+public sealed class ButtonStatus : GameBehaviour
 {
     public Image background;
     public Label text;

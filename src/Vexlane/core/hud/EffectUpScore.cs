@@ -8,7 +8,7 @@ namespace Vexlane;
 /// Counts a text up to a number over a few fixed steps while it swells and turns a colour, then shrinks
 /// back (used by the pages that show the best score and coin totals).
 /// </summary>
-public sealed class EffectUpScore : Component
+public sealed class EffectUpScore : GameBehaviour
 {
     /// <summary>Steps over which the count is spread.</summary>
     public int timeEffect = 10;

@@ -6,7 +6,7 @@ namespace Vexlane;
 public static class GuideText
 {
     /// <summary>Sets the guide's text from <paramref name="texts"/> at the current language, with its font.</summary>
-    public static void Set(IReadOnlyList<string> texts)
+    public static void Set(Modules Modules, IReadOnlyList<string> texts)
     {
         var label = Modules.GetChildGameObject(Modules.panelGameGuide, "TextGuide")?.GetComponent<Label>();
         int lang = Modules.indexLanguage;

@@ -11,7 +11,7 @@ namespace Vexlane;
 /// fixed steps, and when it is empty the panel closes and (unless removed silently) ends the effect.
 /// Odd slots stack in the right column, even slots in the left; row = slot ÷ 2.
 /// </summary>
-public sealed class PanelShowUseItem : Component
+public sealed class PanelShowUseItem : GameBehaviour
 {
     /// <summary>The push that drops a panel onto the stack below it.</summary>
     public static readonly Vector2 DropForce = new(1f, -7000f);

@@ -7,7 +7,7 @@ namespace Vexlane;
 /// A full-screen transition panel: when it starts it plays the opening of a scene ("TriOpen") and
 /// goes away <see cref="timeRun"/> seconds later; <see cref="CallClose"/> plays the closing.
 /// </summary>
-public sealed class RunEffectPanel : Component
+public sealed class RunEffectPanel : GameBehaviour
 {
     public bool startOpen = true;
     public float timeRun = 1.1f;

@@ -7,7 +7,7 @@ namespace Vexlane;
 /// The count-down number. Its animation (on unscaled time) calls <see cref="UpdateValueCount"/>
 /// once per step; after the last step time runs again and the count-down box goes away.
 /// </summary>
-public sealed class UpdateCountTime : Component
+public sealed class UpdateCountTime : GameBehaviour
 {
     /// <summary>The count-down box.</summary>
     public GameObject parentMe;

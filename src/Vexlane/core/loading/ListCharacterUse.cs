@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Holds the character and hoverboard templates for the whole run of the application.</summary>
-public sealed class ListCharacterUse : Component
+public sealed class ListCharacterUse : GameBehaviour
 {
     public const float HandOverDelay = 0.5f;
 

@@ -6,9 +6,8 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The loading scene's resources, handed to the global holders when it starts.</summary>
-public sealed class ListResourcesGame : Component
+public sealed class ListResourcesGame : GameBehaviour
 {
-    public List<FontFace> listFontLangA = new(), listFontLangB = new();
     public List<Sprite> listIconItem = new(), listIconBonus = new();
     public Sprite iconHeadStart, iconScoreBooster, iconAvatarNull;
     /// <summary>The mission item table and the letter model table.</summary>
@@ -23,8 +22,6 @@ public sealed class ListResourcesGame : Component
 
     protected override void Start()
     {
-        LanguageFonts.listFontLangA = new List<FontFace>(listFontLangA);
-        LanguageFonts.listFontLangB = new List<FontFace>(listFontLangB);
         Modules.listIconItem = new List<Sprite>(listIconItem);
         Modules.listIconBonus = new List<Sprite>(listIconBonus);
         Modules.listMissions = new List<ListMissionsClass>(listMissions);
@@ -33,7 +30,7 @@ public sealed class ListResourcesGame : Component
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;
         Modules.audioSource = new List<AudioSource>(audioSource);
-        sounds?.CopyToModules();
+        sounds?.CopyToModules(Modules);
         if (textWaitAMoment != null)
         {
             textWaitAMoment.Font = LanguageFonts.FontB(Modules.indexLanguage);

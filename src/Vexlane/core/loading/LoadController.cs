@@ -8,7 +8,7 @@ namespace Vexlane;
 /// The loader: builds the chunk pool behind a progress bar, then plays the transition and loads the
 /// game scene 1.2 s after the last chunk.
 /// </summary>
-public sealed class LoadController : Component
+public sealed class LoadController : GameBehaviour
 {
     public const float StartDelay = 1f, CheckInterval = 0.02f, SceneDelay = 1.2f;
 

@@ -4,7 +4,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>A "Loading" text whose dots count one, two, three and none, a step a second.</summary>
-public sealed class TextLoading : Component
+public sealed class TextLoading : GameBehaviour
 {
     static readonly string[] Dots = { "", ".", "..", "..." };
 

@@ -12,7 +12,7 @@ public sealed partial class PageMainGame
     /// <summary>The menu reset: everything back to the menu with the hero idling on the saved stretch of track.</summary>
     public void ResetGame()
     {
-        ADSController.Instance?.RequestInterstitial(false);
+        Session.ads?.RequestInterstitial(false);
         parSpeedFly?.GetComponent<ParticleEmitter>()?.Stop();
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(true);
@@ -36,7 +36,7 @@ public sealed partial class PageMainGame
         if (textTotalSkis != null) textTotalSkis.Text = Modules.totalSkis.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textTotalKeys != null) textTotalKeys.Text = Modules.totalKey.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Modules.ResetGame();
-        TerrainController.Find()?.ResetTerrain();
+        TerrainController.Find(Modules)?.ResetTerrain();
         var camera = MainCamera;
         camera?.GetComponent<CameraController>()?.CallStart();
         var fog = camera?.GetComponent<ChangeHeightFog>();

@@ -73,7 +73,7 @@ public sealed partial class PageMainGame
         Modules.SetAllowHoverbike(false);
         if (panel == null) return;
         panel.SetActive(true);
-        GuideText.Set(AllLanguages.playSwipeLeft);
+        GuideText.Set(Modules, AllLanguages.playSwipeLeft);
         Modules.distanceEnemy = 2;
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class PageMainGame
     }
 
     /// <summary>The hero of the scene, who decides whether a gesture applies now.</summary>
-    static HeroController Hero => Modules.mainCharacter?.GetComponent<HeroController>();
+    HeroController Hero => Modules.mainCharacter?.GetComponent<HeroController>();
 
     /// <summary>Forgets the remembered press.</summary>
     public void ResetDoubleTap() => oldTap = NoTap;

@@ -10,7 +10,7 @@ namespace Vexlane;
 /// turns touches into gestures and refreshes its texts when the language changes.
 /// Its scene references are set by the scene builder.
 /// </summary>
-public sealed partial class PageMainGame : Component
+public sealed partial class PageMainGame : GameBehaviour
 {
     // Page containers
     public GameObject containMainGame, containHeroConstruct, containAchievement, containShopItem, containHighScore;

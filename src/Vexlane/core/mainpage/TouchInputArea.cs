@@ -4,7 +4,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The full-screen touch area of the main page: hands the pointer's press, hold and release to the page's gestures.</summary>
-public sealed class TouchInputArea : Component, IPointerDownHandler, IPointerHoldHandler, IPointerUpHandler
+public sealed class TouchInputArea : GameBehaviour, IPointerDownHandler, IPointerHoldHandler, IPointerUpHandler
 {
     public PageMainGame page;
 

@@ -29,7 +29,7 @@ public static class HeroPageLayout
         var root = world.CreateObject(Name);
         root.SetActive(false);
         main.containHeroConstruct = root;
-        Modules.containHeroConstruct = root;
+        GameSession.Of(world).Modules.containHeroConstruct = root;
 
         var cameraObject = world.CreateObject("MainCamera", root.Transform);
         var camera = cameraObject.AddComponent<Camera>();

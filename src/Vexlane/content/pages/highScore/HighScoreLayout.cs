@@ -36,7 +36,7 @@ public static class HighScoreLayout
         Ui.Panel(prompt, Bottom, 33f);
         page.textTapToContinue = PageKit.Title(prompt.Transform, "TapToContinue", 32f, new Vector2(0.5f), Vector2.Zero, new Vector2(350f, 56f));
         PageKit.Pulse(page.textTapToContinue.GameObject);
-        Modules.containHighScore = root;
+        GameSession.Of(world).Modules.containHighScore = root;
         return root;
     }
 }

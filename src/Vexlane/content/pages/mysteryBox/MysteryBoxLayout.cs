@@ -49,7 +49,7 @@ public static class MysteryBoxLayout
         page.textNoteItem.Wrap = true;
         page.textStatus = PageKit.Title(canvas, "TextStatus", 34f, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(420f, 56f));
         PageKit.Pulse(page.textStatus.GameObject);
-        Modules.containOpenBox = root;
+        GameSession.Of(world).Modules.containOpenBox = root;
         return root;
     }
 

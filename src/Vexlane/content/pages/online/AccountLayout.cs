@@ -23,7 +23,7 @@ public static class AccountLayout
         var row = SettingRows.Row(settingsWindow, "RowAccount", y, out var label);
         SettingRows.Badge(row, Icons.Person, Account);
         box.accountValue = SettingRows.Value(row, Account);
-        box.accountValue.Text = PlayerName.Current();
+        box.accountValue.Text = PlayerName.Current(box.SaveLoadData);
         var line = row.AddComponent<AccountLine>();
         line.label = label;
         line.value = box.accountValue;

@@ -58,7 +58,7 @@ public static class AchievementLayout
         var shop = DialogKit.IconButton(slot.Transform, "ButShop", Icons.Bag, Ui.Accent, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 78f), out _);
         shop.Clicked += page.ButtonShopClick;
         page.buttonShop = slot;
-        Modules.containAchievement = root;
+        GameSession.Of(world).Modules.containAchievement = root;
         return root;
     }
 

@@ -19,10 +19,10 @@ public static class LanguageFlags
     static readonly Color Red = new(0.85f, 0.12f, 0.15f);
     static readonly Color Yellow = new(1f, 0.84f, 0.05f);
 
-    static List<Sprite> painted;
+    static readonly Lazy<IReadOnlyList<Sprite>> painted = new(Paint);
 
     /// <summary>One sprite per language, painted on first use and shared.</summary>
-    public static List<Sprite> Sprites() => new(painted ??= Paint());
+    public static IReadOnlyList<Sprite> Sprites() => painted.Value;
 
     static List<Sprite> Paint()
     {

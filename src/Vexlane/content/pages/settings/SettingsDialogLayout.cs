@@ -29,7 +29,6 @@ public static class SettingsDialogLayout
     /// <param name="curvedWorld">The object that carries the curved-world controller (its own object: the setting switches it on and off).</param>
     public static MessageSetting Build(Transform canvas, DeviceInfo device, GameObject curvedWorld, PageMainGame page = null)
     {
-        AllLanguages.listIconLang = LanguageFlags.Sprites();
         var box = DialogKit.Box("MessageSetting", canvas, WindowSize, out var window, unscaled: true);
         var setting = box.AddComponent<MessageSetting>();
         setting.device = device;
