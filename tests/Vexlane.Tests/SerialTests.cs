@@ -1,2 +1,0 @@
-// Every test still runs alone until the tests stop sharing process-wide state.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
