@@ -32,7 +32,7 @@ public sealed class HeroPageErrand : PageErrand
 
     public override void Step(PilotHands hands)
     {
-        var page = Modules.GetChildGameObject(Page, "MainCamera")?.GetComponent<PageConstructHero>();
+        var page = PageNavigator.ControllerOf(Page) as PageConstructHero;
         if (page == null)
         {
             hands.Back();

@@ -42,7 +42,7 @@ public sealed class ShopErrand : PageErrand
 
     public override void Step(PilotHands hands)
     {
-        var shop = Modules.GetChildGameObject(Page, "MainCamera")?.GetComponent<PageShopItems>();
+        var shop = PageNavigator.ControllerOf(Page) as PageShopItems;
         if (shop == null || shop.panelBuyItem == null || shop.panelUpgrades == null)
         {
             hands.Back();

@@ -63,11 +63,11 @@ public sealed class ChangeImageClick : GameBehaviour
 
     RotateZModels? SecondChildSpinner() => Transform.ChildCount > 1 ? Transform.GetChild(1).GameObject.GetComponent<RotateZModels>() : null;
 
-    // The page on screen is the nearest ancestor with a child "MainCamera".
+    // The page on screen is the nearest ancestor that holds a page's controller.
     GameObject? PageController()
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
-            if (t.Find("MainCamera") is { } cam) return cam.GameObject;
+            if (PageNavigator.ControllerOf(t.GameObject) is GameBehaviour page) return page.GameObject;
         return null;
     }
 }

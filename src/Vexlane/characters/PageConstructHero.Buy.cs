@@ -165,9 +165,7 @@ public sealed partial class PageConstructHero
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         var page = Modules.containAchievement;
         if (page == null) return;
-        page.SetActive(true);
-        Modules.containHeroConstruct?.SetActive(false);
-        Modules.GetChildGameObject(page, "MainCamera")?.SendMessage("CallStart");
+        Pages.Open(page, Modules.containHeroConstruct);
     }
 
     PageMainGame BackToMain()

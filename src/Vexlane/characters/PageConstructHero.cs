@@ -14,7 +14,7 @@ namespace Vexlane;
 /// child "MainCamera"; the menu's heroes button shows the page and calls <see cref="CallStart"/>.
 /// The class is split by concern: the lists, the display, buying and leaving.
 /// </summary>
-public sealed partial class PageConstructHero : GameBehaviour
+public sealed partial class PageConstructHero : GameBehaviour, IPage
 {
     public const string HeroBoughtKey = "herobought", SkisBoughtKey = "skisbought";
     /// <summary>The action label's three words: fixed English, as on the button art.</summary>

@@ -59,17 +59,13 @@ public sealed class ButtonBuyItem : GameBehaviour
 
     void BuyBox(int price)
     {
-        var boxPage = PageShopItems.BoxPage(Modules);
-        if (boxPage == null) return;
+        if (PageNavigator.ControllerOf(Modules.containOpenBox) == null) return;
         if (price > Modules.totalCoin) { Fail(AllLanguages.shopNotEnough); return; }
         Modules.totalCoin -= price;
         Modules.SaveCoin();
         EconomyStats.Bought(ShopStock.Kind(codeItem), price);
         textCoin?.SetNumber(Modules.totalCoin);
-        Modules.nextPageOpenBox = NextPageShop;
-        Modules.containOpenBox.SetActive(true);
-        Modules.containShopItem?.SetActive(false);
-        boxPage.SendMessage("CallStart");
+        Pages.OpenBoxes(NextPageShop, Modules.containShopItem);
     }
 
     void Fail(IReadOnlyList<string> message)

@@ -12,7 +12,7 @@ namespace Vexlane;
 /// after a run), a blinking offer doubles the run's coins for a watched video, and the player plays again,
 /// goes home or opens the shop. The score boards' tabs say that this game keeps no such boards.
 /// </summary>
-public sealed class PageAchievement : GameBehaviour
+public sealed class PageAchievement : GameBehaviour, IPage
 {
     public const float BlinkSeconds = 0.5f;
 
@@ -198,8 +198,7 @@ public sealed class PageAchievement : GameBehaviour
         if (shop == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Leave();
-        shop.SetActive(true);
-        Modules.GetChildGameObject(shop, "MainCamera")?.SendMessage("CallStart");
+        Pages.Open(shop, Modules.containAchievement ?? GameObject.Transform.Parent?.GameObject);
     }
 
     /// <summary>The board tabs: which lists each shows and hides (the world list stays as it was, except on its own tab).</summary>

@@ -6,7 +6,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The new-best-score page: the player's character runs in and the new best counts up; a tap goes on.</summary>
-public sealed class PageHighScore : GameBehaviour
+public sealed class PageHighScore : GameBehaviour, IPage
 {
     public EffectUpScore textHighScore;
     /// <summary>Where the character starts and where it runs to, on the stage in front of the camera.</summary>
@@ -69,22 +69,6 @@ public sealed class PageHighScore : GameBehaviour
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         HeroShowcase.Remove(myHero);
         myHero = null;
-        var own = Modules.containHighScore ?? GameObject.Transform.Parent?.GameObject;
-        GameObject next;
-        if (Modules.totalMysteryBox < 1) next = Modules.containAchievement;
-        else
-        {
-            Modules.nextPageOpenBox = Modules.NextPageAchievement;
-            next = Modules.containOpenBox;
-        }
-        own?.SetActive(false);
-        if (next == null)
-        {
-            Modules.containMainGame?.SetActive(true);
-            Modules.pageMainGame?.ResetGame();
-            return;
-        }
-        next.SetActive(true);
-        Modules.GetChildGameObject(next, "MainCamera")?.SendMessage("CallStart");
+        Pages.AfterHighScore(Modules.containHighScore ?? GameObject.Transform.Parent?.GameObject);
     }
 }

@@ -11,7 +11,7 @@ namespace Vexlane;
 /// The mystery-box page: each waiting box is tapped open, bursts and shows one weighted random prize,
 /// which is paid and saved at once; a tap goes on to the next box or back to the page that opened this one.
 /// </summary>
-public sealed class PageOpenMysteryBox : GameBehaviour
+public sealed class PageOpenMysteryBox : GameBehaviour, IPage
 {
     /// <summary>The page to go back to after the results of a run, and after a box bought in the shop.</summary>
     public const string NextShop = "ShopItems";
@@ -141,18 +141,7 @@ public sealed class PageOpenMysteryBox : GameBehaviour
     // Back where the page was opened from: the results of the run, or the shop that sold the box.
     void Leave()
     {
-        var next = Modules.nextPageOpenBox == NextShop && Modules.containShopItem != null ? Modules.containShopItem : Modules.containAchievement;
-        var own = GameObject.Transform.Parent?.GameObject ?? GameObject;
-        if (next == null)
-        {
-            own.SetActive(false);
-            Modules.containMainGame?.SetActive(true);
-            Modules.pageMainGame?.ResetGame();
-            return;
-        }
-        next.SetActive(true);
-        own.SetActive(false);
-        Modules.GetChildGameObject(next, "MainCamera")?.SendMessage("CallStart");
+        Pages.AfterBoxes(GameObject.Transform.Parent?.GameObject ?? GameObject);
     }
 
     void ShowTotals()

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// rows, and the ways out (play, home, the results page). It keeps no state: every amount is global
 /// and saved at each purchase.
 /// </summary>
-public sealed class PageShopItems : GameBehaviour
+public sealed class PageShopItems : GameBehaviour, IPage
 {
     public Label textKey, textCoin, textHighScore;
     /// <summary>The two tabs' lists.</summary>
@@ -39,8 +39,8 @@ public sealed class PageShopItems : GameBehaviour
     public void CallStart()
     {
         PageStats.Open("shop");
-        rowChestBox?.SetActive(BoxPage(Modules) != null);
-        buttonRank?.SetActive(PageController(Modules.containAchievement) != null);
+        rowChestBox?.SetActive(PageNavigator.ControllerOf(Modules.containOpenBox) != null);
+        buttonRank?.SetActive(PageNavigator.ControllerOf(Modules.containAchievement) != null);
         ChangeAllLanguage();
         UpdateCoins();
         UpdateKeys();
@@ -49,12 +49,6 @@ public sealed class PageShopItems : GameBehaviour
         if (effect != null) effect.StartEffect(Modules.totalScore);
         else textHighScore?.SetNumber(PageMainGame.RoundScore(Modules.totalScore));
     }
-
-    /// <summary>The mystery-box page's controller, or null while the scene has no box page.</summary>
-    public static GameObject BoxPage(Modules Modules) => PageController(Modules.containOpenBox);
-
-    static GameObject PageController(GameObject container) =>
-        container == null ? null : Modules.GetChildGameObject(container, "MainCamera");
 
     public void UpdateCoins() => textCoin?.SetNumber(Modules.totalCoin);
 
@@ -115,11 +109,8 @@ public sealed class PageShopItems : GameBehaviour
     public void ButtonRankClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        var results = PageController(Modules.containAchievement);
-        if (results == null) return;
-        Modules.containAchievement.SetActive(true);
-        Modules.containShopItem?.SetActive(false);
-        results.SendMessage("CallStart");
+        if (PageNavigator.ControllerOf(Modules.containAchievement) == null) return;
+        Pages.Open(Modules.containAchievement, Modules.containShopItem);
     }
 
     /// <summary>Every label in the current language, then the consumable rows' stock lines.</summary>

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// The leaderboard view: the player's name, best score and rank above the rows the backend client
 /// fetched. Rows are made from the template as needed and reused; rows beyond the list are hidden.
 /// </summary>
-public sealed class LeaderboardUI : GameBehaviour
+public sealed class LeaderboardUI : GameBehaviour, IPage
 {
     public Label currentUsernameText, currentScoreText, positionText, textTitle, textRank;
     public Transform leaderboardParent;

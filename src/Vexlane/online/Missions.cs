@@ -10,7 +10,7 @@ namespace Vexlane;
 /// progress bar and the claim button of a finished mission. The coins are paid here at the claim and
 /// the button is switched off at once, so a slow or failed claim cannot pay twice.
 /// </summary>
-public sealed class Missions : GameBehaviour
+public sealed class Missions : GameBehaviour, IPage
 {
     public Label textKey, textCoin, textHighScore, textTitle;
     public Label animText;
@@ -24,9 +24,8 @@ public sealed class Missions : GameBehaviour
     bool wired;
     float shownScore, paidShownAt;
 
-    /// <summary>The page's controller, on the child "MainCamera" of the missions container.</summary>
-    public static Missions? Find(Modules Modules) =>
-        Modules.containMissionItem == null ? null : Modules.GetChildGameObject(Modules.containMissionItem, "MainCamera")?.GetComponent<Missions>();
+    /// <summary>The page's controller in the missions container.</summary>
+    public static Missions? Find(Modules Modules) => PageNavigator.ControllerOf(Modules.containMissionItem) as Missions;
 
     protected override void OnEnable()
     {

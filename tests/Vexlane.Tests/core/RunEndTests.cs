@@ -4,7 +4,7 @@ using Vexlane.Tests.PowerUps;
 namespace Vexlane.Tests;
 
 /// <summary>Stands for a result page's controller: counts its starts.</summary>
-sealed class PageStartLog : Component
+sealed class PageStartLog : Component, IPage
 {
     public int starts;
 

@@ -11,7 +11,7 @@ public sealed class ShopPagesTests : IDisposable
 
     public void Dispose() => stage.Dispose();
 
-    sealed class StartCounter : Component
+    sealed class StartCounter : Component, IPage
     {
         public int starts;
         public void CallStart() => starts++;

@@ -13,6 +13,7 @@ public static class DialogKit
     public static GameObject Box(string name, Transform parent, Vector2 windowSize, out GameObject window, bool unscaled = false)
     {
         var root = Ui.Fill(name, parent);
+        root.AddComponent<DialogBox>();
         Ui.Panel(root, Ui.Shade, raycast: true);
         window = Window(root, windowSize);
         OpenClose(root, unscaled);

@@ -37,6 +37,7 @@ public static class PauseBoxLayout
     static GameObject BuildCountDown(PageMainGame page, Transform canvas)
     {
         var box = Ui.Fill("CountTime", canvas);
+        box.AddComponent<DialogBox>();
         Ui.Panel(box, new Color(0.03f, 0.05f, 0.14f, 0.35f), raycast: true);
         var count = box.AddComponent<MessageTimeCount>();
         var start = Ui.Text(box.Transform, "TextStartIn", "", 30f, new Vector2(0.5f), new Vector2(0f, 70f), new Vector2(400f, 50f), font: FontLibrary.Display);

@@ -7,6 +7,6 @@ public sealed partial class PageMainGame
     {
         if (containHeroConstruct == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        OpenPage(containHeroConstruct);
+        Pages.Open(containHeroConstruct);
     }
 }

@@ -72,15 +72,7 @@ public sealed partial class PageMainGame
     public void ButtonShopClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (containShopItem != null) OpenPage(containShopItem);
-    }
-
-    /// <summary>Opens a page in place of the main page and starts its controller (on its child "MainCamera").</summary>
-    public void OpenPage(GameObject page)
-    {
-        containMainGame?.SetActive(false);
-        page.SetActive(true);
-        Modules.GetChildGameObject(page, "MainCamera")?.SendMessage("CallStart");
+        if (containShopItem != null) Pages.Open(containShopItem);
     }
 
     /// <summary>Shows a dialog and plays its opening.</summary>

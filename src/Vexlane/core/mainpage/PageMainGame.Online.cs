@@ -7,7 +7,7 @@ public sealed partial class PageMainGame
     {
         if (containMissionItem == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        OpenPage(containMissionItem);
+        Pages.Open(containMissionItem);
     }
 
     /// <summary>The menu's leaderboard button.</summary>
@@ -15,6 +15,6 @@ public sealed partial class PageMainGame
     {
         if (containLeaderBoard == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        OpenPage(containLeaderBoard);
+        Pages.Open(containLeaderBoard);
     }
 }

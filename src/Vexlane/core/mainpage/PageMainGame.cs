@@ -34,8 +34,7 @@ public sealed partial class PageMainGame : GameBehaviour
 
     // Dialogs
     public GameObject mesSaveMeBox, mesPauseGame, mesCountTime, mesNotEnoughKey, mesSetting, getSkisBox, getKeysBox;
-    public GameObject missionsBox, challengeBox, listLanguageBox, rateBox, shareFBBox, inviteFBBox, networkBox, roomBox;
-    public GameObject bonusFirstBox, findOpponentsBox, resultOnlineBox, parentResultOnline;
+    public GameObject missionsBox, challengeBox, listLanguageBox, rateBox, bonusFirstBox;
 
     // Effects and the item models worn by the hero
     public GameObject parSpeedFly, parReborn, parSkisCollider;
@@ -109,14 +108,7 @@ public sealed partial class PageMainGame : GameBehaviour
     }
 
     /// <summary>True when none of the page's dialogs is shown.</summary>
-    public bool CheckNoMessageShow() =>
-        !Shown(mesSetting) && !Shown(mesPauseGame) && !Shown(mesSaveMeBox) && !Shown(mesNotEnoughKey)
-        && !Shown(getSkisBox) && !Shown(getKeysBox) && !Shown(missionsBox) && !Shown(challengeBox)
-        && !Shown(listLanguageBox) && !Shown(mesCountTime) && !Shown(rateBox) && !Shown(shareFBBox)
-        && !Shown(inviteFBBox) && !Shown(networkBox) && !Shown(roomBox) && !Shown(findOpponentsBox)
-        && !Shown(bonusFirstBox) && !Shown(resultOnlineBox);
-
-    static bool Shown(GameObject box) => box != null && box.ActiveSelf;
+    public bool CheckNoMessageShow() => Pages.NoDialogShown();
 
     /// <summary>The best score as shown: rounded to the nearest whole number, halves to even.</summary>
     public static int RoundScore(float score) => MathUtil.RoundToInt(score);
@@ -155,8 +147,6 @@ public sealed partial class PageMainGame : GameBehaviour
         Modules.mesSaveMeBox = mesSaveMeBox;
         Modules.mesNotEnoughKey = mesNotEnoughKey;
         Modules.bonusFirstBox = bonusFirstBox;
-        Modules.resultOnlineBox = resultOnlineBox;
-        Modules.parentResultOnline = parentResultOnline;
         Modules.parSpeedFly = parSpeedFly;
         Modules.parReborn = parReborn;
         Modules.parSkisCollider = parSkisCollider;

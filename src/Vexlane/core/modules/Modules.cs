@@ -22,6 +22,7 @@ public sealed partial class Modules
     public PageStats PageStats => session.PageStats;
     public GameRandom GameRandom => session.GameRandom;
     public GameSession Session => session;
+    public PageNavigator Pages => session.Single<PageNavigator>();
 
     /// <summary>Duration range (min, max seconds) of an item kind: its base range plus the upgrade time on both ends.</summary>
     public Vector2 GetTimeItemUse(TypeItems type)

@@ -32,13 +32,7 @@ public sealed partial class Modules
             }
         }
         Session.Existing<ApiManager>()?.ReportGameOver(coinPlayer);
-        if (best) OpenRunEndPage(containHighScore);
-        else if (totalMysteryBox >= 1)
-        {
-            nextPageOpenBox = NextPageAchievement;
-            OpenRunEndPage(containOpenBox);
-        }
-        else OpenRunEndPage(containAchievement);
+        Pages.RunEnded(best);
     }
 
     /// <summary>Ends the run from the first-bonus path, with the button sound.</summary>
@@ -67,24 +61,5 @@ public sealed partial class Modules
         }
         ads?.ShowInterstitial();
         runTimeShowInterstitial = 0;
-    }
-
-    // A results page opens in place of the main page and starts its controller (on its child "MainCamera").
-    // Until the scene has that page, the run goes straight back to the menu.
-    void OpenRunEndPage(GameObject page)
-    {
-        var main = pageMainGame;
-        if (page != null && GetChildGameObject(page, "MainCamera") != null)
-        {
-            if (main != null) main.OpenPage(page);
-            else
-            {
-                containMainGame?.SetActive(false);
-                page.SetActive(true);
-                GetChildGameObject(page, "MainCamera").SendMessage("CallStart");
-            }
-            return;
-        }
-        main?.ResetGame();
     }
 }

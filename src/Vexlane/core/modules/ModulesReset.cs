@@ -38,7 +38,6 @@ public sealed partial class Modules
         panelBGEffectBonus?.SetActive(false);
         panelTextEffectBonus?.SetActive(false);
         panelTextEffectWinLose?.SetActive(false);
-        parentResultOnline?.SetActive(false);
 
         if (gameGuide == "YES") ResetGuidePanel();
 

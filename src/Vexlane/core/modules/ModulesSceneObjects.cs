@@ -38,8 +38,6 @@ public sealed partial class Modules
     public GameObject mesSaveMeBox = null;
     public GameObject mesNotEnoughKey = null;
     public GameObject bonusFirstBox = null;
-    public GameObject resultOnlineBox = null;
-    public GameObject parentResultOnline = null;
     public GameObject parSpeedFly = null;
     public GameObject parReborn = null;
     public GameObject parSkisCollider = null;

@@ -15,4 +15,6 @@ public abstract class GameBehaviour : Component
     public PageStats PageStats => Session.PageStats;
     public GameRandom GameRandom => Session.GameRandom;
     public LocalNotification LocalNotification => Session.LocalNotification;
+    /// <summary>The way from page to page.</summary>
+    public PageNavigator Pages => Session.Single<PageNavigator>();
 }

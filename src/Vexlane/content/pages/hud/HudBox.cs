@@ -15,6 +15,7 @@ public static class HudBox
     public static GameObject Build(string name, Transform canvas, Vector2 windowSize, out GameObject window, Action outside = null)
     {
         var root = Ui.Fill(name, canvas);
+        root.AddComponent<DialogBox>();
         var backdrop = Ui.Fill("Outside", root.Transform);
         if (outside != null) Ui.ButtonBox(backdrop, Ui.Shade, 0f, outside).PressedScale = 1f;
         else Ui.Panel(backdrop, Ui.Shade, raycast: true);
