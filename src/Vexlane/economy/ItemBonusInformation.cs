@@ -6,8 +6,6 @@ namespace Vexlane;
 /// <summary>A mystery-box prize model: which prize it is, its texts and the range of its amount.</summary>
 public sealed class ItemBonusInformation : GameBehaviour
 {
-    /// <summary>The prize's kind number as set on the model; the game logic does not read it.</summary>
-    public int codeItem;
     /// <summary>Entry of the prize text tables (otherNameItemBonus, otherInfoItemBonus).</summary>
     public int indexInfo;
     /// <summary>Lowest and highest amount of the prize.</summary>

@@ -116,8 +116,8 @@ public sealed class SaveLoadData
         Flush();
     }
 
-    /// <summary>Removes every key of the store, and flushes. The argument is not used.</summary>
-    public void DeleteAllVar(string varName)
+    /// <summary>Removes every key of the store, and flushes.</summary>
+    public void DeleteAllVar()
     {
         var s = Store;
         s.DeleteAll();

@@ -118,7 +118,7 @@ public sealed class SaveLoadDataTests : IDisposable
         Assert.False(game.Store.HasKey("Amh"));
         Assert.True(game.Store.HasKey("B"));
 
-        SaveLoadData.DeleteAllVar("ignored");
+        SaveLoadData.DeleteAllVar();
         game.Relaunch();
         Assert.False(game.Store.HasKey("B"));
         Assert.False(game.Store.HasKey("SaveTotalUseGame"));

@@ -58,7 +58,7 @@ public sealed partial class PageMainGame : GameBehaviour
     public int oldValueSkis, oldValueKeys;
     public int maxTime = 5;
 
-    /// <summary>Algorithm 1: page creation.</summary>
+    /// <summary>Hands the page's references to the game and takes the swipe thresholds and the player's name.</summary>
     protected override void Awake()
     {
         originSwipeDistY = minSwipeDistY;
@@ -69,7 +69,7 @@ public sealed partial class PageMainGame : GameBehaviour
         if (userNameText != null) userNameText.Text = SaveLoadData.store?.GetString("userName", "") ?? "";
     }
 
-    /// <summary>Algorithm 2: page start.</summary>
+    /// <summary>The menu in the current language, a new run prepared, and the free-reward check every few seconds.</summary>
     protected override void Start()
     {
         ChangeAllLanguage();
@@ -77,7 +77,7 @@ public sealed partial class PageMainGame : GameBehaviour
         InvokeRepeating(nameof(EffectAddSkisKeys), GainCheckSeconds, GainCheckSeconds);
     }
 
-    /// <summary>Algorithm 5: every frame.</summary>
+    /// <summary>The back key, the desktop keys and the start animation; the menu shows the best score and the coins.</summary>
     protected override void Update()
     {
         if (Time.TimeScale == 0f)

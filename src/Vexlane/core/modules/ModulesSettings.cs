@@ -10,7 +10,7 @@ public sealed partial class Modules
     public int volumeBackground = 1;
     public int volumeAction = 1;
     public int reducedEffect = 0;
-    /// <summary>Stored with the settings but never read back.</summary>
+    /// <summary>The sky-effect row of the settings: shown and saved with them, and off again at every launch.</summary>
     public int skyEffect = 0;
     public int valueSensitivity = 60;
     public int countryEnemy = 1;

@@ -52,7 +52,6 @@ public static class MysteryPrizes
         {
             var go = picture(i);
             var info = go.AddComponent<ItemBonusInformation>();
-            info.codeItem = i;
             info.indexInfo = i;
             info.valueItem = new Vector2(Table[i].Low, Table[i].High);
             info.chance = Table[i].Chance;
