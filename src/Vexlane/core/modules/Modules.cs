@@ -6,8 +6,8 @@ namespace Vexlane;
 
 /// <summary>
 /// One game's state: progress, settings, the current run, active power-ups, tuning defaults and
-/// shared scene references. Each world's session holds one; touched from that world's loop only.
-/// The progress load and the save operations live beside the store wrapper (persistence/).
+/// shared scene references, one partial file per concern. Each world's session holds one; touched from
+/// that world's loop only. The progress load and saves (ModulesLoad, ModulesSave) go through the store wrapper.
 /// </summary>
 public sealed partial class Modules
 {
