@@ -22,11 +22,11 @@ public sealed class AllocBench : IBench
         int counted = 0, allocating = 0;
         while (counted < frames)
         {
-            bool playing = PlaySession.InPlay();
+            bool playing = session.InPlay();
             long before = GC.GetAllocatedBytesForCurrentThread();
             session.Host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!playing || !PlaySession.InPlay()) continue;
+            if (!playing || !session.InPlay()) continue;
             counted++;
             total += bytes;
             if (bytes > 0) allocating++;

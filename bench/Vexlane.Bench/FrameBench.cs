@@ -19,16 +19,16 @@ public sealed class FrameBench : IBench
         var samples = new List<long>(frames);
         while (samples.Count < frames)
         {
-            bool playing = PlaySession.InPlay();
+            bool playing = session.InPlay();
             long t0 = Stopwatch.GetTimestamp();
             session.Host.Step();
             long t = Stopwatch.GetTimestamp() - t0;
-            if (playing && PlaySession.InPlay()) samples.Add(t);
+            if (playing && session.InPlay()) samples.Add(t);
         }
         samples.Sort();
         double us = 1e6 / Stopwatch.Frequency;
         Console.WriteLine($"frame: {frames} frames of play with the full content: median {samples[frames / 2] * us:F0} us, " +
                           $"p99 {samples[(int)(frames * 0.99)] * us:F0} us, max {samples[^1] * us:F0} us; " +
-                          $"{session.App.World.Physics.ColliderCount} volumes in use, {RunStats.Runs} runs so far");
+                          $"{session.App.World.Physics.ColliderCount} volumes in use, {session.App.Session.RunStats.Runs} runs so far");
     }
 }

@@ -48,6 +48,7 @@ public sealed class GameRenderBench : IBench
         {
             var options = GameOptions.Parse(new[] { "--data-dir", dataDir.FullName, "--input", script, "--seed", "7", "--size", size });
             using var app = new GameApp(options);
+            var Modules = app.Modules;
             // The tutorial hides the obstacles: a played-in profile runs the real track.
             Modules.gameGuide = "NO";
             Modules.indexTypeTerrain = scene;
@@ -63,6 +64,7 @@ public sealed class GameRenderBench : IBench
 
     static void Measure(GameApp app, float runSeconds, string? capture, string[] args)
     {
+        var Modules = app.Modules;
         var host = new WindowHost(app.World, app.Options.Width, app.Options.Height, "game-render bench")
         {
             VSync = false,

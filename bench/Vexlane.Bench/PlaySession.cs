@@ -29,7 +29,7 @@ public sealed class PlaySession : IDisposable
     }
 
     /// <summary>A run is under way (not the menu, a crash, or a flight).</summary>
-    public static bool InPlay() => Modules.statusGame == StatusGame.play;
+    public bool InPlay() => App.Modules.statusGame == StatusGame.play;
 
     public void Dispose() => App.Dispose();
 }

@@ -19,13 +19,15 @@ public sealed class StartupBench : IBench
         var clock = Stopwatch.StartNew();
         using var app = new GameApp(GameOptions.Parse(new[] { "--headless", "--autoplay", "--seed", "1" }));
         double constructed = clock.Elapsed.TotalSeconds;
+        var Session = app.Session;
+        var Modules = app.Modules;
         app.Start();
         var host = new HeadlessHost(app.World, app.FrameTime);
         float chunksDone = float.NaN;
         double serverListening = double.NaN;
         void WatchServer()
         {
-            if (double.IsNaN(serverListening) && ApiManager.link?.Address != null) serverListening = clock.Elapsed.TotalSeconds;
+            if (double.IsNaN(serverListening) && Session.link?.Address != null) serverListening = clock.Elapsed.TotalSeconds;
         }
         bool MenuShown()
         {
@@ -39,12 +41,12 @@ public sealed class StartupBench : IBench
         double wall = clock.Elapsed.TotalSeconds;
         float simulated = app.World.Time.UnscaledTime;
         var waitForServer = Stopwatch.StartNew();
-        while (double.IsNaN(serverListening) && ApiManager.link != null && !ApiManager.link.Failed && waitForServer.Elapsed.TotalSeconds < 10)
+        while (double.IsNaN(serverListening) && Session.link != null && !Session.link.Failed && waitForServer.Elapsed.TotalSeconds < 10)
         {
             Thread.Sleep(1);
             WatchServer();
         }
-        string server = ApiManager.link == null ? "no embedded server"
+        string server = Session.link == null ? "no embedded server"
             : double.IsNaN(serverListening) ? "the embedded server did not listen within 10 s of the menu"
             : $"the embedded server listened {serverListening:F2} s after the launch, " +
               (serverListening <= wall ? "before the menu" : $"{serverListening - wall:F2} s after the menu");

@@ -33,7 +33,7 @@ public sealed class WindowBench : IBench
         host.BeforeFrame += w =>
         {
             app.BeforeFrame(w);
-            if (!clock.IsRunning && PlaySession.InPlay()) clock.Start(); // from the first run on
+            if (!clock.IsRunning && app.Modules.statusGame == StatusGame.play) clock.Start(); // from the first run on
             if (!clock.IsRunning) return;
             double now = clock.Elapsed.TotalMilliseconds;
             if (now > 0) { times.Add(now - last); drawCalls += host.DrawCalls; }

@@ -15,6 +15,7 @@ public sealed class World
     readonly List<Component> pendingStart = new();
     readonly List<(GameObject obj, Component? comp, float at)> pendingDestroy = new();
     readonly Dictionary<string, Action<World>> sceneBuilders = new();
+    readonly List<object> services = new();
     string? sceneToLoad;
     int exceptionCount;
 
@@ -44,6 +45,22 @@ public sealed class World
     public event Action<Exception, string>? ExceptionCaught;
     /// <summary>Runs after each fixed step's physics, before the next step.</summary>
     public event Action? AfterFixedStep;
+
+    /// <summary>The first service of type <typeparamref name="T"/> this world carries, or null.</summary>
+    public T? Service<T>() where T : class
+    {
+        foreach (var s in services)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Hands the world a service its components reach through it (a game's session, for one); one of each type.</summary>
+    public T AddService<T>(T service) where T : class
+    {
+        if (Service<T>() != null) throw new InvalidOperationException($"this world already carries a {typeof(T).Name}");
+        services.Add(service);
+        return service;
+    }
 
     public GameObject CreateObject(string name, Transform? parent = null) =>
         parent != null ? new GameObject(name, null, parent) : new GameObject(name, this);

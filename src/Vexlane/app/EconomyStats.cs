@@ -6,21 +6,21 @@ namespace Vexlane;
 /// from runs, came in as rewards and went out on purchases. The game calls in where these happen, one line
 /// each; nothing here changes the game.
 /// </summary>
-public static class EconomyStats
+public sealed class EconomyStats
 {
-    static readonly SortedDictionary<string, int> purchases = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, int> purchases = new(StringComparer.Ordinal);
 
-    public static IReadOnlyDictionary<string, int> Purchases => purchases;
-    public static int MissionsCompleted { get; private set; }
-    public static int ChallengesCompleted { get; private set; }
-    public static int Claims { get; private set; }
+    public IReadOnlyDictionary<string, int> Purchases => purchases;
+    public int MissionsCompleted { get; private set; }
+    public int ChallengesCompleted { get; private set; }
+    public int Claims { get; private set; }
     /// <summary>Coins banked at the end of runs.</summary>
-    public static long CoinsEarned { get; private set; }
+    public long CoinsEarned { get; private set; }
     /// <summary>Coins paid out by prizes, missions, challenges and claims.</summary>
-    public static long CoinsRewarded { get; private set; }
-    public static long CoinsSpent { get; private set; }
+    public long CoinsRewarded { get; private set; }
+    public long CoinsSpent { get; private set; }
 
-    public static void Reset()
+    public void Reset()
     {
         purchases.Clear();
         MissionsCompleted = ChallengesCompleted = Claims = 0;
@@ -28,22 +28,22 @@ public static class EconomyStats
     }
 
     /// <summary>One purchase of <paramref name="kind"/> ("character", "board", "upgrade", a consumable: "hoverboard", "headStart"…) for <paramref name="coins"/>.</summary>
-    public static void Bought(string kind, int coins)
+    public void Bought(string kind, int coins)
     {
         purchases[kind] = purchases.GetValueOrDefault(kind) + 1;
         CoinsSpent += coins;
     }
 
     /// <summary>A run's coins went into the total.</summary>
-    public static void Earned(int coins) => CoinsEarned += coins;
+    public void Earned(int coins) => CoinsEarned += coins;
 
     /// <summary>A reward paid coins into the total.</summary>
-    public static void Rewarded(int coins) => CoinsRewarded += coins;
+    public void Rewarded(int coins) => CoinsRewarded += coins;
 
-    public static void MissionCompleted() => MissionsCompleted++;
+    public void MissionCompleted() => MissionsCompleted++;
 
-    public static void ChallengeCompleted() => ChallengesCompleted++;
+    public void ChallengeCompleted() => ChallengesCompleted++;
 
     /// <summary>A finished server mission's reward was claimed.</summary>
-    public static void Claimed() => Claims++;
+    public void Claimed() => Claims++;
 }

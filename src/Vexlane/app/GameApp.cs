@@ -47,6 +47,7 @@ public sealed class GameApp : IDisposable
             if (Replay != null) ProgressSnapshot.Restore(DataDir, Replay.Header.Progress);
 
             World = new World();
+            Session = GameSession.Of(World);
             Device = new DeviceInfo(DataDir);
             var launched = Device.Now;
             if (Replay != null)
@@ -57,9 +58,6 @@ public sealed class GameApp : IDisposable
             }
             seed = Replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
             GameRandom.Seed(seed);
-            RunStats.Reset();
-            PageStats.Reset();
-            EconomyStats.Reset();
             FrameTime = Replay?.Header.FrameTime ?? DefaultFrameTime;
             Width = Replay?.Header.Width ?? options.Width;
             Height = Replay?.Header.Height ?? options.Height;
@@ -122,6 +120,12 @@ public sealed class GameApp : IDisposable
     public string DataDir { get; }
     public DeviceInfo Device { get; }
     public World World { get; }
+    /// <summary>The game this launch plays, carried by <see cref="World"/>.</summary>
+    public GameSession Session { get; }
+    public Modules Modules => Session.Modules;
+    SaveLoadData SaveLoadData => Session.SaveLoadData;
+    RunStats RunStats => Session.RunStats;
+    GameRandom GameRandom => Session.GameRandom;
     /// <summary>What feeds the input: the script, the replay's input, or the pilot's gestures.</summary>
     public InputScript? Input { get; }
     /// <summary>The launch being replayed, if this is a replay.</summary>
@@ -142,8 +146,8 @@ public sealed class GameApp : IDisposable
         World.RegisterScene(LoadingScene.Name, LoadingScene.Build);
         World.RegisterScene(MainGameScene.Name, w => MainGameScene.Build(w, Device));
         World.LoadSceneNow(LoadingScene.Name);
-        _ = ApiManager.Instance;
-        if (Connectivity.current != null) OfflinePanelLayout.Build(World);
+        _ = Session.Single<ApiManager>();
+        if (Session.connectivity != null) OfflinePanelLayout.Build(World);
         if (Options.Autoplay) Pilot = AutoPilot.Create(World, Input!, seed);
         Ghosts = GhostKeeper.Create(World, DataDir, Options.GhostPath, Options.GhostOutPath);
     }
@@ -165,7 +169,7 @@ public sealed class GameApp : IDisposable
         (Options.Seconds is float s && World.Time.UnscaledTime >= s - 1e-4f);
 
     /// <summary>How the launch ends now: state, score and coins.</summary>
-    public static ReplayHeader.RunEnd EndNow() =>
+    public ReplayHeader.RunEnd EndNow() =>
         new(Modules.statusGame.ToString(), MathUtil.RoundToInt(Modules.scorePlayer), Modules.coinPlayer);
 
     /// <summary>

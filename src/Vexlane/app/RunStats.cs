@@ -7,8 +7,14 @@ namespace Vexlane;
 /// distance, pickups by kind, crashes by kind, stumbles, revivals, and the peak of managed memory.
 /// The game's hooks call in where these happen; nothing here changes the game.
 /// </summary>
-public static class RunStats
+public sealed class RunStats
 {
+    readonly GameSession session;
+
+    public RunStats(GameSession session) => this.session = session;
+
+    Modules Modules => session.Modules;
+
     /// <summary>A crash with the run's score (rounded) and coins at that moment.</summary>
     public readonly record struct Crash(string Kind, int Score, int Coins);
 
@@ -18,20 +24,20 @@ public static class RunStats
     /// <summary>Crashes kept in order for the replay check; an hour of play stays far below it.</summary>
     public const int MaxCrashLog = 1000;
 
-    static readonly int[] taken = new int[Enum.GetValues<TypeItems>().Length];
-    static readonly int[] crashes = new int[CrashKinds.Length];
-    static readonly List<Crash> crashLog = new();
+    readonly int[] taken = new int[Enum.GetValues<TypeItems>().Length];
+    readonly int[] crashes = new int[CrashKinds.Length];
+    readonly List<Crash> crashLog = new();
 
-    public static int Runs { get; private set; }
-    public static float Distance { get; private set; }
-    public static int Stumbles { get; private set; }
-    public static int Revivals { get; private set; }
-    public static long PeakManagedBytes { get; private set; }
+    public int Runs { get; private set; }
+    public float Distance { get; private set; }
+    public int Stumbles { get; private set; }
+    public int Revivals { get; private set; }
+    public long PeakManagedBytes { get; private set; }
     /// <summary>Frames of play in which the hero's feet or head lay outside the camera's picture.</summary>
-    public static int HeroOutOfView { get; private set; }
-    public static IReadOnlyList<Crash> CrashLog => crashLog;
+    public int HeroOutOfView { get; private set; }
+    public IReadOnlyList<Crash> CrashLog => crashLog;
 
-    public static void Reset()
+    public void Reset()
     {
         Runs = Stumbles = Revivals = HeroOutOfView = 0;
         Distance = 0f;
@@ -42,43 +48,43 @@ public static class RunStats
     }
 
     /// <summary>A frame of play was drawn with the hero outside the picture.</summary>
-    public static void HeroLeftView() => HeroOutOfView++;
+    public void HeroLeftView() => HeroOutOfView++;
 
     /// <summary>A run began (the start animation handed over to play).</summary>
-    public static void RunStarted() => Runs++;
+    public void RunStarted() => Runs++;
 
     /// <summary>The track came <paramref name="units"/> nearer.</summary>
-    public static void Travelled(float units) => Distance += units;
+    public void Travelled(float units) => Distance += units;
 
     /// <summary>The hero took a pickup. Coins have their own count and markers are not taken, so neither counts here.</summary>
-    public static void Took(TypeItems kind)
+    public void Took(TypeItems kind)
     {
         if (kind is TypeItems.coin or TypeItems.nextGate or TypeItems.startTunner or TypeItems.endTunner) return;
         taken[(int)kind]++;
     }
 
-    public static void Crashed(TypeFalling kind) => AddCrash((int)kind);
+    public void Crashed(TypeFalling kind) => AddCrash((int)kind);
 
-    public static void FellOff() => AddCrash(CrashKinds.Length - 1);
+    public void FellOff() => AddCrash(CrashKinds.Length - 1);
 
-    public static void Stumbled() => Stumbles++;
+    public void Stumbled() => Stumbles++;
 
-    public static void Revived() => Revivals++;
+    public void Revived() => Revivals++;
 
     /// <summary>Times each pickup kind was taken.</summary>
-    public static int TakenCount(TypeItems kind) => taken[(int)kind];
+    public int TakenCount(TypeItems kind) => taken[(int)kind];
 
     /// <summary>Crashes of the kind named as in <see cref="CrashKinds"/>.</summary>
-    public static int CrashCount(string kind) => crashes[Array.IndexOf(CrashKinds, kind)];
+    public int CrashCount(string kind) => crashes[Array.IndexOf(CrashKinds, kind)];
 
     /// <summary>Looks at the managed heap; hosts call it once a frame.</summary>
-    public static void SampleMemory()
+    public void SampleMemory()
     {
         long bytes = GC.GetTotalMemory(false);
         if (bytes > PeakManagedBytes) PeakManagedBytes = bytes;
     }
 
-    static void AddCrash(int kind)
+    void AddCrash(int kind)
     {
         crashes[kind]++;
         if (crashLog.Count < MaxCrashLog)

@@ -9,6 +9,11 @@ public static class RunSummary
 {
     public static string Build(World world, bool? replayMatches = null)
     {
+        var session = GameSession.Of(world);
+        var Modules = session.Modules;
+        var RunStats = session.RunStats;
+        var PageStats = session.PageStats;
+        var EconomyStats = session.EconomyStats;
         var line = new Dictionary<string, object>
         {
             ["state"] = Modules.statusGame.ToString(),
@@ -20,8 +25,8 @@ public static class RunSummary
             ["scene"] = world.SceneName,
             ["runs"] = RunStats.Runs,
             ["distance"] = MathF.Round(RunStats.Distance, 1),
-            ["powerups"] = PowerUps(),
-            ["crashes"] = Crashes(),
+            ["powerups"] = PowerUps(RunStats),
+            ["crashes"] = Crashes(RunStats),
             ["stumbles"] = RunStats.Stumbles,
             ["revivals"] = RunStats.Revivals,
             ["heroOutOfView"] = RunStats.HeroOutOfView,
@@ -40,7 +45,7 @@ public static class RunSummary
         return JsonSerializer.Serialize(line);
     }
 
-    static Dictionary<string, int> PowerUps()
+    static Dictionary<string, int> PowerUps(RunStats RunStats)
     {
         var taken = new Dictionary<string, int>();
         foreach (var kind in Enum.GetValues<TypeItems>())
@@ -48,7 +53,7 @@ public static class RunSummary
         return taken;
     }
 
-    static Dictionary<string, int> Crashes()
+    static Dictionary<string, int> Crashes(RunStats RunStats)
     {
         var crashes = new Dictionary<string, int>();
         foreach (var kind in RunStats.CrashKinds)

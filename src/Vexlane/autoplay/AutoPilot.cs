@@ -13,7 +13,7 @@ namespace Vexlane;
 /// as a player sees it. The host calls <see cref="Look"/> before every frame, when the screen shows
 /// what the last frame left. Its own random draws are its own: the game's are not touched.
 /// </summary>
-public sealed class AutoPilot : Component
+public sealed class AutoPilot : GameBehaviour
 {
     /// <summary>Chances, per run, of using a head start or a score booster when the run offers one, and of riding a hoverboard early.</summary>
     public const double HeadStartChance = 0.35, BoosterChance = 0.35, EarlyHoverboardChance = 0.2;
@@ -68,7 +68,7 @@ public sealed class AutoPilot : Component
         pilot.random = new Random(unchecked(seed * 31 + 7));
         pilot.planner = new RunPlanner(pilot.random);
         pilot.pause = new PilotPause(pilot.random);
-        pilot.errands = new PilotErrands(pilot.random, pilot.hands);
+        pilot.errands = new PilotErrands(pilot.random, pilot.hands, pilot.Modules);
         return pilot;
     }
 
@@ -124,7 +124,7 @@ public sealed class AutoPilot : Component
     /// </summary>
     bool RunEndPages(bool free, float real)
     {
-        if (ADSController.Instance?.houseAdverts is { Showing: true }) return true;
+        if (Session.ads?.houseAdverts is { Showing: true }) return true;
         if (Shown(Modules.containHighScore) || Shown(Modules.containOpenBox))
         {
             if (free && Waited(real, BoxPauseMin, BoxPauseMax)) Tap();

@@ -14,7 +14,7 @@ public sealed class GoalErrand : PageErrand
     readonly bool challenge;
     bool acted;
 
-    public GoalErrand(Random random, bool challenge) : base(random) { this.challenge = challenge; }
+    public GoalErrand(Random random, Modules modules, bool challenge) : base(random, modules) { this.challenge = challenge; }
 
     public override string Name => challenge ? "challenge" : "missions";
     public override GameObject Page => challenge ? Modules.pageMainGame?.challengeBox : Modules.pageMainGame?.missionsBox;

@@ -17,7 +17,7 @@ public sealed class HeroPageErrand : PageErrand
     bool boards, judged;
     int looksLeft;
 
-    public HeroPageErrand(Random random) : base(random) { }
+    public HeroPageErrand(Random random, Modules modules) : base(random, modules) { }
 
     public override string Name => "heroes";
     public override GameObject Page => Modules.containHeroConstruct;
@@ -32,7 +32,7 @@ public sealed class HeroPageErrand : PageErrand
 
     public override void Step(PilotHands hands)
     {
-        var page = Modules.GetChildGameObject(Page, "MainCamera")?.GetComponent<PageConstructHero>();
+        var page = PageNavigator.ControllerOf(Page) as PageConstructHero;
         if (page == null)
         {
             hands.Back();

@@ -17,7 +17,7 @@ public sealed class OnlinePageErrand : PageErrand
     readonly bool leaderboard;
     int looksLeft;
 
-    public OnlinePageErrand(Random random, bool leaderboard) : base(random) { this.leaderboard = leaderboard; }
+    public OnlinePageErrand(Random random, Modules modules, bool leaderboard) : base(random, modules) { this.leaderboard = leaderboard; }
 
     public override string Name => leaderboard ? "leaderboard" : "server missions";
     public override GameObject Page => leaderboard ? Modules.pageMainGame?.containLeaderBoard : Modules.pageMainGame?.containMissionItem;

@@ -10,8 +10,14 @@ namespace Vexlane;
 public abstract class PageErrand
 {
     protected readonly Random random;
+    /// <summary>The game the errand runs in.</summary>
+    protected readonly Modules Modules;
 
-    protected PageErrand(Random random) { this.random = random; }
+    protected PageErrand(Random random, Modules modules)
+    {
+        this.random = random;
+        Modules = modules;
+    }
 
     /// <summary>The name used for this errand in tests and logs.</summary>
     public abstract string Name { get; }

@@ -28,13 +28,13 @@ public sealed class PilotErrands
     // The visit in which each errand was last chosen (0: never).
     readonly Dictionary<PageErrand, int> lastChosen = new();
 
-    public PilotErrands(Random random, PilotHands hands)
+    public PilotErrands(Random random, PilotHands hands, Modules modules)
     {
         this.random = random;
         this.hands = hands;
         pause = new PilotPause(random);
-        errands = new PageErrand[] { new ShopErrand(random), new HeroPageErrand(random), new SettingsErrand(random), new GoalErrand(random, false), new GoalErrand(random, true),
-            new OnlinePageErrand(random, leaderboard: true), new OnlinePageErrand(random, leaderboard: false),
+        errands = new PageErrand[] { new ShopErrand(random, modules), new HeroPageErrand(random, modules), new SettingsErrand(random, modules), new GoalErrand(random, modules, false), new GoalErrand(random, modules, true),
+            new OnlinePageErrand(random, modules, leaderboard: true), new OnlinePageErrand(random, modules, leaderboard: false),
         };
     }
 

@@ -15,7 +15,7 @@ public sealed class SettingsErrand : PageErrand
     string pressing;
     int presses;
 
-    public SettingsErrand(Random random) : base(random) { }
+    public SettingsErrand(Random random, Modules modules) : base(random, modules) { }
 
     public override string Name => "settings";
     public override GameObject Page => Modules.pageMainGame?.mesSetting;

@@ -25,7 +25,7 @@ public sealed class ShopErrand : PageErrand
     long coinsBefore;
     int swipes;
 
-    public ShopErrand(Random random) : base(random) { }
+    public ShopErrand(Random random, Modules modules) : base(random, modules) { }
 
     public override string Name => "shop";
     public override GameObject Page => Modules.containShopItem;
@@ -42,7 +42,7 @@ public sealed class ShopErrand : PageErrand
 
     public override void Step(PilotHands hands)
     {
-        var shop = Modules.GetChildGameObject(Page, "MainCamera")?.GetComponent<PageShopItems>();
+        var shop = PageNavigator.ControllerOf(Page) as PageShopItems;
         if (shop == null || shop.panelBuyItem == null || shop.panelUpgrades == null)
         {
             hands.Back();

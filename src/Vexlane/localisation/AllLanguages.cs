@@ -24,8 +24,8 @@ public static class AllLanguages
     public static readonly List<bool> listSupport =
         [true, true, true, true, true, true, true, true, true, true, true];
 
-    /// <summary>Flag per language index, handed over by the scene; an index without one shows no flag.</summary>
-    public static List<Sprite> listIconLang = new();
+    /// <summary>Flag per language index; an index without one shows no flag.</summary>
+    public static IReadOnlyList<Sprite> listIconLang => LanguageFlags.Sprites();
 
     // Index of Vietnamese: the built texts have their own wording there.
     private const int vietnamese = 10;

@@ -7,7 +7,7 @@ namespace Vexlane;
 /// On a text element: widens its background to the length of the text (a fixed start plus a width per
 /// character) and fits the text's rectangle inside it with the horizontal margin it started with.
 /// </summary>
-public sealed class AutoScaleUILabel : Component
+public sealed class AutoScaleUILabel : GameBehaviour
 {
     public float widthStart = 100f;
     public float widthPerUnit = 7f;

@@ -18,7 +18,7 @@ public static class GoalOffers
     /// <summary>The largest reward an offer may promise, by kind.</summary>
     static readonly int[] MaxAmount = { 100_000, 1_000, 1_000, 100, 100 };
 
-    public static bool IsMission(string text)
+    public static bool IsMission(Modules Modules, string text)
     {
         if (!Split(text, MissionFields, out var fields)) return false;
         if (!Number(fields[2], out int item) || !Number(fields[3], out int count)
@@ -27,7 +27,7 @@ public static class GoalOffers
             && count >= 1 && count <= MaxItemCount && Reward(kind, amount);
     }
 
-    public static bool IsChallenge(string text)
+    public static bool IsChallenge(Modules Modules, string text)
     {
         if (!Split(text, ChallengeFields, out var fields)) return false;
         string word = fields[2];

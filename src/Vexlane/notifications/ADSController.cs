@@ -10,11 +10,8 @@ namespace Vexlane;
 /// hooks keeps the contract: the rewarded-video completion is called once per request, with true only when
 /// the reward was earned; without one it is never called and nothing is paid.
 /// </summary>
-public sealed class ADSController : Component
+public sealed class ADSController : GameBehaviour
 {
-    /// <summary>The hooks of the current scene, from the moment they wake.</summary>
-    public static ADSController Instance { get; private set; }
-
     public string bannerAndroid = "", bannerIOS = "";
     public string interstitialAndroid = "", interstitialIOS = "";
     public bool interstitialAutoShow;
@@ -29,11 +26,11 @@ public sealed class ADSController : Component
     /// <summary>The house-card provider that plays the rewarded videos, or null.</summary>
     public HouseAdvertProvider houseAdverts;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Session.ads = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Session.ads == this) Session.ads = null;
     }
 
     public void ShowBanner() => Log.Debug("Advert: banner requested (no provider)");

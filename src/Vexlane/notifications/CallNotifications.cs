@@ -8,7 +8,7 @@ namespace Vexlane;
 /// The come-back reminder: each time its object starts, the reminder scheduled before is cancelled and a
 /// new one is set some days ahead, at a time of day taken from the week table.
 /// </summary>
-public sealed class CallNotifications : Component
+public sealed class CallNotifications : GameBehaviour
 {
     public const int ReminderId = 1;
     public static readonly Color32 ReminderColour = new(255, 68, 68, 255);

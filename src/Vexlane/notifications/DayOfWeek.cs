@@ -3,7 +3,7 @@ namespace Vexlane;
 /// <summary>One day of the reminder's week table (the game's own record, not the platform's weekday).</summary>
 public sealed class DayOfWeek
 {
-    /// <summary>Label of the day; the game does not read it.</summary>
+    /// <summary>Names the day in the week table, which the schedule reads by position from Monday.</summary>
     public string dayName = "";
     /// <summary>A reminder may fall on this day.</summary>
     public bool alowRemind = true;

@@ -3,22 +3,22 @@ using Vexlane.Platform;
 namespace Vexlane;
 
 /// <summary>
-/// The static bridge to the device's local notifications: each operation calls one method of the
+/// The bridge to the device's local notifications: each operation calls one method of the
 /// device-side bridge class with its fixed argument list. On the desktop that class is
 /// <see cref="DesktopReminderBridge"/>, which keeps the pending reminder in the data folder.
 /// </summary>
-public static class LocalNotification
+public sealed class LocalNotification
 {
     /// <summary>Name of the device-side bridge class (a setting).</summary>
-    public static string fullClassName = "com.vexlane.notifications.ReminderBridge";
+    public string fullClassName = "com.vexlane.notifications.ReminderBridge";
     /// <summary>Class name of the app's host activity, passed along with every scheduling call (a setting).</summary>
-    public static string mainActivityClassName = "com.vexlane.game.GameActivity";
+    public string mainActivityClassName = "com.vexlane.game.GameActivity";
     /// <summary>The bridge the calls go to; start-up gives the desktop one its data folder.</summary>
-    public static IReminderBridge bridge;
+    public IReminderBridge bridge;
 
     public const string SmallIcon = "notify_icon_small";
 
-    public static void SendNotification(int id, long delay, string title, string message, Color32 bgColor,
+    public void SendNotification(int id, long delay, string title, string message, Color32 bgColor,
         bool sound = true, bool vibrate = true, bool lights = true, string bigIcon = "", NotificationExecuteMode executeMode = NotificationExecuteMode.Inexact)
     {
         if (bridge == null) return;
@@ -26,7 +26,7 @@ public static class LocalNotification
             bigIcon, SmallIcon, ColourInt(bgColor), (int)executeMode, mainActivityClassName);
     }
 
-    public static void SendRepeatingNotification(int id, long delay, long timeout, string title, string message, Color32 bgColor,
+    public void SendRepeatingNotification(int id, long delay, long timeout, string title, string message, Color32 bgColor,
         bool sound = true, bool vibrate = true, bool lights = true, string bigIcon = "")
     {
         if (bridge == null) return;
@@ -34,7 +34,7 @@ public static class LocalNotification
             bigIcon, SmallIcon, ColourInt(bgColor), mainActivityClassName);
     }
 
-    public static void CancelNotification(int id) => bridge?.CancelNotification(id);
+    public void CancelNotification(int id) => bridge?.CancelNotification(id);
 
     /// <summary>The colour as the bridge takes it: r × 65536 + g × 256 + b, alpha dropped.</summary>
     public static int ColourInt(Color32 c) => c.R * 65536 + c.G * 256 + c.B;

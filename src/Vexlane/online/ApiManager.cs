@@ -19,9 +19,9 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     public const string UserNameKey = "userName";
 
     /// <summary>How the backend is reached; start-up sets it, null runs without a backend.</summary>
-    public static BackendLink? link;
+    BackendLink? link => Session.link;
     /// <summary>Where the token is kept; start-up opens it in the data folder.</summary>
-    public static ProtectedStore? tokenStore;
+    ProtectedStore? tokenStore => Session.tokenStore;
 
     public string baseUrl = "";
     public string token = "";
@@ -55,7 +55,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     public static bool HasBackend => link is { OffersOnly: false };
 
     /// <summary>True once the player registered with the backend (it is asked for nothing before).</summary>
-    public static bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
+    public bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
 
     protected override void Awake()
     {
@@ -221,7 +221,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (setFromMissionsPanel)
         {
             setFromMissionsPanel = false;
-            Missions.Find()?.setValues();
+            Missions.Find(Modules)?.setValues();
         }
     }
 

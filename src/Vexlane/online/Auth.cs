@@ -9,12 +9,9 @@ namespace Vexlane;
 /// sign-in with it, then the backend's register under the display name. Each step writes a line on
 /// <see cref="textBox"/>; a failure ends the chain there and the player goes on offline.
 /// </summary>
-public sealed class Auth : Component
+public sealed class Auth : GameBehaviour
 {
     public Label textBox;
-
-    /// <summary>What the chain wrote so far (the settings' account line shows it).</summary>
-    public static string Diagnostic { get; private set; } = "";
 
     protected override void Start()
     {
@@ -31,13 +28,13 @@ public sealed class Auth : Component
             Append("Failure");
             return;
         }
-        try { GamesServices.Instance.RequestServerSideAccess(true, OnAuthCode); }
+        try { Session.GamesServices.RequestServerSideAccess(true, OnAuthCode); }
         catch (Exception ex) { Append("RequestServerSideAccess error\n" + ex.Message); }
     }
 
     void OnAuthCode(string code)
     {
-        var auth = FederatedAuth.DefaultInstance;
+        var auth = Session.FederatedAuth;
         var credential = FederatedAuth.GetCredential(code);
         StartCoroutine(SignIn(auth, credential));
     }
@@ -64,13 +61,13 @@ public sealed class Auth : Component
         Append("Provider ID: " + user.ProviderId + "\n");
         SaveLoadData.store?.SetString(ApiManager.UserNameKey, user.DisplayName);
         SaveLoadData.store?.Save();
-        var api = ApiManager.Instance;
+        var api = Session.Single<ApiManager>();
         if (api != null) api.StartCoroutine(api.Login(user.DisplayName));
     }
 
     void Append(string text)
     {
-        Diagnostic += text;
-        if (textBox != null) textBox.Text = Diagnostic;
+        Session.authDiagnostic += text;
+        if (textBox != null) textBox.Text = Session.authDiagnostic;
     }
 }

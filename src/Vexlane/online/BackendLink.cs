@@ -10,8 +10,10 @@ namespace Vexlane;
 /// </summary>
 public sealed class BackendLink
 {
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
     /// <summary>A backend that does not answer in this time fails the request; play never waits on it.</summary>
-    public static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(10);
+    public TimeSpan RequestTimeout { get; set; } = DefaultTimeout;
 
     readonly Dictionary<int, BackendAnswer>? replayed;
     readonly List<BackendAnswer> taken = new();

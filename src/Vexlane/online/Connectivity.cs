@@ -19,9 +19,6 @@ public sealed class Connectivity
         this.frame = frame;
     }
 
-    /// <summary>The one the connectivity watcher asks; null while the launch has no backend to lose.</summary>
-    public static Connectivity? current;
-
     public static Connectivity Live(Func<bool> device, Func<int> frame) => new(device, null, frame);
     public static Connectivity Replayed(IReadOnlyList<ReplayHeader.NetworkChange> changes, Func<int> frame) => new(null, changes, frame);
 

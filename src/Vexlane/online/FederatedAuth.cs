@@ -9,7 +9,9 @@ public sealed class FederatedAuth
 {
     public const string ProviderId = "playgames.desktop";
 
-    public static FederatedAuth DefaultInstance { get; } = new();
+    readonly GamesServices services;
+
+    public FederatedAuth(GamesServices services) => this.services = services;
 
     /// <summary>The credential of a one-time games-services code.</summary>
     public sealed record Credential(string AuthCode);
@@ -24,7 +26,7 @@ public sealed class FederatedAuth
     /// The sign-in. On the desktop it is decided at once, so the game's first look at it (a frame
     /// later) finds it done and a replay repeats it at the same frame.
     /// </summary>
-    public Task<FederatedUser> SignInWithCredentialAsync(Credential credential) => GamesServices.Instance.outcome switch
+    public Task<FederatedUser> SignInWithCredentialAsync(Credential credential) => services.outcome switch
     {
         StandInOutcome.Canceled => Task.FromCanceled<FederatedUser>(new CancellationToken(true)),
         StandInOutcome.Faulted => Task.FromException<FederatedUser>(new InvalidOperationException("the credential was refused")),

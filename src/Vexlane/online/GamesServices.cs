@@ -9,8 +9,6 @@ namespace Vexlane;
 /// </summary>
 public sealed class GamesServices
 {
-    public static GamesServices Instance { get; } = new();
-
     /// <summary>How the next sign-ins end; tests set a failure.</summary>
     public StandInOutcome outcome = StandInOutcome.Success;
 

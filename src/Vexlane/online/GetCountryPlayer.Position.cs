@@ -11,7 +11,7 @@ namespace Vexlane;
 /// Keeps the player's country code: from the device language at first, and, when the player allows
 /// location, from the position through the reverse geocoder (by default our server's).
 /// </summary>
-public partial class GetCountryPlayer : Component
+public partial class GetCountryPlayer : GameBehaviour
 {
     /// <summary>The preferences key of the player's permission to use the position (1 allows).</summary>
     public const string AllowLocationKey = "AllowLocation";
@@ -27,19 +27,18 @@ public partial class GetCountryPlayer : Component
     public Func<string?> geocoderHost = () => null;
 
     /// <summary>The player's saved permission to use the position.</summary>
-    public static bool LocationAllowed
+    public static bool LocationAllowed(SaveLoadData SaveLoadData) => SaveLoadData.store?.GetInt(AllowLocationKey, 0) == 1;
+
+    /// <summary>Saves the permission at once.</summary>
+    public static void AllowLocation(SaveLoadData SaveLoadData, bool allow)
     {
-        get => SaveLoadData.store?.GetInt(AllowLocationKey, 0) == 1;
-        set
-        {
-            if (SaveLoadData.store == null) return;
-            SaveLoadData.store.SetInt(AllowLocationKey, value ? 1 : 0);
-            SaveLoadData.store.Save();
-        }
+        if (SaveLoadData.store == null) return;
+        SaveLoadData.store.SetInt(AllowLocationKey, allow ? 1 : 0);
+        SaveLoadData.store.Save();
     }
 
     /// <summary>The geocoder's host of the setting, if it names a usable address.</summary>
-    public static string? GeocoderSetting()
+    public string? GeocoderSetting()
     {
         var v = SaveLoadData.store?.GetString(GeocoderSettingKey, "") ?? "";
         return OnlineLaunch.IsHttpAddress(v) ? v : null;
@@ -79,7 +78,7 @@ public partial class GetCountryPlayer : Component
         var c = CultureInfo.InvariantCulture;
         var url = host.TrimEnd('/') + GeocodePath + "?latlng=" + latitude.ToString(c) + "," + longitude.ToString(c) + "&sensor=true";
         Log.Debug(url);
-        using var request = WebRequest.Get(url, timeout: BackendLink.RequestTimeout);
+        using var request = WebRequest.Get(url, timeout: Session.link?.RequestTimeout ?? BackendLink.DefaultTimeout);
         yield return request;
         if (!request.IsSuccess) yield break;
         var code = CountryOf(request.Text);

@@ -16,14 +16,14 @@ public sealed class OnlineLaunch : IDisposable
     public const string ServerSettingKey = "ServerAddress";
 
     readonly EmbeddedServer? embedded;
+    readonly GameSession session;
 
     public OnlineLaunch(GameOptions options, string dataDir, World world, DeviceInfo device, ReplayHeader? replay)
     {
-        ApiManager.Forget();
-        ApiManager.world = world;
-        ApiManager.tokenStore = new ProtectedStore(dataDir);
-        FederatedAuth.DefaultInstance.userId = device.UniqueId;
-        FederatedAuth.DefaultInstance.displayName = PlayerName.Current;
+        session = GameSession.Of(world);
+        session.tokenStore = new ProtectedStore(dataDir);
+        session.FederatedAuth.userId = device.UniqueId;
+        session.FederatedAuth.displayName = () => PlayerName.Current(session.SaveLoadData);
         Func<int> frame = () => world.Time.FrameCount;
         if (replay != null)
         {
@@ -46,9 +46,9 @@ public sealed class OnlineLaunch : IDisposable
                 ? Connectivity.Live(() => !offline && device.Reachability != NetworkReachability.NotReachable, frame)
                 : null;
         }
-        ApiManager.link = Link;
-        Connectivity.current = Network;
-        HadToken = ApiManager.tokenStore.GetString(ApiManager.TokenKey, "") != "";
+        session.link = Link;
+        session.connectivity = Network;
+        HadToken = session.tokenStore.GetString(ApiManager.TokenKey, "") != "";
     }
 
     public BackendLink? Link { get; }
@@ -57,7 +57,7 @@ public sealed class OnlineLaunch : IDisposable
     public bool HadToken { get; }
 
     /// <summary>The shared server of the setting, if it names a usable address.</summary>
-    static string? Setting()
+    static string? Setting(SaveLoadData SaveLoadData)
     {
         var v = SaveLoadData.store?.GetString(ServerSettingKey, "") ?? "";
         if (v.Length == 0) return null;
@@ -88,8 +88,8 @@ public sealed class OnlineLaunch : IDisposable
 
     public void Dispose()
     {
-        ApiManager.link = null;
-        Connectivity.current = null;
+        session.link = null;
+        session.connectivity = null;
         embedded?.Dispose();
     }
 }

@@ -5,7 +5,7 @@ public static class PlayerName
 {
     public const int MaxLength = 24;
 
-    public static string Current()
+    public static string Current(SaveLoadData SaveLoadData)
     {
         var saved = SaveLoadData.store?.GetString(ApiManager.UserNameKey, "") ?? "";
         return saved.Length > 0 ? saved : Clean(Environment.UserName);

@@ -25,7 +25,7 @@ public static class UserProgress
     /// (<paramref name="restore"/>), the progress alone for an item update. <paramref name="newerLocally"/>
     /// tells which local keys were saved after the request. Returns the number of keys written.
     /// </summary>
-    public static int Write(User user, bool restore, Func<string, bool> newerLocally)
+    public static int Write(SaveLoadData SaveLoadData, User user, bool restore, Func<string, bool> newerLocally)
     {
         var store = SaveLoadData.store;
         if (store == null) return 0;

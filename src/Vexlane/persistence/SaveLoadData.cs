@@ -8,8 +8,12 @@ namespace Vexlane;
 /// check copy under the key + "mh" that a verified read must unscramble to the same text.
 /// Every write is flushed to disk at once.
 /// </summary>
-public static class SaveLoadData
+public sealed class SaveLoadData
 {
+    readonly GameSession session;
+
+    public SaveLoadData(GameSession session) => this.session = session;
+
     /// <summary>The scrambling alphabet: 67 distinct characters, the same for writing and reading.</summary>
     public const string banKyTu = "zT0-7Fqa5RC6@HJmNbO3Vg2AlZG8_toduQDfiEh4rKLnyc9X.Bp1xksS;MUeYwjvPWI";
 
@@ -17,15 +21,15 @@ public static class SaveLoadData
     public const string checkSuffix = "mh";
 
     /// <summary>The preferences store the game saves to; start-up opens it in the data folder (<see cref="OpenStore"/>).</summary>
-    public static PreferencesStore store;
+    public PreferencesStore store;
 
     /// <summary>The built-in scrambling key, a setting: in use until the progress load derives one from the device.</summary>
-    public static string scrambleKey = "Rn7vQe";
+    public string scrambleKey = "Rn7vQe";
 
-    static string derivedKey;
+    string derivedKey;
 
     /// <summary>The scrambling key in use: <see cref="scrambleKey"/> until a key is set (the progress load sets one).</summary>
-    public static string khoaBiMat
+    public string khoaBiMat
     {
         get => derivedKey ?? scrambleKey;
         set => derivedKey = value;
@@ -33,11 +37,11 @@ public static class SaveLoadData
 
     // What the device tells the progress load; start-up sets them from the device layer.
     /// <summary>The device's unique identifier; its first five characters become the scrambling key.</summary>
-    public static string deviceIdentifier = "";
+    public string deviceIdentifier = "";
     /// <summary>The device's system language by its English name ("French"), mapped by <c>ToCountryCode</c>.</summary>
-    public static string systemLanguage = LanguageOfCulture(CultureInfo.CurrentUICulture);
+    public string systemLanguage = LanguageOfCulture(CultureInfo.CurrentUICulture);
     /// <summary>The local date and time.</summary>
-    public static Func<DateTime> localNow = () => DateTime.Now;
+    public Func<DateTime> localNow = () => DateTime.Now;
 
     static string LanguageOfCulture(CultureInfo culture)
     {
@@ -46,41 +50,45 @@ public static class SaveLoadData
     }
 
     /// <summary>Opens the preferences store in the data folder; the progress load can run after it.</summary>
-    public static PreferencesStore OpenStore(string dataFolder) => store = new PreferencesStore(dataFolder);
+    public PreferencesStore OpenStore(string dataFolder) => store = new PreferencesStore(dataFolder);
 
-    internal static PreferencesStore Store =>
+    internal PreferencesStore Store =>
         store ?? throw new InvalidOperationException("SaveLoadData.store is not open: open it at start-up before loading or saving progress");
 
-    static int togetherDepth;
+    int togetherDepth;
 
     /// <summary>
     /// Holds back the flushes of the saves made until the returned scope is disposed, then writes them
     /// all in one atomic write: for values that belong together (coins and the unlock they bought).
     /// Scopes nest; the outermost one writes.
     /// </summary>
-    public static SaveScope Together()
+    public SaveScope Together()
     {
         togetherDepth++;
-        return new SaveScope();
+        return new SaveScope(this);
     }
 
     /// <summary>The scope of <see cref="Together"/>.</summary>
     public readonly struct SaveScope : IDisposable
     {
+        readonly SaveLoadData data;
+
+        internal SaveScope(SaveLoadData data) => this.data = data;
+
         public void Dispose()
         {
-            if (togetherDepth == 0) return;
-            if (--togetherDepth == 0) Store.Save();
+            if (data == null || data.togetherDepth == 0) return;
+            if (--data.togetherDepth == 0) data.Store.Save();
         }
     }
 
-    static void Flush()
+    void Flush()
     {
         if (togetherDepth == 0) Store.Save();
     }
 
     /// <summary>Stores the text, with <paramref name="MaHoa"/> also its check copy, and flushes (at the end of a <see cref="Together"/> scope).</summary>
-    public static void SaveData(string varName, string data, bool MaHoa)
+    public void SaveData(string varName, string data, bool MaHoa)
     {
         var s = Store;
         s.SetString(varName, data);
@@ -89,7 +97,7 @@ public static class SaveLoadData
     }
 
     /// <summary>The text under the key ("" if absent); with <paramref name="MaHoa"/> "" unless the check copy matches.</summary>
-    public static string LoadData(string varName, bool MaHoa)
+    public string LoadData(string varName, bool MaHoa)
     {
         var s = Store;
         var value = s.GetString(varName, "");
@@ -100,7 +108,7 @@ public static class SaveLoadData
     }
 
     /// <summary>Removes a key and its check copy, and flushes.</summary>
-    public static void DeleteVar(string varName)
+    public void DeleteVar(string varName)
     {
         var s = Store;
         s.DeleteKey(varName);
@@ -108,8 +116,8 @@ public static class SaveLoadData
         Flush();
     }
 
-    /// <summary>Removes every key of the store, and flushes. The argument is not used.</summary>
-    public static void DeleteAllVar(string varName)
+    /// <summary>Removes every key of the store, and flushes.</summary>
+    public void DeleteAllVar()
     {
         var s = Store;
         s.DeleteAll();

@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Adds a copy of <see cref="objectCheck"/> as its own child when it starts (the board-look changer of a carried board).</summary>
-public sealed class AddChangeMesh : Component
+public sealed class AddChangeMesh : GameBehaviour
 {
     public GameObject? objectCheck;
 

@@ -10,7 +10,7 @@ namespace Vexlane;
 /// lowers itself (less than the hero) when the hero runs under bridges and on the lower level, and can
 /// be parked at a fixed shot for a while.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : GameBehaviour
 {
     const string RunState = "CameraMenuRun";
 
@@ -163,7 +163,7 @@ public sealed class CameraController : Component
     }
 
     /// <summary>The hero, unless it is missing or hidden behind the bonus-road cover.</summary>
-    static GameObject? ShownHero()
+    GameObject? ShownHero()
     {
         var hero = Modules.mainCharacter;
         if (hero == null || hero.IsDestroyed || !hero.ActiveInHierarchy) return null;

@@ -4,7 +4,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Gives its parent object the mesh and material of the hoverboard in use, whenever it is enabled.</summary>
-public sealed class ChangeMeshHoverboard : Component
+public sealed class ChangeMeshHoverboard : GameBehaviour
 {
     public List<SetupMeshHoverboard> listHoverboard = new();
 

@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The board carried on the back: shown while no board is ridden and the player owns hoverboards.</summary>
-public sealed class CheckUseSkis : Component
+public sealed class CheckUseSkis : GameBehaviour
 {
     /// <summary>The bone a ridden board is attached under.</summary>
     public GameObject? boneControllSkis;

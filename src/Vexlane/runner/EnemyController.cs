@@ -9,7 +9,7 @@ namespace Vexlane;
 /// comes near after a stumble and drops back (hidden) when the hero is safe, and plays its catch or
 /// stun clip when the run ends. Near and far are decided by <c>Modules.distanceEnemy</c>.
 /// </summary>
-public sealed class EnemyController : Component
+public sealed class EnemyController : GameBehaviour
 {
     public ClipPlayer? aniEnemy;
     public string? aniRun, aniJump, aniFall, aniStan, aniAttack, aniIdleStart;

@@ -29,7 +29,7 @@ public sealed partial class HeroController
         Modules.statusGame = StatusGame.flyScene;
         SetAniAddBalloon();
         Camera?.UpdateDeltaPoint(BalloonCameraRaise);
-        HighItemsController.Find()?.ResetAllItems();
+        HighItemsController.Find(Modules)?.ResetAllItems();
     }
 
     /// <summary>The balloon's rise clip has ended: the ride up begins.</summary>
@@ -66,7 +66,7 @@ public sealed partial class HeroController
         if (!isFlying)
         {
             // High above everything: the track below becomes another scene.
-            TerrainController.Find()?.SetNewScene(-1);
+            TerrainController.Find(Modules)?.SetNewScene(-1);
             isFlying = true;
         }
         runTimeFlying += dt;

@@ -33,11 +33,11 @@ public sealed partial class HeroController
         panel.GetComponent<Animator>()?.SetTrigger(OpenCloseController.OpenTrigger);
     }
 
-    static void CloseBonusEffectPanel() =>
+    void CloseBonusEffectPanel() =>
         Modules.panelBGEffectBonus?.GetComponent<Animator>()?.SetTrigger(OpenCloseController.CloseTrigger);
 
     /// <summary>The effect panel covers the screen (a scene without the panel does not wait for it).</summary>
-    static bool BonusEffectCovering()
+    bool BonusEffectCovering()
     {
         var panel = Modules.panelBGEffectBonus;
         var animator = panel?.GetComponent<Animator>();
@@ -68,7 +68,7 @@ public sealed partial class HeroController
             Transform.Position = new Vector3(0f, Transform.Position.Y, 0f);
             oldPointBefore = Transform.Position;
             Enemy?.HideMesh();
-            TerrainController.Find()?.SetBonusScene();
+            TerrainController.Find(Modules)?.SetBonusScene();
             var cam = Camera;
             if (cam != null)
             {
@@ -131,7 +131,7 @@ public sealed partial class HeroController
             Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
         }
         Camera?.ResetTimeFollow();
-        TerrainController.Find()?.SetNewScene(-1);
+        TerrainController.Find(Modules)?.SetNewScene(-1);
         Modules.runAffterDownBonus = true;
         var cam = Camera;
         if (cam != null) Modules.PlayAudioClipLoop(Modules.audioBackgrond, cam.GameObject);

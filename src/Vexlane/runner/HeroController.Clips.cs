@@ -54,7 +54,7 @@ public sealed partial class HeroController
 
     bool ClipFinished => aniHero == null || clipNow == null || !aniHero.IsPlaying(clipNow);
 
-    static string? Pick(List<string> clips) => clips.Count == 0 ? null : clips[GameRandom.Range(0, clips.Count)];
+    string? Pick(List<string> clips) => clips.Count == 0 ? null : clips[GameRandom.Range(0, clips.Count)];
 
     void StartRunClip()
     {

@@ -348,7 +348,7 @@ public sealed partial class HeroController
     }
 
     /// <summary>Ends a power-up early through its item panel.</summary>
-    static void RemoveItemPanel(TypeItems kind)
+    void RemoveItemPanel(TypeItems kind)
     {
         var list = Modules.containMesItems;
         if (list == null) return;

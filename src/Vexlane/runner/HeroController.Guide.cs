@@ -25,7 +25,7 @@ public sealed partial class HeroController
         };
         var panel = Modules.panelGameGuide;
         if (panel == null) return;
-        GuideText.Set(texts);
+        GuideText.Set(Modules, texts);
         var arrowGuide = panel.Transform.Find("ArrowGuide");
         if (arrowGuide == null) return;
         if (float.IsNaN(arrow)) arrowGuide.GameObject.SetActive(false);

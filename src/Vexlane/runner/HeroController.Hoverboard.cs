@@ -48,14 +48,14 @@ public sealed partial class HeroController
         Modules.stepGuide = 5;
         if (Modules.totalHeadStart < 1)
         {
-            GuideText.Set(AllLanguages.playBeginMove);
+            GuideText.Set(Modules, AllLanguages.playBeginMove);
             Modules.gameGuide = "NO";
             Modules.SaveGameGuide();
             Invoke(nameof(RemoveGuide), 1.0f);
             return;
         }
         Modules.SetAllowHoverbike(true);
-        GuideText.Set(AllLanguages.playUseHoverbike);
+        GuideText.Set(Modules, AllLanguages.playUseHoverbike);
         var icon = Modules.GetChildGameObject(Modules.panelGameGuide, "IconItemBuy")?.GetComponent<Image>();
         if (icon != null) icon.Enabled = true;
     }

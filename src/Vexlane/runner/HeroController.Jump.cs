@@ -213,7 +213,7 @@ public sealed partial class HeroController
         if (ended) Camera?.ResetTimeFollow();
     }
 
-    static bool HasItemPanel(TypeItems kind)
+    bool HasItemPanel(TypeItems kind)
     {
         var list = Modules.containMesItems;
         if (list == null) return false;

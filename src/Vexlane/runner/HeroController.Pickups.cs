@@ -23,7 +23,7 @@ public sealed partial class HeroController
         var item = go.GetComponent<ItemInformation>();
         if (item == null) return;
         var at = go.Transform.Position;
-        var pool = HighItemsController.Find();
+        var pool = HighItemsController.Find(Modules);
         switch (item.typeItem)
         {
             case TypeItems.coin:

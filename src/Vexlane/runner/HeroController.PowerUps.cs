@@ -140,7 +140,7 @@ public sealed partial class HeroController
         Modules.textXPointPlay?.SetNumber(Modules.xPointPlayer, prefix: "x");
     }
 
-    static Sprite? ItemIcon(int index) =>
+    Sprite? ItemIcon(int index) =>
         index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
 
     GameObject? Wear(GameObject? template, string name) => Modules.SetModelUseItem(GameObject, codeBody, template, name, true);

@@ -12,7 +12,7 @@ namespace Vexlane;
 /// sideways between three lanes, up in jumps and down in rolls, by code and by its physics body.
 /// The class is split by concern: lanes, jumps and rolls, clips, contacts, pickups and power-ups.
 /// </summary>
-public sealed partial class HeroController : Component
+public sealed partial class HeroController : GameBehaviour
 {
     // Character configuration, set per template.
     public string idHero = "001";
@@ -124,7 +124,7 @@ public sealed partial class HeroController : Component
         RunFlyBalloon();
         if (body != null && body.IsSleeping) body.WakeUp();
         if (Modules.statusGame != StatusGame.play) return;
-        ApiManager.Current?.CountRunTime(Time.DeltaTime);
+        Session.Existing<ApiManager>()?.CountRunTime(Time.DeltaTime);
 
         var p = Transform.Position;
         if (Modules.useBonus && p.Y < -5f)
@@ -258,5 +258,5 @@ public sealed partial class HeroController : Component
         }
     }
 
-    static void PlayAudio(AudioClip clip) => Modules.PlayAudioClipFree(clip, false);
+    void PlayAudio(AudioClip clip) => Modules.PlayAudioClipFree(clip, false);
 }

@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The fitting table of a wearable item template: one row per body code it can be fitted to.</summary>
-public sealed class ItemAddHero : Component
+public sealed class ItemAddHero : GameBehaviour
 {
     public List<SetupItemBody> setupItem = new();
 

@@ -4,7 +4,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Sparks at one edge of a hoverboard during a wall ride.</summary>
-public sealed class PlaySparksSkis : Component
+public sealed class PlaySparksSkis : GameBehaviour
 {
     public ParticleEmitter? parLeft, parRight;
 

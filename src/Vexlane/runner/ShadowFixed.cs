@@ -5,7 +5,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>A blob shadow laid on the ground under a character.</summary>
-public sealed class ShadowFixed : Component
+public sealed class ShadowFixed : GameBehaviour
 {
     public GameObject? fakeShadow;
     public GameObject? pointRaycast;

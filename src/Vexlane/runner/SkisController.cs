@@ -4,7 +4,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>What a hoverboard template carries for the rosters: its code, price and texts.</summary>
-public sealed class SkisController : Component
+public sealed class SkisController : GameBehaviour
 {
     public string idSkis = "001";
     /// <summary>Price in coins, a whole number.</summary>

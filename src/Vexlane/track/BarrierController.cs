@@ -8,7 +8,7 @@ namespace Vexlane;
 /// shows its alternative; a present one moves towards the hero once near (oncoming vehicles), sounds its
 /// horn at most once, and hides itself when it lies far enough behind the hero.
 /// </summary>
-public sealed class BarrierController : Component
+public sealed class BarrierController : GameBehaviour
 {
     /// <summary>Length along z; the near end lies at z − length / 2.</summary>
     public float lengthBarrier = 0f;
@@ -36,7 +36,7 @@ public sealed class BarrierController : Component
     /// <summary>Decides whether the obstacle is present (it may show its alternative instead).</summary>
     public void CallStart()
     {
-        if (!TrackObjects.MayShow(Transform.Position.Z - lengthBarrier / 2f)) { Hide(); return; }
+        if (!TrackObjects.MayShow(Modules, Transform.Position.Z - lengthBarrier / 2f)) { Hide(); return; }
         // Flights clear the low barriers; trains stay.
         if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= 3f) { Hide(); return; }
         if (TrackObjects.Percent(chunk, drawKey) < percentShow)

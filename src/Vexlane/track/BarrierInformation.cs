@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>What the hero's contact handling reads of a colliding part of an obstacle.</summary>
-public sealed class BarrierInformation : Component
+public sealed class BarrierInformation : GameBehaviour
 {
     /// <summary>On a hoverboard a side hit becomes a jump off the wall instead of a bump.</summary>
     public bool supportSkis;

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// A bonus-road platform that sags under the hero: a first dip, a recovery, a short random pause, then
 /// the final drop, during which it no longer counts as ground. Runs once per enabling.
 /// </summary>
-public sealed class BonusRoadDown : Component
+public sealed class BonusRoadDown : GameBehaviour
 {
     /// <summary>The object moved (the platform).</summary>
     public GameObject parentTran;

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// During a balloon ride the fog draws back as the hero rises and the city backdrop fades out, so the
 /// new scene below opens up. Enabled by the hero for the ride; <see cref="ResetValue"/> puts both back.
 /// </summary>
-public sealed class ChangeHeightFog : Component
+public sealed class ChangeHeightFog : GameBehaviour
 {
     /// <summary>Hero height at which the fog is fully drawn back.</summary>
     public float maxHeight = 50f;

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// A signal light beside the rails: red, then after a random wait green, then yellow (the first time,
 /// when the light has a yellow) or red again, and so on.
 /// </summary>
-public sealed class ChangeLightFence : Component
+public sealed class ChangeLightFence : GameBehaviour
 {
     /// <summary>The lamp whose material changes.</summary>
     public MeshRenderer meshLight;

@@ -7,7 +7,7 @@ namespace Vexlane;
 /// The chunk pool: for every scene, one pre-built chunk per entry of its code sequence. Built once while
 /// loading, one chunk per physics step, and kept for the whole application.
 /// </summary>
-public sealed class CreatePoolTerrains : Component
+public sealed class CreatePoolTerrains : GameBehaviour
 {
     /// <summary>Every distinct chunk template, each with its <see cref="TerrainInformation"/>.</summary>
     public List<GameObject> listTypeTerrain = new();

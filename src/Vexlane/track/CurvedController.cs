@@ -11,7 +11,7 @@ namespace Vexlane;
 /// switch: it deactivates itself when it starts with the setting off, the settings dialog turns it on
 /// and off, and while it is inactive the world is drawn flat.
 /// </summary>
-public sealed class CurvedController : Component
+public sealed class CurvedController : GameBehaviour
 {
     /// <summary>Range of the rate of each value, per physics step at world speed 1.</summary>
     public Vector2 speedXBend = new(-0.01f, 0.01f);
@@ -54,7 +54,7 @@ public sealed class CurvedController : Component
     }
 
     // Without a rate one is drawn; otherwise the value moves on and a crossed bound stops it there.
-    static void Walk(ref float value, ref float rate, Vector2 range, float min, float max)
+    void Walk(ref float value, ref float rate, Vector2 range, float min, float max)
     {
         if (rate == 0f)
         {

@@ -5,7 +5,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>A one-shot effect: plays its sound when it starts and removes itself when its particles are done.</summary>
-public sealed class DestroyParticle : Component
+public sealed class DestroyParticle : GameBehaviour
 {
     public AudioClip sound;
     /// <summary>When not empty, the sound is drawn from these.</summary>

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// with now and then power-ups beside it; it also holds the pooled pickup effects. Lives for the whole
 /// application (reached through <see cref="Modules.poolOthers"/>); nothing is created during a run.
 /// </summary>
-public sealed class HighItemsController : Component
+public sealed class HighItemsController : GameBehaviour
 {
     /// <summary>Height of air coins and items.</summary>
     public float heighItems = 27f;
@@ -44,7 +44,7 @@ public sealed class HighItemsController : Component
     protected override void Awake() => GameObject.Persistent = true;
 
     /// <summary>The item pool of <see cref="Modules.poolOthers"/>, or null.</summary>
-    public static HighItemsController Find() => Modules.poolOthers?.GetComponent<HighItemsController>();
+    public static HighItemsController Find(Modules Modules) => Modules.poolOthers?.GetComponent<HighItemsController>();
 
     /// <summary>Hides every air coin and air item.</summary>
     public void ResetAllItems()
@@ -108,7 +108,7 @@ public sealed class HighItemsController : Component
             return;
         }
         lockAllItem = false;
-        var last = TerrainController.Find()?.LastTerrain;
+        var last = TerrainController.Find(Modules)?.LastTerrain;
         if (last == null) return;
         if (oldIndexCoins < 0 || oldIndexCoins >= listCoins.Count) oldIndexCoins = 0;
         var c = listCoins[oldIndexCoins];

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// At every chunk reset it decides whether it is present; coins and air items stay invisible until they
 /// come close; the model spins; the item hides itself once it lies behind the hero.
 /// </summary>
-public sealed class ItemInformation : Component
+public sealed class ItemInformation : GameBehaviour
 {
     public TypeItems typeItem = TypeItems.coin;
     /// <summary>Percent chance (0–100) that the item is present at a reset.</summary>
@@ -46,7 +46,7 @@ public sealed class ItemInformation : Component
     /// <summary>Decides whether the item is present (it may show its alternative instead).</summary>
     public void CallStart()
     {
-        if (!TrackObjects.MayShow(Transform.Position.Z)) { Hide(); return; }
+        if (!TrackObjects.MayShow(Modules, Transform.Position.Z)) { Hide(); return; }
         if ((Modules.useRocket || Modules.useCable) && !heightItem) { Hide(); return; }
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse == "") { Hide(); return; }
         if (typeItem == TypeItems.challenge && Modules.dataChallengeUse == "") { Hide(); return; }
@@ -103,7 +103,7 @@ public sealed class ItemInformation : Component
         var hero = Modules.mainCharacter;
         if (z <= (hero != null ? hero.Transform.Position.Z : 0f)) return;
         if (Modules.reducedEffect <= 1 && Modules.statusGame == StatusGame.play)
-            HighItemsController.Find()?.PlayEffectCoin(GameObject);
+            HighItemsController.Find(Modules)?.PlayEffectCoin(GameObject);
         SetChildrenActive(true);
         checkShowItems = false;
     }

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// Pulls coins while its worn model is shown: the coin magnet pulls every coin around it; the sneakers
 /// and the hoverboard pull the coins the hero jumps over in its own lane. Searches ten times a second.
 /// </summary>
-public sealed class MagnetController : Component
+public sealed class MagnetController : GameBehaviour
 {
     public float radiusMagnet = 10f;
     /// <summary>Speed given to attracted coins, units per physics step.</summary>

@@ -7,7 +7,7 @@ namespace Vexlane;
 /// Added to a coin while a magnet pulls it: the coin leaves the track, cannot be collected by contact,
 /// flies to its target and counts when it arrives. When the run ends first it is returned uncounted.
 /// </summary>
-public sealed class MoveToMagnet : Component
+public sealed class MoveToMagnet : GameBehaviour
 {
     public GameObject myMagnet;
     public float speedMove = 0.1f;
@@ -33,7 +33,7 @@ public sealed class MoveToMagnet : Component
         var pos = Transform.Position;
         if ((target - pos).Length() <= radiusEnd)
         {
-            HighItemsController.Find()?.PlayEffectEatCoins(pos);
+            HighItemsController.Find(Modules)?.PlayEffectEatCoins(pos);
             Modules.AddCoinOfRun();
             Release();
             return;

@@ -5,7 +5,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>A pooled pickup effect: a sound and the particle systems of its children.</summary>
-public sealed class PlayParticle : Component
+public sealed class PlayParticle : GameBehaviour
 {
     public AudioClip audioPlay;
 

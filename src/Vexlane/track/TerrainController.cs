@@ -10,7 +10,7 @@ namespace Vexlane;
 /// switches scenes, shows the passing marker and gives the track position to save.
 /// Placing lives in TerrainControllerPlacing.cs, scenes and speed in TerrainControllerScenes.cs.
 /// </summary>
-public sealed partial class TerrainController : Component
+public sealed partial class TerrainController : GameBehaviour
 {
     /// <summary>Scene index now in use.</summary>
     public int indexScenesNow = 0;
@@ -57,19 +57,11 @@ public sealed partial class TerrainController : Component
     /// <summary>Time of the last marker.</summary>
     public float oldTimeEffect = 0f;
 
-    static TerrainController found;
     Label shownScoreLabel, shownHighLabel;
     int shownScore, shownHigh;
 
     /// <summary>The track builder of the game scene (on the main camera under <see cref="Modules.containMainGame"/>), or null.</summary>
-    public static TerrainController Find()
-    {
-        var page = Modules.containMainGame;
-        if (page == null) return null;
-        if (found == null || found.IsDestroyed || !found.Transform.IsChildOf(page.Transform))
-            found = page.GetComponentInChildren<TerrainController>(true);
-        return found;
-    }
+    public static TerrainController Find(Modules Modules) => Modules.Track;
 
     /// <summary>The chunk placed last (the far end of the track), or null.</summary>
     public GameObject LastTerrain => listShowTerrain.Count > 0 ? listShowTerrain[^1] : null;

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// keeps the lists of its placed objects so a pooled chunk can be placed again and again: every placement
 /// puts each object back where it was authored and lets it decide afresh whether it shows.
 /// </summary>
-public sealed class TerrainInformation : Component
+public sealed class TerrainInformation : GameBehaviour
 {
     public string codeTerrain = "A00";
     public float lengthTerrain = 5f;

@@ -10,7 +10,7 @@ public static class TrackObjects
     /// its near end. The tutorial shows none; the menu, the start of a run and flights never stand inside
     /// or right in front of one.
     /// </summary>
-    public static bool MayShow(float nearZ)
+    public static bool MayShow(Modules Modules, float nearZ)
     {
         if (Modules.gameGuide == "YES") return false;
         return Modules.statusGame switch

@@ -3,15 +3,12 @@ using Vexlane.Platform;
 namespace Vexlane.Tests;
 
 /// <summary>What a launch does with its data folder: it holds it alone, says in one line why it cannot use one, and reports a damaged save by the player's own file.</summary>
-[Collection("Modules")]
 public sealed class DataFolderLaunchTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-folder-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
@@ -28,8 +25,8 @@ public sealed class DataFolderLaunchTests : IDisposable
         using (var first = new GameLaunch(folder: folder))
         {
             first.ToMenu();
-            Modules.totalCoin = 4321;
-            Modules.SaveCoin();
+            first.Modules.totalCoin = 4321;
+            first.Modules.SaveCoin();
             var before = Files(folder);
 
             var ex = Assert.Throws<DataFolderException>(() => Launch(folder));
@@ -39,13 +36,14 @@ public sealed class DataFolderLaunchTests : IDisposable
             Assert.DoesNotContain('\n', ex.Message);
             Assert.Equal(before, Files(folder));
             // The first copy keeps saving.
-            Modules.totalCoin = 4400;
-            Modules.SaveCoin();
+            first.Modules.totalCoin = 4400;
+            first.Modules.SaveCoin();
             first.AssertClean();
         }
 
         // Once the first copy has quit, the folder opens again with its progress.
         using var again = new GameLaunch(folder: folder);
+        var Modules = again.Modules;
         again.ToMenu();
         Assert.Equal(4400, Modules.totalCoin);
     }

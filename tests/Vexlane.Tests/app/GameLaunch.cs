@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Hosting;
 
 namespace Vexlane.Tests;
@@ -5,12 +6,11 @@ namespace Vexlane.Tests;
 /// <summary>
 /// The real game launched in the headless host on a temporary data folder: the loading scene, the chunk pool
 /// from the shipped content, the game scene. Optionally past the tutorial, as a returning player. Any exception
-/// caught inside the world fails <see cref="AssertClean"/>; the global holders are put back afterwards, and a
-/// folder the launch made itself is deleted (one handed in stays, for a second launch on the same progress).
+/// caught inside the world fails <see cref="AssertClean"/>; a folder the launch made itself is deleted (one
+/// handed in stays, for a second launch on the same progress).
 /// </summary>
-public sealed class GameLaunch : IDisposable
+public sealed class GameLaunch : GameFixture, IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly List<string> faults = new();
     readonly bool ownsFolder;
 
@@ -39,6 +39,7 @@ public sealed class GameLaunch : IDisposable
 
     public string Folder { get; }
     public GameApp App { get; }
+    public override World World => App.World;
     public HeadlessHost Host { get; }
     public PageMainGame Page => Modules.pageMainGame;
     public HeroController Hero => Modules.mainCharacter.GetComponent<HeroController>()!;
@@ -65,7 +66,6 @@ public sealed class GameLaunch : IDisposable
     public void Dispose()
     {
         App.Dispose();
-        statics.Dispose();
         if (!ownsFolder) return;
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

@@ -3,15 +3,12 @@ using Vexlane.Platform.Hosting;
 namespace Vexlane.Tests;
 
 /// <summary>The whole way from the launch to a run, in the headless host with the real scenes.</summary>
-[Collection("Modules")]
 public sealed class LaunchToPlayTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-launch-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
@@ -22,6 +19,7 @@ public sealed class LaunchToPlayTests : IDisposable
         var script = Path.Combine(folder, "input.txt");
         File.WriteAllText(script, "t=5 tap\n");
         using var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless", "--input", script }));
+        var Modules = app.Session.Modules;
         var faults = new List<string>();
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         app.Start();

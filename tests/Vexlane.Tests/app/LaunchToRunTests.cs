@@ -4,13 +4,13 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests;
 
 /// <summary>From the launch through the loading screen to a run on the real track content, in the headless host.</summary>
-[Collection("Modules")]
 public sealed class LaunchToRunTests
 {
     [Fact]
     public void The_loading_bar_follows_the_chunk_pool_as_it_is_built()
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
         var pool = Modules.poolTerrains.GetComponent<CreatePoolTerrains>()!;
         var bar = game.App.World.FindObjectOfType<LoadController>()!.imgProgress;
         Assert.True(pool.listTypeTerrain.Count >= 40);
@@ -36,8 +36,9 @@ public sealed class LaunchToRunTests
     public void A_tap_starts_a_run_on_the_real_track_where_the_hero_changes_lane_and_the_score_grows()
     {
         using var game = new GameLaunch(script: "t=5 tap\n");
+        var Modules = game.Modules;
         game.ToMenu();
-        var terrain = TerrainController.Find()!;
+        var terrain = TerrainController.Find(Modules)!;
         Assert.Equal(TrackTuning.WindowChunks, terrain.listShowTerrain.Count);
         Assert.True(game.Host.RunUntil(() => Modules.statusGame == StatusGame.play, 5f), "the run did not begin");
         var first = terrain.listShowTerrain[0];

@@ -3,7 +3,6 @@ using Vexlane.Platform.Storage;
 namespace Vexlane.Tests;
 
 /// <summary>The end of a run writes its values (track position, coins, new best score) in one write.</summary>
-[Collection("Modules")]
 public sealed class RunEndSaveTests
 {
     [Theory]
@@ -12,6 +11,8 @@ public sealed class RunEndSaveTests
     public void A_run_end_writes_its_values_in_one_write(bool fromThePauseBox)
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
+        var SaveLoadData = game.SaveLoadData;
         game.ToMenu();
         game.ToPlay();
         game.Host.RunSeconds(2f);

@@ -1,7 +1,7 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests;
 
 /// <summary>Leaving a run for the menu keeps the stretch of track: the next menu, and the next launch, start on it.</summary>
-[Collection("Modules")]
 public sealed class SameStretchTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-stretch-" + Guid.NewGuid().ToString("N"));
@@ -21,8 +21,9 @@ public sealed class SameStretchTests : IDisposable
         float firstZ;
         using (var game = new GameLaunch(folder: folder))
         {
+            var Modules = game.Modules;
             game.ToMenu();
-            var terrain = TerrainController.Find()!;
+            var terrain = TerrainController.Find(Modules)!;
             game.ToPlay();
             // Half a chunk on: the first chunk, calm, is well behind the hero, who runs on the next calm one.
             game.Host.RunSeconds(1.5f);
@@ -52,7 +53,7 @@ public sealed class SameStretchTests : IDisposable
         using (var again = new GameLaunch(folder: folder))
         {
             again.ToMenu();
-            var terrain = TerrainController.Find()!;
+            var terrain = TerrainController.Find(again.Modules)!;
             Assert.Equal(before, Window(terrain));
             Assert.Equal(firstZ, terrain.listShowTerrain[0].Transform.Position.Z, 3);
             again.AssertClean();

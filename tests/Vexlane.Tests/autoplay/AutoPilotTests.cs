@@ -1,9 +1,9 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Input;
 
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>The pilot in the real game: it plays with a player's gestures only, on the screens a player sees.</summary>
-[Collection("Modules")]
 public sealed class AutoPilotTests
 {
     static readonly ScriptAction[] Gestures =
@@ -15,6 +15,8 @@ public sealed class AutoPilotTests
         string folder;
         using (var launch = new AutoplayLaunch(seed: 5))
         {
+            var Modules = launch.Modules;
+            var RunStats = launch.RunStats;
             folder = launch.App.DataDir;
             Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), folder);
             Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.play, 20f), "the pilot did not start a run");
@@ -40,11 +42,13 @@ public sealed class AutoPilotTests
         for (int seed = 1; seed <= 6; seed++)
         {
             using var launch = new AutoplayLaunch(seed, AutoplayLaunch.Returning(keys: seed % 3 == 0 ? 0 : 4));
+            var Modules = launch.Modules;
+            var RunStats = launch.RunStats;
             Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.play, 20f), "the pilot did not start a run");
             launch.Host.RunSeconds(1f);
             int keys = Modules.totalKey;
             launch.Hero.ColliderWithBarrier(TypeFalling.front);
-            Assert.True(launch.RunUntil(() => Modules.statusGame != StatusGame.over || RunEndPageShown(), 8f), "the pilot left the save-me box open");
+            Assert.True(launch.RunUntil(() => Modules.statusGame != StatusGame.over || RunEndPageShown(Modules), 8f), "the pilot left the save-me box open");
             if (Modules.statusGame == StatusGame.play)
             {
                 revived++;
@@ -54,7 +58,7 @@ public sealed class AutoPilotTests
             else
             {
                 ended++;
-                Assert.True(RunEndPageShown(), "the run ended without its pages");
+                Assert.True(RunEndPageShown(Modules), "the run ended without its pages");
                 Assert.Equal(keys, Modules.totalKey);
                 Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
             }
@@ -70,11 +74,13 @@ public sealed class AutoPilotTests
         for (int seed = 1; seed <= 4; seed++)
         {
             using var launch = new AutoplayLaunch(seed, AutoplayLaunch.Returning(keys: 0));
+            var Modules = launch.Modules;
+            var PageStats = launch.PageStats;
             Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.play, 20f), "the pilot did not start a run");
             Modules.totalMysteryBox = 1;
             launch.Hero.ColliderWithBarrier(TypeFalling.front);
-            Assert.True(launch.RunUntil(RunEndPageShown, 10f), "the run ended without its pages");
-            Assert.True(launch.RunUntil(() => !RunEndPageShown() && Modules.statusGame != StatusGame.over, 30f), "the pilot stayed on the pages");
+            Assert.True(launch.RunUntil(() => RunEndPageShown(Modules), 10f), "the run ended without its pages");
+            Assert.True(launch.RunUntil(() => !RunEndPageShown(Modules) && Modules.statusGame != StatusGame.over, 30f), "the pilot stayed on the pages");
             launch.AssertClean();
             Assert.Equal(1, PageStats.Opened["mysteryBox"]);
             Assert.Equal(1, PageStats.Opened["results"]);
@@ -84,7 +90,7 @@ public sealed class AutoPilotTests
         Assert.InRange(again, 1, 4);
     }
 
-    static bool RunEndPageShown() =>
+    bool RunEndPageShown(Modules Modules) =>
         Modules.containHighScore.ActiveSelf || Modules.containOpenBox.ActiveSelf || Modules.containAchievement.ActiveSelf;
 
     [Fact]
@@ -94,6 +100,7 @@ public sealed class AutoPilotTests
         for (int seed = 1; seed <= 6; seed++)
         {
             using var launch = new AutoplayLaunch(seed, AutoplayLaunch.Returning(keys: 0));
+            var Modules = launch.Modules;
             Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.play, 20f), "the pilot did not start a run");
             int headStarts = Modules.totalHeadStart;
             launch.Host.RunSeconds(2f);

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Hosting;
 
 namespace Vexlane.Tests.Autoplay;
@@ -5,11 +6,10 @@ namespace Vexlane.Tests.Autoplay;
 /// <summary>
 /// The real game launched with the pilot in the headless host: on a throwaway profile, or on a temporary
 /// data folder holding the given save values (strings of the store, such as "SaveKey"). Exceptions caught
-/// in the world fail <see cref="AssertClean"/>; the global holders are put back and the folder removed.
+/// in the world fail <see cref="AssertClean"/>; the folder is removed at the end.
 /// </summary>
-public sealed class AutoplayLaunch : IDisposable
+public sealed class AutoplayLaunch : GameFixture, IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly List<string> faults = new();
 
     public AutoplayLaunch(int seed, IReadOnlyDictionary<string, string>? saves = null, params string[] more)
@@ -36,6 +36,7 @@ public sealed class AutoplayLaunch : IDisposable
 
     public string? Folder { get; }
     public GameApp App { get; }
+    public override World World => App.World;
     public HeadlessHost Host { get; }
     public AutoPilot Pilot => App.Pilot!;
     public HeroController Hero => Modules.mainCharacter.GetComponent<HeroController>()!;
@@ -52,7 +53,6 @@ public sealed class AutoplayLaunch : IDisposable
     public void Dispose()
     {
         App.Dispose();
-        statics.Dispose();
         if (Folder != null)
             try { Directory.Delete(Folder, true); } catch (IOException) { }
     }

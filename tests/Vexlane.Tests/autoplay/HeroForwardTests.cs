@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>The hero never travels along the track, whatever the pilot meets in five minutes of play.</summary>
-[Collection("Modules")]
 public sealed class HeroForwardTests
 {
     [Theory]
@@ -11,6 +10,7 @@ public sealed class HeroForwardTests
     public void A_long_autoplay_keeps_the_hero_at_its_forward_place(int seed)
     {
         using var game = new AutoplayLaunch(seed);
+        var Modules = game.Modules;
         float worst = 0f;
         int steps = 0;
         for (int frame = 0; frame < 300 * 60; frame++)

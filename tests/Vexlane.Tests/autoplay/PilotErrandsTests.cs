@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>The pilot between runs, in the real game: it goes about every page the game has, spends coins, and never gets stuck.</summary>
-[Collection("Modules")]
 public sealed class PilotErrandsTests
 {
     /// <summary>Off a run this long, the pilot is stuck: a visit of the menu takes at most four errands of a few gestures each.</summary>
@@ -15,6 +14,9 @@ public sealed class PilotErrandsTests
         const int coins = 20000;
         var saves = new Dictionary<string, string> { ["SaveGameGuide"] = "NO", ["SaveCoin"] = coins.ToString(), ["SaveKey"] = "0" };
         using var launch = new AutoplayLaunch(seed: 3, saves);
+        var Modules = launch.Modules;
+        var RunStats = launch.RunStats;
+        var EconomyStats = launch.EconomyStats;
         var watch = new ScreenWatch(launch.Pilot);
         float runStart = float.NaN;
         var offered = new HashSet<string>();

@@ -5,7 +5,6 @@ using Vexlane.Tests.Runner;
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>What the pilot sees: obstacles by lane and shape, what stands beside the hero, pickups, roofs.</summary>
-[Collection("Modules")]
 public sealed class PilotEyesTests
 {
     [Theory]

@@ -7,7 +7,7 @@ namespace Vexlane.Tests.Autoplay;
 /// its moves reach the hero as a swipe would, two frames after it starts, and its hands are busy for
 /// the five frames a swipe takes.
 /// </summary>
-public sealed class PilotOnTrack : IDisposable
+public sealed class PilotOnTrack : GameFixture, IDisposable
 {
     const int SwipeLatency = 2, SwipeFrames = 5;
 
@@ -18,15 +18,14 @@ public sealed class PilotOnTrack : IDisposable
 
     public PilotOnTrack(string firstCode, int seed)
     {
-        GameRandom.Seed(seed);
-        Run = new TrackRun(firstCode, -5f);
-        RunStats.Reset();
+        Run = new TrackRun(firstCode, -5f, seed);
         Planner = new RunPlanner(new Random(seed));
         Run.Scene.GiveClips(length: 2f); // a roll of about 0.65 s, as the models' clip
         Run.Scene.Host.BeforeFrame += Step;
     }
 
     public TrackRun Run { get; }
+    public override Platform.Scene.World World => Run.World;
     public RunPlanner Planner { get; }
     public int Moves { get; private set; }
 

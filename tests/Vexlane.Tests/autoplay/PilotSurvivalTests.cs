@@ -1,9 +1,9 @@
+using Vexlane.Platform.Scene;
 using Xunit.Abstractions;
 
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>The pilot plays like a fair player: on the shipped track from the start speed it gets through a minute in most runs.</summary>
-[Collection("Modules")]
 public sealed class PilotSurvivalTests
 {
     readonly ITestOutputHelper output;
@@ -19,6 +19,8 @@ public sealed class PilotSurvivalTests
         for (int seed = 1; seed <= 9; seed++)
         {
             using var pilot = new PilotOnTrack(starts[seed % starts.Length], seed);
+            var Modules = pilot.Modules;
+            var RunStats = pilot.RunStats;
             float t = pilot.Survive(70f);
             survived.Add(t);
             notes.Add($"seed {seed}, from {starts[seed % starts.Length]}: {t:0.0} s, {pilot.Moves} moves, {RunStats.Stumbles} stumbles, " +

@@ -1,9 +1,10 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>The pilot's judgement in a run: what it answers to each kind of obstacle, when, and how it errs.</summary>
-[Collection("Modules")]
 public sealed class RunPlannerTests
 {
+
     const float Second = ScrollingLanes.Speed;
 
     [Fact]
@@ -21,7 +22,7 @@ public sealed class RunPlannerTests
             // Attention at 1.5 s, then a reaction of 0.15 to 0.25 s (0.7 s for a late one), measured to the frame.
             float ttc = distance / Second;
             Assert.InRange(ttc, RunPlanner.AttentionTime - RunPlanner.ReactionMax - RunPlanner.LateMax - 0.02f, RunPlanner.AttentionTime - RunPlanner.ReactionMin + 0.02f);
-            Assert.Equal(StatusGame.play, Modules.statusGame);
+            Assert.Equal(StatusGame.play, lanes.Scene.Modules.statusGame);
             Assert.Equal(-5f, lanes.Scene.HeroPosition.X, 2);
         }
     }
@@ -42,7 +43,7 @@ public sealed class RunPlannerTests
             if (first.move != answer) continue; // a slip, now and then
             right++;
             Assert.InRange(first.distance / Second, lead - RunPlanner.LeadScatter - 0.02f, lead + RunPlanner.LeadScatter + 0.02f);
-            Assert.Equal(StatusGame.play, Modules.statusGame);
+            Assert.Equal(StatusGame.play, lanes.Scene.Modules.statusGame);
         }
         Assert.True(right >= 11, $"{right} of 12 right");
     }

@@ -8,12 +8,12 @@ using Vexlane.Tests.Runner;
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>What the game's hooks count for the summary line, where the runs take them.</summary>
-[Collection("Modules")]
 public sealed class RunStatsTests
 {
     static RunnerScene Running()
     {
         var scene = new RunnerScene();
+        var RunStats = scene.RunStats;
         scene.GiveClips();
         scene.StartRun();
         RunStats.Reset();
@@ -28,6 +28,8 @@ public sealed class RunStatsTests
     public void A_crash_is_counted_by_its_kind_with_the_run_s_score_and_coins(TypeFalling kind, string name)
     {
         using var scene = Running();
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         Modules.scorePlayer = 812.5f;
         Modules.coinPlayer = 31;
         scene.Hero.ColliderWithBarrier(kind);
@@ -39,6 +41,8 @@ public sealed class RunStatsTests
     public void Running_off_the_track_counts_as_a_fall_and_a_stumble_as_a_stumble()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         Modules.distanceEnemy = 2;
         scene.Hero.ColliderObjectSlowSpeed();
         Assert.Equal(1, RunStats.Stumbles);
@@ -52,6 +56,8 @@ public sealed class RunStatsTests
     public void Pickups_are_counted_by_kind_but_coins_and_invisible_markers_are_not()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         foreach (var (kind, z) in new[] { (TypeItems.magnet, 3f), (TypeItems.coin, 6f), (TypeItems.key, 9f), (TypeItems.magnet, 12f), (TypeItems.endTunner, 15f) })
         {
             var go = scene.World.CreateObject(kind.ToString());
@@ -75,6 +81,8 @@ public sealed class RunStatsTests
     public void The_distance_is_what_the_track_travelled_during_the_run()
     {
         using var run = new TrackRun("C00", -5f);
+        var Modules = run.Modules;
+        var RunStats = run.RunStats;
         RunStats.Reset();
         float z0 = run.WorldZ(0f);
         run.Scene.Seconds(2f);
@@ -89,6 +97,7 @@ public sealed class RunStatsTests
     public void The_summary_line_carries_the_runs_distance_pickups_crashes_revivals_frames_out_of_view_and_memory()
     {
         using var scene = Running();
+        var RunStats = scene.RunStats;
         RunStats.RunStarted();
         RunStats.Travelled(120.04f);
         RunStats.Took(TypeItems.jetpack);

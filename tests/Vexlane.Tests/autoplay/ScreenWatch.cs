@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>
@@ -9,6 +10,8 @@ public sealed class ScreenWatch
 {
     readonly AutoPilot pilot;
     float offRunSince = float.NaN;
+
+    Modules Modules => pilot.Modules;
 
     public ScreenWatch(AutoPilot pilot) { this.pilot = pilot; }
 

@@ -30,6 +30,7 @@ public sealed class ScrollingLanes : IDisposable
     }
 
     public RunnerScene Scene { get; }
+    Modules Modules => Scene.Modules;
     public GameObject Track { get; }
     public PilotEyes Eyes { get; } = new();
     public PilotMemory Memory { get; } = new();

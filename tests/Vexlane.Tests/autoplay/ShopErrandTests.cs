@@ -1,25 +1,27 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Input;
 using Vexlane.Tests.Economy;
 
 namespace Vexlane.Tests.Autoplay;
 
 /// <summary>The pilot's visit of the shop, on the real page, through its own hands: upgrades first, consumables after, and always out again.</summary>
-[Collection("Modules")]
 public sealed class ShopErrandTests
 {
     public static readonly string[] ShopKinds = { "upgrade", "hoverboard", "headStart", "scoreBooster", "mysteryBox" };
 
-    /// <summary>One visit: the page opened with these coins, the errand working it with its hands until it has left.</summary>
-    static void Visit(int seed, int coins)
+    /// <summary>One visit: the page opened with these coins, the errand working it with its hands until it has left; what it spent.</summary>
+    static EconomyStats Visit(int seed, int coins)
     {
         using var stage = new ShopStage();
+        var Modules = stage.Modules;
+        var EconomyStats = stage.EconomyStats;
         Modules.totalCoin = coins;
         EconomyStats.Reset();
         stage.OpenShop();
         var script = InputScript.Parse("", "pilot");
         var hands = new PilotHands(stage.Game.World, script);
         stage.Game.Host.BeforeFrame += script.Apply;
-        var errand = new ShopErrand(new Random(seed));
+        var errand = new ShopErrand(new Random(seed), Modules);
         Assert.True(errand.Shown);
         errand.Begin();
         for (int frame = 0; frame < 60 * 60 && errand.Shown; frame++)
@@ -30,6 +32,7 @@ public sealed class ShopErrandTests
         Assert.False(errand.Shown, "the pilot stayed in the shop");
         Assert.True(stage.Page.containMainGame.ActiveSelf || Modules.statusGame != StatusGame.menu, "the pilot left the shop for nowhere");
         Assert.Equal(coins - EconomyStats.CoinsSpent, Modules.totalCoin);
+        return EconomyStats;
     }
 
     [Theory]
@@ -40,7 +43,7 @@ public sealed class ShopErrandTests
     public void With_coins_for_an_upgrade_it_buys_upgrades_before_anything_else(int seed)
     {
         // The cheapest level costs 1000 and a consumable 250 to 600: a consumable first would leave too little for it.
-        Visit(seed, coins: 1000);
+        var EconomyStats = Visit(seed, coins: 1000);
         Assert.Equal(1, EconomyStats.Purchases.GetValueOrDefault("upgrade"));
         Assert.Equal(1000, EconomyStats.CoinsSpent);
     }
@@ -51,12 +54,11 @@ public sealed class ShopErrandTests
         int bought = 0;
         for (int seed = 1; seed <= 5; seed++)
         {
-            Visit(seed, coins: 900);
+            var EconomyStats = Visit(seed, coins: 900);
             Assert.DoesNotContain("upgrade", EconomyStats.Purchases.Keys);
             if (EconomyStats.CoinsSpent > 0) bought++;
         }
         Assert.InRange(bought, 1, 5);
-        Visit(1, coins: 0);
-        Assert.Empty(EconomyStats.Purchases);
+        Assert.Empty(Visit(1, coins: 0).Purchases);
     }
 }

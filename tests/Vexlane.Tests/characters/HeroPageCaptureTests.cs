@@ -9,7 +9,7 @@ namespace Vexlane.Tests.Characters;
 /// Draws the character page on both tabs in a real window, in a language of each script group (Latin, Cyrillic,
 /// Arabic, Japanese), and saves the pictures to a temporary folder or VEXLANE_CAPTURE_DIR (needs a display).
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class HeroPageCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
@@ -24,6 +24,7 @@ public sealed class HeroPageCaptureTests
     {
         var folder = CaptureFolder.For("heroes");
         using var s = new HeroPageStage(coins: 12345, heroes: "001;004");
+        var Modules = s.Modules;
         s.OpenPage();
         var page = s.Page;
 

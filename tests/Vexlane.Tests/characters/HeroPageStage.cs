@@ -9,7 +9,7 @@ namespace Vexlane.Tests.Characters;
 /// The real game in the headless host on a prepared progress (a returning player with the given coins and
 /// choices), taken to the menu; the character page is reached and worked through its real buttons.
 /// </summary>
-public sealed class HeroPageStage : IDisposable
+public sealed class HeroPageStage : GameFixture, IDisposable
 {
     readonly string folder;
     readonly string[] options;
@@ -32,7 +32,7 @@ public sealed class HeroPageStage : IDisposable
     }
 
     public GameLaunch Game => game;
-    public World World => game.App.World;
+    public override World World => game.App.World;
     public string Folder => folder;
     public PageConstructHero Page => Modules.GetChildGameObject(Modules.containHeroConstruct, "MainCamera").GetComponent<PageConstructHero>();
     public bool PageShown => Modules.containHeroConstruct.ActiveSelf;

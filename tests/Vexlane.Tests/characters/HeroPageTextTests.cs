@@ -3,7 +3,6 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.Characters;
 
 /// <summary>Every text of the character page fits its box in every language, in the page's real layout and fonts.</summary>
-[Collection("Modules")]
 public sealed class HeroPageTextTests
 {
     static void AssertFits(Label label, string text, string what, List<string> faults)
@@ -19,6 +18,7 @@ public sealed class HeroPageTextTests
     public void Names_descriptions_tabs_and_values_fit_their_boxes_in_every_language()
     {
         using var s = new HeroPageStage();
+        var Modules = s.Modules;
         s.OpenPage();
         var p = s.Page;
         var faults = new List<string>();

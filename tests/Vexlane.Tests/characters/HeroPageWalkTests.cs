@@ -5,7 +5,6 @@ using Vexlane.Platform.Input;
 namespace Vexlane.Tests.Characters;
 
 /// <summary>The character page walked through its real layout: opened from the menu, browsed, bought from, left.</summary>
-[Collection("Modules")]
 public sealed class HeroPageWalkTests
 {
     static HeroController Shown(HeroPageStage s) => s.Page.heroChooseShow.GetComponent<HeroController>();
@@ -14,6 +13,7 @@ public sealed class HeroPageWalkTests
     public void The_heroes_button_opens_the_page_on_the_character_in_use()
     {
         using var s = new HeroPageStage(coins: 1234);
+        var PageStats = s.PageStats;
         PageStats.Reset();
         s.OpenPage();
         Assert.True(s.PageShown);
@@ -63,6 +63,7 @@ public sealed class HeroPageWalkTests
     public void Buying_with_exactly_the_price_leaves_nothing_unlocks_selects_and_survives_a_relaunch()
     {
         using var s = new HeroPageStage(coins: 5000);
+        var Modules = s.Modules;
         s.OpenPage();
         s.Tap("ArrowNext");
         s.Tap("ButAction");
@@ -76,6 +77,7 @@ public sealed class HeroPageWalkTests
         Assert.Equal(StatusGame.over, Modules.statusGame);
 
         s.Relaunch();
+        Modules = s.Modules;
         Assert.Equal(0, Modules.totalCoin);
         Assert.Equal(new[] { "001", "002" }, Modules.listHeroUnlock);
         Assert.Equal("002", Modules.codeHeroUse);
@@ -90,6 +92,7 @@ public sealed class HeroPageWalkTests
     public void One_coin_short_changes_nothing_and_shows_the_note_in_red_for_a_second()
     {
         using var s = new HeroPageStage(coins: 4999);
+        var Modules = s.Modules;
         s.OpenPage();
         s.Tap("ArrowNext");
         var colour = s.Page.textValueHero.Color;
@@ -113,6 +116,8 @@ public sealed class HeroPageWalkTests
     public void An_owned_character_reads_unlocked_and_select_and_is_selected_without_a_charge()
     {
         using var s = new HeroPageStage(coins: 100, heroes: "001;003");
+        var Modules = s.Modules;
+        var SaveLoadData = s.SaveLoadData;
         s.OpenPage();
         s.Tap("ArrowNext");
         Assert.Equal(PageConstructHero.BuyWord, s.Page.buyOrSelectText.Text);
@@ -138,6 +143,8 @@ public sealed class HeroPageWalkTests
     public void The_board_tab_shows_the_character_riding_the_board_and_buys_and_selects_boards()
     {
         using var s = new HeroPageStage(coins: 3500);
+        var Modules = s.Modules;
+        var SaveLoadData = s.SaveLoadData;
         s.OpenPage();
         s.Tap("TabHoverboards");
         s.Steps(0.3f);
@@ -176,6 +183,7 @@ public sealed class HeroPageWalkTests
     public void Home_after_browsing_goes_back_without_a_menu_reset_and_after_a_change_rebuilds_the_menu()
     {
         using var s = new HeroPageStage(coins: 9000);
+        var Modules = s.Modules;
         var hero = Modules.mainCharacter;
         s.OpenPage();
         s.Tap("ArrowNext");
@@ -204,6 +212,7 @@ public sealed class HeroPageWalkTests
     public void Play_after_a_change_rebuilds_the_menu_and_starts_the_run_with_the_new_character_and_board()
     {
         using var s = new HeroPageStage(heroes: "001;005", boards: "001;004");
+        var Modules = s.Modules;
         s.OpenPage();
         for (int i = 0; i < 4; i++) s.Tap("ArrowNext");
         s.Tap("ButAction");
@@ -223,6 +232,7 @@ public sealed class HeroPageWalkTests
     public void Play_after_only_browsing_starts_the_run_at_once()
     {
         using var s = new HeroPageStage();
+        var Modules = s.Modules;
         var hero = Modules.mainCharacter;
         s.OpenPage();
         s.Tap("ArrowNext");
@@ -236,6 +246,7 @@ public sealed class HeroPageWalkTests
     public void The_back_key_leaves_like_home_and_opens_nothing_in_the_menu()
     {
         using var s = new HeroPageStage();
+        var Modules = s.Modules;
         s.OpenPage();
         s.PressKey(Key.Escape);
         Assert.True(s.MenuShown);

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Text.Json;
@@ -6,7 +7,6 @@ using Vexlane.Tests.Online;
 namespace Vexlane.Tests.Characters;
 
 /// <summary>A purchase on the character page reaches the real backend (on loopback) as item updates.</summary>
-[Collection("Modules")]
 public sealed class HeroPurchaseMirrorTests
 {
     [Fact]
@@ -14,17 +14,19 @@ public sealed class HeroPurchaseMirrorTests
     {
         await using var server = await OnlineServer.Start();
         using var s = new HeroPageStage(coins: 5000, server: server.Url);
-        Assert.True(RunUntil(s, () => ApiManager.Registered), "the game did not register with the backend");
+        var Session = s.Session;
+        var Modules = s.Modules;
+        Assert.True(RunUntil(s, () => Session.Single<ApiManager>().Registered), "the game did not register with the backend");
         s.OpenPage();
         s.Tap("ArrowNext");
         s.Tap("ButAction");
         Assert.Equal("002", Modules.codeHeroUse);
-        var link = ApiManager.link!;
+        var link = Session.link!;
         Assert.True(RunUntil(s, () => link.Taken.Count == link.Reserved), "the backend did not answer every request");
 
         using var http = new HttpClient();
         using var ask = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");
-        ask.Headers.Authorization = new AuthenticationHeaderValue("Bearer", ApiManager.Current!.token);
+        ask.Headers.Authorization = new AuthenticationHeaderValue("Bearer", Session.Existing<ApiManager>()!.token);
         using var answer = await http.SendAsync(ask);
         answer.EnsureSuccessStatusCode();
         using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());

@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Characters;
 
 /// <summary>Saved choices that do not fit the rosters are brought back to ones that do.</summary>
-[Collection("Modules")]
 public sealed class RosterChoiceTests
 {
     [Theory]
@@ -11,6 +10,7 @@ public sealed class RosterChoiceTests
     public void Codes_in_use_that_name_no_template_become_the_default_with_a_warning_and_the_menu_has_a_hero(string hero, string board)
     {
         using var s = new HeroPageStage(heroInUse: hero, boardInUse: board);
+        var Modules = s.Modules;
         Assert.Equal("001", Modules.codeHeroUse);
         Assert.Equal("001", Modules.codeSkisUse);
         Assert.Equal("001", s.Stored("SaveBodyHero"));
@@ -52,6 +52,7 @@ public sealed class RosterChoiceTests
     {
         using var s = new HeroPageStage(heroes: "001;" + inUse, boards: "001;" + inUse, heroInUse: inUse, boardInUse: inUse,
             heroBought: stored, boardBought: stored);
+        var SaveLoadData = s.SaveLoadData;
         s.OpenPage();
         Assert.Equal(expected, s.Page.characterNum);
         Assert.Equal(expected, s.Page.skisNum);

@@ -41,6 +41,7 @@ public sealed class RosterContentTests
     public void Every_board_fits_every_character_under_the_mount_it_rides_on()
     {
         var world = new World();
+        var Modules = GameSession.Of(world).Modules;
         foreach (var template in Heroes)
         {
             var hero = world.Instantiate(template);

@@ -44,7 +44,7 @@ public sealed class RosterSheetTests
             var controller = hero.GetComponent<HeroController>()!;
             controller.SetupShowMenu(2);
             var board = boards[(i + 3) % boards.Count];
-            Assert.NotNull(Modules.SetModelUseItem(hero, controller.codeBody, board, PageMainGame.SkisName, true));
+            Assert.NotNull(GameSession.Of(riding.World).Modules.SetModelUseItem(hero, controller.codeBody, board, PageMainGame.SkisName, true));
             ModelStage.Freeze(hero, controller.aniRunSkis!, 0.3f);
         }
         riding.LookFrom(new Vector3(-2f, 2.4f, -10f), new Vector3(0f, 0.9f, 0f), 40f);

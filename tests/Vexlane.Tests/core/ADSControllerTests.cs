@@ -2,7 +2,6 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class ADSControllerTests
 {
     static ADSController Make(World world) => world.CreateObject("ADSController").AddComponent<ADSController>();
@@ -11,11 +10,12 @@ public sealed class ADSControllerTests
     public void The_hooks_are_reachable_from_the_moment_they_wake_until_they_go()
     {
         var world = new World();
+        var Session = GameSession.Of(world);
         var ads = Make(world);
-        Assert.Same(ads, ADSController.Instance);
+        Assert.Same(ads, Session.ads);
         world.Destroy(ads.GameObject);
         world.Frame(0.02f);
-        Assert.Null(ADSController.Instance);
+        Assert.Null(Session.ads);
     }
 
     [Fact]

@@ -1,27 +1,28 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Animation;
 using Vexlane.Platform.UI;
 using Vexlane.Tests.PowerUps;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class BonusBannerTests
 {
-    static Label Line(int i) => Modules.panelTextEffectBonus.Transform.GetChild(1).GetChild(i).GameObject.GetComponent<Label>();
+    Label Line(Modules Modules, int i) => Modules.panelTextEffectBonus.Transform.GetChild(1).GetChild(i).GameObject.GetComponent<Label>();
 
     [Fact]
     public void The_banner_shows_both_lines_with_an_orange_gradient_and_hides_after_its_run()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.indexLanguage = 0;
         Modules.oldTypeMessage = 0;
         Modules.ShowMessageBonusRoad(2);
         var banner = Modules.panelTextEffectBonus;
         Assert.True(banner.ActiveSelf);
-        Assert.Equal(AllLanguages.playBonus[0], Line(0).Text);
-        Assert.Equal(AllLanguages.playRoad[0], Line(1).Text);
-        Assert.Equal(new Color(1f, 150f / 255f, 0f, 1f), Line(0).GradientColor);
-        Assert.Equal(Line(0).GradientColor, Line(1).GradientColor);
+        Assert.Equal(AllLanguages.playBonus[0], Line(Modules, 0).Text);
+        Assert.Equal(AllLanguages.playRoad[0], Line(Modules, 1).Text);
+        Assert.Equal(new Color(1f, 150f / 255f, 0f, 1f), Line(Modules, 0).GradientColor);
+        Assert.Equal(Line(Modules, 0).GradientColor, Line(Modules, 1).GradientColor);
         Assert.Equal(2, Modules.oldTypeMessage);
         Assert.True(banner.GetComponent<Animator>().IsInState(Modules.BonusBannerState));
         s.Seconds(BonusBannerLayout.RunSeconds + 0.2f);
@@ -32,6 +33,7 @@ public sealed class BonusBannerTests
     public void A_banner_already_showing_starts_again()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.ShowMessageBonusRoad(2);
         s.Seconds(1.5f);
         var animator = Modules.panelTextEffectBonus.GetComponent<Animator>();

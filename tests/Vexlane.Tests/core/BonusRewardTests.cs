@@ -3,7 +3,6 @@ using Vexlane.Tests.PowerUps;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class BonusRewardTests
 {
     [Theory]
@@ -18,6 +17,7 @@ public sealed class BonusRewardTests
     public void A_reward_is_paid_and_saved(int kind, int amount, int paid)
     {
         using var progress = new ProgressFixture();
+        var Modules = progress.Modules;
         Modules.totalCoin = 0;
         Modules.totalKey = 0;
         Modules.totalSkis = 0;
@@ -36,6 +36,7 @@ public sealed class BonusRewardTests
     public void Stocks_stop_at_their_caps()
     {
         using var progress = new ProgressFixture();
+        var Modules = progress.Modules;
         Modules.totalHeadStart = 8;
         Modules.totalScoreBooster = 5;
         Modules.BonusMissionsChallenge(3, "", 10, default);
@@ -48,6 +49,7 @@ public sealed class BonusRewardTests
     public void The_reward_panel_shows_the_icon_and_amount_and_hides_an_empty_title()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         var panel = s.World.CreateObject("Bonus");
         s.World.CreateObject("Back", panel.Transform);
         var slots = s.World.CreateObject("Slots", panel.Transform);

@@ -3,10 +3,11 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class ButtonItemBuyTests : IDisposable
 {
     readonly GameWorld game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
     readonly PageMainGame page;
 
     public ButtonItemBuyTests()

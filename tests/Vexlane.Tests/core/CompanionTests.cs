@@ -3,10 +3,10 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class CompanionTests : IDisposable
 {
     readonly GameWorld game = new();
+    Modules Modules => game.Modules;
 
     public void Dispose() => game.Dispose();
 

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Vexlane.Tests;
 
 /// <summary>A swipe through the real window input and touch area: its last movement may come with its release.</summary>
-[Collection("Modules")]
 public sealed class FlickTests
 {
     [Theory]

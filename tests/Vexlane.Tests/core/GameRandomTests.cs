@@ -1,8 +1,11 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Core;
 
-[Collection("Modules")]
 public class GameRandomTests
 {
+    readonly World game = new();
+    GameRandom GameRandom => GameSession.Of(game).GameRandom;
+
     [Fact]
     public void Same_seed_gives_the_same_draws_within_their_ranges()
     {

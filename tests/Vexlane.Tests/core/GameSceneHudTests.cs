@@ -4,10 +4,11 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests;
 
 /// <summary>The game scene as it opens: its HUD, its crash boxes and the advert hooks.</summary>
-[Collection("Modules")]
 public sealed class GameSceneHudTests : IDisposable
 {
     readonly GameWorld game = new();
+    GameSession Session => game.Session;
+    Modules Modules => game.Modules;
     readonly PageMainGame page;
 
     public GameSceneHudTests()
@@ -21,8 +22,8 @@ public sealed class GameSceneHudTests : IDisposable
     [Fact]
     public void The_scene_has_the_hud_the_crash_boxes_and_the_advert_hooks()
     {
-        Assert.NotNull(ADSController.Instance);
-        Assert.False(ADSController.Instance.interstitialAutoShow);
+        Assert.NotNull(Session.ads);
+        Assert.False(Session.ads.interstitialAutoShow);
         Assert.NotNull(Modules.containMesItems);
         Assert.NotNull(Modules.panelShowEatItemsLeft);
         Assert.NotNull(Modules.panelShowEatItemsRight);
@@ -104,6 +105,6 @@ public sealed class GameSceneHudTests : IDisposable
         Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
     }
 
-    static bool RunEndPageShown() =>
+    bool RunEndPageShown() =>
         Modules.containHighScore.ActiveSelf || Modules.containOpenBox.ActiveSelf || Modules.containAchievement.ActiveSelf;
 }

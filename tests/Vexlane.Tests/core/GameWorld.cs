@@ -6,13 +6,12 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests;
 
 /// <summary>
-/// A headless world over a temporary progress store, with the global state restored at the end;
+/// A headless world with its own game over a temporary progress store;
 /// any exception caught inside the world fails the test. <see cref="OpenMainGame"/> builds the game scene.
 /// </summary>
-public sealed class GameWorld : IDisposable
+public sealed class GameWorld : GameFixture, IDisposable
 {
-    readonly ProgressFixture progress = new();
-    readonly StaticSnapshot statics = new(typeof(LanguageFonts));
+    readonly ProgressFixture progress;
     readonly List<string> faults = new();
 
     public GameWorld(int width = 480, int height = 800)
@@ -20,9 +19,10 @@ public sealed class GameWorld : IDisposable
         World = new World { ScreenWidth = width, ScreenHeight = height };
         World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         Host = new HeadlessHost(World);
+        progress = new ProgressFixture(World);
     }
 
-    public World World { get; }
+    public override World World { get; }
     public HeadlessHost Host { get; }
     public ProgressFixture Progress => progress;
     public PageMainGame Page => Modules.pageMainGame;
@@ -73,7 +73,6 @@ public sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         progress.Dispose();
     }
 }

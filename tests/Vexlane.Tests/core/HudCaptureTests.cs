@@ -11,7 +11,7 @@ namespace Vexlane.Tests;
 /// in a real window and saves the pictures (needs a display: run the tests under xvfb-run). The pictures
 /// go to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set, and stay there.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class HudCaptureTests
 {
     readonly ITestOutputHelper output;
@@ -23,6 +23,7 @@ public sealed class HudCaptureTests
     {
         var folder = CaptureFolder.For("hud");
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = game.OpenMainGame();
         game.Seconds(1.2f);
         Modules.listIconItem = Icons.ItemIcons();

@@ -5,10 +5,11 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class MainPageFlowTests : IDisposable
 {
     readonly GameWorld game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
     readonly PageMainGame page;
 
     public MainPageFlowTests()
@@ -308,7 +309,7 @@ public sealed class MainPageFlowTests : IDisposable
         var shop = game.World.CreateObject("Shop");
         var controller = game.World.CreateObject("MainCamera", shop.Transform).AddComponent<StartCounter>();
         shop.SetActive(false);
-        page.OpenPage(shop);
+        page.Pages.Open(shop);
         Assert.False(page.containMainGame.ActiveSelf);
         Assert.True(shop.ActiveSelf);
         Assert.Equal(1, controller.starts);
@@ -328,7 +329,7 @@ public sealed class MainPageFlowTests : IDisposable
         return number?.GetComponent<Label>().Text;
     }
 
-    sealed class StartCounter : Component
+    sealed class StartCounter : Component, IPage
     {
         public int starts;
         public void CallStart() => starts++;

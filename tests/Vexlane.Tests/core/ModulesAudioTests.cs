@@ -4,10 +4,11 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class ModulesAudioTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules));
+    Modules Modules => GameSession.Of(world).Modules;
+
     readonly bool musicMuted = AudioDevice.IsMuted(AudioGroup.Music), effectsMuted = AudioDevice.IsMuted(AudioGroup.Effects);
     readonly List<string> faults = new();
     readonly World world = new();
@@ -25,7 +26,6 @@ public sealed class ModulesAudioTests : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         AudioDevice.SetMuted(AudioGroup.Music, musicMuted);
         AudioDevice.SetMuted(AudioGroup.Effects, effectsMuted);
     }

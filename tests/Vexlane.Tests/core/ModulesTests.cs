@@ -3,12 +3,11 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class ModulesTests : IDisposable
+public sealed class ModulesTests
 {
-    readonly StaticSnapshot statics = new(typeof(Modules));
+    readonly World game = new();
+    Modules Modules => GameSession.Of(game).Modules;
 
-    public void Dispose() => statics.Dispose();
 
     [Fact]
     public void A_fresh_install_starts_with_the_static_defaults()

@@ -4,14 +4,13 @@ using Vexlane.Tests.PowerUps;
 namespace Vexlane.Tests;
 
 /// <summary>Stands for a result page's controller: counts its starts.</summary>
-sealed class PageStartLog : Component
+sealed class PageStartLog : Component, IPage
 {
     public int starts;
 
     public void CallStart() => starts++;
 }
 
-[Collection("Modules")]
 public sealed class RunEndTests
 {
     static GameObject ResultPage(PowerUpScene s, string name)
@@ -33,6 +32,7 @@ public sealed class RunEndTests
     public void The_run_end_saves_coins_and_a_strictly_better_score_and_opens_the_next_page(float score, float best, int boxes, string opened)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         var pages = new Dictionary<string, GameObject>
         {
             ["best"] = Modules.containHighScore = ResultPage(s, "HighScore"),
@@ -69,6 +69,7 @@ public sealed class RunEndTests
     public void Without_result_pages_the_run_end_goes_back_to_the_menu()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.coinPlayer = 3;
         Modules.statusGame = StatusGame.over;
         Modules.HandleGameOver();
@@ -82,6 +83,7 @@ public sealed class RunEndTests
     public void Every_second_run_end_asks_for_one_interstitial_and_leaving_a_paused_run_counts()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.World.CreateObject("ADSController").AddComponent<ADSController>();
         var requests = new List<int>();
         int end = 0;

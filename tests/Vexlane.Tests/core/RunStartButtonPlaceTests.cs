@@ -3,7 +3,6 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests;
 
 /// <summary>The item panels and the run-start buttons share the bottom of the screen without covering each other.</summary>
-[Collection("Modules")]
 public sealed class RunStartButtonPlaceTests
 {
     static readonly TypeItems[] Kinds = { TypeItems.sneaker, TypeItems.magnet, TypeItems.jetpack, TypeItems.xpoint, TypeItems.hoverbike, TypeItems.hoverboard };
@@ -15,6 +14,7 @@ public sealed class RunStartButtonPlaceTests
     public void Six_panels_stack_clear_of_the_head_start_and_booster_buttons()
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
         game.ToMenu();
         Modules.totalHeadStart = 3;
         Modules.totalScoreBooster = 2;

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 using System.Numerics;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.UI;
@@ -5,13 +6,13 @@ using Vexlane.Tests.PowerUps;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class SaveMeTests
 {
     /// <summary>A run on one fixed step a frame, crashed, with the save-me box open.</summary>
     static PowerUpScene Crashed(int keys, int revivals = 0, bool offered = true)
     {
         var s = new PowerUpScene(frameTime: 0.02f);
+        var Modules = s.Modules;
         Modules.totalKey = keys;
         Modules.SaveKey();
         Modules.timeSaveMe = revivals;
@@ -21,7 +22,7 @@ public sealed class SaveMeTests
         return s;
     }
 
-    static MessageSaveMe SaveMe => Modules.mesSaveMeBox.GetComponent<MessageSaveMe>();
+    MessageSaveMe SaveMe(Modules Modules) => Modules.mesSaveMeBox.GetComponent<MessageSaveMe>();
 
     static string Text(Label label) => label.Text;
 
@@ -29,7 +30,8 @@ public sealed class SaveMeTests
     public void The_ring_empties_in_150_steps_then_the_run_ends_and_revive_does_nothing()
     {
         using var s = Crashed(keys: 5);
-        var box = SaveMe;
+        var Modules = s.Modules;
+        var box = SaveMe(Modules);
         Assert.Equal(150, box.totalTime);
         Assert.Equal("1", Text(box.textKey));
         Assert.Equal("5", Text(box.totalTextKey));
@@ -55,8 +57,9 @@ public sealed class SaveMeTests
     public void A_revival_costs_one_two_four_keys(int keys, int revivals, bool revived, int keysAfter)
     {
         using var s = Crashed(keys, revivals);
-        Assert.Equal((1 << revivals).ToString(), Text(SaveMe.textKey));
-        SaveMe.ButtonSaveMeClick();
+        var Modules = s.Modules;
+        Assert.Equal((1 << revivals).ToString(), Text(SaveMe(Modules).textKey));
+        SaveMe(Modules).ButtonSaveMeClick();
         Assert.Equal(keysAfter, Modules.totalKey);
         Assert.Equal(revived ? StatusGame.play : StatusGame.over, Modules.statusGame);
         Assert.Equal(revived ? revivals + 1 : revivals, Modules.timeSaveMe);
@@ -96,10 +99,11 @@ public sealed class SaveMeTests
     public void A_second_press_while_the_box_closes_does_not_pay_again()
     {
         using var s = Crashed(keys: 5);
-        SaveMe.ButtonSaveMeClick();
-        SaveMe.ButtonSaveMeClick();
+        var Modules = s.Modules;
+        SaveMe(Modules).ButtonSaveMeClick();
+        SaveMe(Modules).ButtonSaveMeClick();
         s.Frames(2);
-        SaveMe.ButtonSaveMeClick();
+        SaveMe(Modules).ButtonSaveMeClick();
         Assert.Equal(4, Modules.totalKey);
         Assert.Equal(1, Modules.timeSaveMe);
     }
@@ -116,7 +120,7 @@ public sealed class SaveMeTests
         var gate = Pickup(s, TypeItems.nextGate, 20f);
         var tunnel = Pickup(s, TypeItems.startTunner, 25f);
         s.Frames(1);
-        SaveMe.ButtonSaveMeClick();
+        SaveMe(s.Modules).ButtonSaveMeClick();
         Assert.False(near.ActiveSelf);
         Assert.False(near.GetComponent<BarrierController>().startNow);
         Assert.True(far.ActiveSelf);
@@ -151,14 +155,16 @@ public sealed class SaveMeTests
     {
         using (var s = Crashed(keys: 1))
         {
-            SaveMe.PanelOutsideClick();
+            var Modules = s.Modules;
+            SaveMe(Modules).PanelOutsideClick();
             Assert.False(Modules.mesSaveMeBox.ActiveSelf);
             Assert.Equal(StatusGame.menu, Modules.statusGame);
         }
         using (var s = Crashed(keys: 3))
         {
-            SaveMe.ButtonSaveMeClick();
-            SaveMe.PanelOutsideClick();
+            var Modules = s.Modules;
+            SaveMe(Modules).ButtonSaveMeClick();
+            SaveMe(Modules).PanelOutsideClick();
             Assert.Equal(StatusGame.play, Modules.statusGame);
         }
     }
@@ -184,6 +190,7 @@ public sealed class SaveMeTests
         }
         using (var s = Crashed(keys: 7))
         {
+            var Modules = s.Modules;
             Modules.timeSaveMe = 3;
             SaveMe.ButtonSaveMeClick();
             s.Seconds(0.3f);
@@ -197,6 +204,7 @@ public sealed class SaveMeTests
     public void Closing_the_first_bonus_box_ends_the_run()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.statusGame = StatusGame.over;
         Modules.coinPlayer = 12;
         int coins = Modules.totalCoin;

@@ -4,10 +4,11 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class StartUpTests : IDisposable
 {
     readonly GameWorld game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
 
     public void Dispose() => game.Dispose();
 

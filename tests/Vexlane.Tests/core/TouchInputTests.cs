@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class TouchInputTests : IDisposable
 {
     readonly GameWorld game = new(1080, 1920);
+    Modules Modules => game.Modules;
     readonly PageMainGame page;
 
     public TouchInputTests()

@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class FreeRewardBoxTests
 {
     static CooldownBox Box(PagesStage s, bool keys) => (keys ? s.Page.getKeysBox : s.Page.getSkisBox).GetComponent<CooldownBox>();
@@ -104,6 +103,7 @@ public sealed class FreeRewardBoxTests
     public void A_clock_set_back_before_the_stamp_keeps_the_keys_and_waits_one_whole_cooldown(double secondsAgo)
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Modules.totalKey = 12;
         Modules.SaveKey();
         Stamp(s, "GetKey", secondsAgo);
@@ -151,6 +151,7 @@ public sealed class FreeRewardBoxTests
     public void Reward_keys_skis_pays_by_name_and_caps_the_hoverboards()
     {
         using var progress = new ProgressFixture();
+        var Modules = progress.Modules;
         Modules.totalSkis = 9999;
         Modules.itemBonusViewAds = Modules.RewardSkis;
         Modules.RewardKeysSkis();

@@ -3,7 +3,6 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class GainPopupTests
 {
     static List<string> Popups(GameObject parent)
@@ -48,6 +47,7 @@ public sealed class GainPopupTests
     public void A_gain_of_two_keys_pops_up_within_two_seconds_and_the_counter_follows()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         s.Game.Seconds(PageMainGame.GainCheckSeconds + 0.1f);
         var parent = s.Page.parentKey;
         int before = Modules.totalKey;
@@ -62,6 +62,7 @@ public sealed class GainPopupTests
     public void During_a_run_nothing_pops_up_and_the_run_s_changes_show_together_back_in_the_menu()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         s.Game.Seconds(PageMainGame.GainCheckSeconds + 0.1f);
         Modules.statusGame = StatusGame.play;
         Modules.totalSkis += 1;

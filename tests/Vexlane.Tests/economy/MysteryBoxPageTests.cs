@@ -3,10 +3,9 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class MysteryBoxPageTests
 {
-    static int Stock(int position) => position switch
+    int Stock(Modules Modules, int position) => position switch
     {
         MysteryPrize.Coins => Modules.totalCoin,
         MysteryPrize.Keys => Modules.totalKey,
@@ -19,6 +18,8 @@ public sealed class MysteryBoxPageTests
     public void Two_boxes_of_a_run_open_one_by_one_then_the_results_page_opens()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
+        var PageStats = s.PageStats;
         Modules.totalScore = 1000f;
         s.EndRun(500f, 20, 2);
         Assert.Equal("mysteryBox", s.Shown);
@@ -27,7 +28,7 @@ public sealed class MysteryBoxPageTests
         Assert.Equal(AllLanguages.otherTapOpen[0], page.textStatus.Text);
         Assert.False(page.textTitleItem.GameObject.ActiveSelf);
 
-        int before = Stock(0) + Stock(1) + Stock(2) + Stock(3) + Stock(4);
+        int before = Stock(Modules, 0) + Stock(Modules, 1) + Stock(Modules, 2) + Stock(Modules, 3) + Stock(Modules, 4);
         s.OpenBox();
         Assert.True(page.PrizeShown);
         Assert.Equal(1, Modules.totalMysteryBox);
@@ -36,7 +37,7 @@ public sealed class MysteryBoxPageTests
         string title = page.textTitleItem.Text;
         Assert.EndsWith(AllLanguages.otherNameItemBonus[page.LastPrize][0], title);
         Assert.StartsWith(page.LastAmount + MysteryPrize.Suffix(page.LastPrize) + " ", title);
-        Assert.True(Stock(0) + Stock(1) + Stock(2) + Stock(3) + Stock(4) > before);
+        Assert.True(Stock(Modules, 0) + Stock(Modules, 1) + Stock(Modules, 2) + Stock(Modules, 3) + Stock(Modules, 4) > before);
 
         page.TapScene();
         Assert.False(page.PrizeShown);
@@ -53,6 +54,7 @@ public sealed class MysteryBoxPageTests
     public void Taps_in_the_first_second_after_the_opening_tap_are_ignored_and_the_back_key_taps()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Modules.totalScore = 1000f;
         s.EndRun(10f, 0, 1);
         var page = s.Boxes;
@@ -74,6 +76,7 @@ public sealed class MysteryBoxPageTests
     public void A_box_bought_in_the_shop_goes_back_to_the_shop_and_leaves_the_count_at_zero()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         var shop = s.Game.World.CreateObject("Shop");
         s.Game.World.CreateObject("MainCamera", shop.Transform).AddComponent<PageStartLog>();
         shop.SetActive(false);
@@ -95,6 +98,7 @@ public sealed class MysteryBoxPageTests
     public void A_prize_survives_a_relaunch()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Modules.totalScore = 1000f;
         s.EndRun(10f, 0, 1);
         int coins = Modules.totalCoin, keys = Modules.totalKey, skis = Modules.totalSkis, heads = Modules.totalHeadStart, boosters = Modules.totalScoreBooster;

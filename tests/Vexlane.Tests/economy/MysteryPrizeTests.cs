@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class MysteryPrizeTests
 {
     static readonly int[] Chances = MysteryPrizes.Table.Select(p => p.Chance).ToArray();
@@ -31,10 +30,11 @@ public sealed class MysteryPrizeTests
     public void A_prize_stops_at_its_cap_and_is_saved_at_once(int position, int before, int amount, int after)
     {
         using var progress = new ProgressFixture();
+        var Modules = progress.Modules;
         Func<int>[] stock = { () => Modules.totalCoin, () => Modules.totalKey, () => Modules.totalSkis, () => Modules.totalHeadStart, () => Modules.totalScoreBooster };
         Action<int>[] set = { v => Modules.totalCoin = v, v => Modules.totalKey = v, v => Modules.totalSkis = v, v => Modules.totalHeadStart = v, v => Modules.totalScoreBooster = v };
         set[position](before);
-        MysteryPrize.Pay(position, amount);
+        MysteryPrize.Pay(Modules, position, amount);
         Assert.Equal(after, stock[position]());
         progress.Relaunch();
         Modules.LoadDataSave();

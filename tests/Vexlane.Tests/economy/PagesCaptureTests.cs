@@ -10,7 +10,7 @@ namespace Vexlane.Tests.Economy;
 /// in English, Russian, Arabic (right to left) and Japanese, and saves the pictures (needs a display: run the
 /// tests under xvfb-run). They go to a temporary folder, or to VEXLANE_CAPTURE_DIR, and stay there.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class PagesCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
@@ -69,6 +69,7 @@ public sealed class PagesCaptureTests
 
     static void Act(PagesStage s, string code, string action)
     {
+        var Modules = s.Modules;
         switch (action)
         {
             case "end":

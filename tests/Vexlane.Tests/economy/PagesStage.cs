@@ -4,27 +4,25 @@ namespace Vexlane.Tests.Economy;
 
 /// <summary>
 /// The game scene with its result pages, free-reward boxes and house advert card, the language fonts
-/// handed over as the loading scene does, over a temporary progress store; statics restored at the end.
+/// handed over as the loading scene does, over a temporary progress store.
 /// </summary>
-public sealed class PagesStage : IDisposable
+public sealed class PagesStage : GameFixture, IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(LocalNotification));
 
     /// <param name="withCharacters">Hands the character roster over as the loading scene does, so the pages show the character.</param>
     public PagesStage(bool withCharacters = false)
     {
-        foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
-        foreach (var name in AllLanguages.listFontLangB) LanguageFonts.listFontLangB.Add(LoadingScene.FontFor(name));
         PageStats.Reset();
         if (withCharacters) Modules.listHeroUse = CharacterRoster.Build();
         // The launch loads the progress before the game scene opens.
         Modules.LoadDataSave();
         Page = Game.OpenMainGame();
-        Ads = ADSController.Instance;
+        Ads = Session.ads;
         Card = Ads.houseAdverts;
     }
 
     public GameWorld Game { get; } = new();
+    public override World World => Game.World;
     public PageMainGame Page { get; }
     public ADSController Ads { get; }
     public HouseAdvertProvider Card { get; }
@@ -63,6 +61,5 @@ public sealed class PagesStage : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        statics.Dispose();
     }
 }

@@ -2,12 +2,12 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class ResultsPageTests
 {
     static PagesStage AfterRun(int coins)
     {
         var s = new PagesStage();
+        var Modules = s.Modules;
         Modules.totalScore = 5000f;
         Modules.totalCoin = 300;
         Modules.SaveCoin();
@@ -44,6 +44,7 @@ public sealed class ResultsPageTests
     public void The_run_coins_count_up_and_a_watched_card_pays_them_a_second_time_once_saved_at_once()
     {
         using var s = AfterRun(120);
+        var Modules = s.Modules;
         var page = s.Results;
         Assert.Equal("results", s.Shown);
         Assert.Equal("120", page.textHighCoin.myText.Text);
@@ -74,6 +75,7 @@ public sealed class ResultsPageTests
     public void The_back_key_closes_the_card_unpaid_first_and_then_goes_home()
     {
         using var s = AfterRun(60);
+        var Modules = s.Modules;
         s.Results.DoubleCoins();
         s.Game.Frames(2);
         s.Game.PressKey(Vexlane.Platform.Input.Key.Escape);
@@ -90,6 +92,7 @@ public sealed class ResultsPageTests
     public void Two_presses_before_the_card_ends_still_pay_once()
     {
         using var s = AfterRun(50);
+        var Modules = s.Modules;
         s.Results.DoubleCoins();
         s.Game.Seconds(1f);
         s.Results.DoubleCoins();
@@ -104,8 +107,9 @@ public sealed class ResultsPageTests
     public void Without_a_watched_card_nothing_is_paid_and_the_offer_stays(string how)
     {
         using var s = AfterRun(120);
+        var Modules = s.Modules;
         var page = s.Results;
-        if (how == "off") HouseAdvertProvider.SwitchedOn = false;
+        if (how == "off") HouseAdvertProvider.Switch(s.SaveLoadData, false);
         if (how == "silent") s.Ads.houseAdverts = null;
         page.DoubleCoins();
         s.Game.Seconds(1f);
@@ -158,6 +162,7 @@ public sealed class ResultsPageTests
     public void The_shop_button_shows_only_with_a_shop_and_opens_it(bool withShop)
     {
         using var s = AfterRun(0);
+        var Modules = s.Modules;
         Vexlane.Platform.Scene.GameObject shop = null;
         if (withShop)
         {
@@ -179,6 +184,7 @@ public sealed class ResultsPageTests
     public void Play_again_starts_a_run_and_home_stays_in_the_menu(bool play)
     {
         using var s = AfterRun(10);
+        var Modules = s.Modules;
         if (play) s.Results.ButtonPlayClick();
         else s.Results.ButtonGoHomeClick();
         s.Game.Seconds(0.2f);

@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Economy;
 
-[Collection("Modules")]
 public sealed class RunEndOrderTests
 {
     // Each step is a tap on the page shown (or the boxes' open-then-continue), until the results page.
@@ -12,6 +11,8 @@ public sealed class RunEndOrderTests
     public void The_pages_after_a_run_come_in_order(float score, int boxes, string order)
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
+        var PageStats = s.PageStats;
         Modules.totalScore = 1000f;
         s.EndRun(score, 30, boxes);
         var seen = new List<string>();
@@ -40,6 +41,7 @@ public sealed class RunEndOrderTests
     public void The_new_best_counts_up_on_its_page()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Modules.totalScore = 10f;
         s.EndRun(4321f, 0, 0);
         Assert.Equal(AllLanguages.otherNewHighScore[0], s.HighScore.textTitleHighScore.Text);

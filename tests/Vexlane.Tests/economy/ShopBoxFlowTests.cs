@@ -1,10 +1,11 @@
 namespace Vexlane.Tests.Economy;
 
 /// <summary>The shop and the real box and results pages of the game scene, together.</summary>
-[Collection("Modules")]
 public sealed class ShopBoxFlowTests : IDisposable
 {
     readonly ShopStage stage = new();
+    Modules Modules => stage.Modules;
+    PageStats PageStats => stage.PageStats;
 
     public void Dispose() => stage.Dispose();
 

@@ -10,7 +10,7 @@ namespace Vexlane.Tests.Economy;
 /// and saves the pictures (needs a display: run the tests under xvfb-run). The pictures go to a temporary
 /// folder, or to VEXLANE_CAPTURE_DIR when it is set, and stay there.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class ShopCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
@@ -25,6 +25,7 @@ public sealed class ShopCaptureTests
     {
         var folder = CaptureFolder.For("shop");
         using var stage = new ShopStage();
+        var Modules = stage.Modules;
         Modules.totalCoin = 48250;
         Modules.totalKey = 14;
         Modules.totalScore = 23456f;

@@ -3,10 +3,10 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.Economy;
 
 /// <summary>Every text of the shop fits its box in every language, on both tabs and with the refusals shown.</summary>
-[Collection("Modules")]
 public sealed class ShopFitTests : IDisposable
 {
     readonly ShopStage stage = new();
+    Modules Modules => stage.Modules;
 
     public void Dispose() => stage.Dispose();
 

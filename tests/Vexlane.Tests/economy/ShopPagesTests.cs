@@ -3,14 +3,15 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Economy;
 
 /// <summary>The shop's ways to the mystery-box and results pages, with small stand-ins of those pages in the scene.</summary>
-[Collection("Modules")]
 public sealed class ShopPagesTests : IDisposable
 {
     readonly ShopStage stage = new();
+    Modules Modules => stage.Modules;
+    SaveLoadData SaveLoadData => stage.SaveLoadData;
 
     public void Dispose() => stage.Dispose();
 
-    sealed class StartCounter : Component
+    sealed class StartCounter : Component, IPage
     {
         public int starts;
         public void CallStart() => starts++;

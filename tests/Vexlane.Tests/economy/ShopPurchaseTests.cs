@@ -4,10 +4,11 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.Economy;
 
 /// <summary>Buying through the shop's real layout: the menu's shop button, the tabs and the rows' buy buttons.</summary>
-[Collection("Modules")]
 public sealed class ShopPurchaseTests : IDisposable
 {
     readonly ShopStage stage = new();
+    Modules Modules => stage.Modules;
+    PageStats PageStats => stage.PageStats;
 
     public void Dispose() => stage.Dispose();
 
@@ -56,14 +57,14 @@ public sealed class ShopPurchaseTests : IDisposable
     public void A_consumable_takes_its_price_adds_one_to_its_stock_and_both_survive_a_relaunch(string row, int price, string field, string key)
     {
         var stock = typeof(Modules).GetField(field)!;
-        stock.SetValue(null, 2);
+        stock.SetValue(Modules, 2);
         SetCoins(price + 7);
         stage.OpenShop();
         Assert.Equal(price.ToString(), Modules.GetChildGameObject(stage.BuyButton(row), "Cost").GetComponent<Label>().Text);
 
         stage.Tap(stage.BuyButton(row));
         Assert.Equal(7, Modules.totalCoin);
-        Assert.Equal(3, stock.GetValue(null));
+        Assert.Equal(3, stock.GetValue(Modules));
         Assert.Equal("7", CoinTotal.Text);
         Assert.Equal("Total: 3", Note(row).Text);
         Assert.Equal("7", OnDisk("SaveCoin"));
@@ -72,7 +73,7 @@ public sealed class ShopPurchaseTests : IDisposable
         stage.Game.Progress.Relaunch();
         Modules.LoadDataSave();
         Assert.Equal(7, Modules.totalCoin);
-        Assert.Equal(3, stock.GetValue(null));
+        Assert.Equal(3, stock.GetValue(Modules));
     }
 
     [Fact]
@@ -111,16 +112,16 @@ public sealed class ShopPurchaseTests : IDisposable
     public void A_stock_at_its_cap_refuses_the_next_one_with_maximum_number_and_costs_nothing(string row, string field, int cap)
     {
         var stock = typeof(Modules).GetField(field)!;
-        stock.SetValue(null, cap - 1);
+        stock.SetValue(Modules, cap - 1);
         SetCoins(5000);
         stage.OpenShop();
         stage.Tap(stage.BuyButton(row));
-        Assert.Equal(cap, stock.GetValue(null));
+        Assert.Equal(cap, stock.GetValue(Modules));
         int coins = Modules.totalCoin;
         stage.Game.Seconds(PurchaseLatch.RestSeconds);
 
         stage.Tap(stage.BuyButton(row));
-        Assert.Equal(cap, stock.GetValue(null));
+        Assert.Equal(cap, stock.GetValue(Modules));
         Assert.Equal(coins, Modules.totalCoin);
         Assert.Equal("Maximum number", Note(row).Text);
         stage.Game.Seconds(1.1f);
@@ -231,7 +232,7 @@ public sealed class ShopPurchaseTests : IDisposable
     {
         var row = stage.Shop.listUpgrades[code];
         typeof(Modules).GetField(new[] { "levelUpgradeRocket", "levelUpgradePower", "levelUpgradeMagnet", "levelUpgradeXPoint", "levelUpgradeCable", "levelUpgradeSkis" }[code])!
-            .SetValue(null, level);
+            .SetValue(Modules, level);
         row.LoadDataNow();
         Assert.Equal(price.ToString(), row.textCost.Text);
         Assert.Equal(level / 10f, row.progressBox.FillAmount, 5);

@@ -3,10 +3,10 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.Economy;
 
 /// <summary>The expandable rows and the tabs of the shop's lists, pressed through the real layout.</summary>
-[Collection("Modules")]
 public sealed class ShopRowsTests : IDisposable
 {
     readonly ShopStage stage = new();
+    Modules Modules => stage.Modules;
 
     public void Dispose() => stage.Dispose();
 

@@ -7,15 +7,12 @@ namespace Vexlane.Tests.Economy;
 /// The game scene's menu with the shop built beside it, the language fonts handed over as the loading
 /// scene does. Presses go through the pointer onto the real layout. Statics are restored at the end.
 /// </summary>
-public sealed class ShopStage : IDisposable
+public sealed class ShopStage : GameFixture, IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(AllLanguages));
 
     public ShopStage()
     {
         PageStats.Reset();
-        foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
-        foreach (var name in AllLanguages.listFontLangB) LanguageFonts.listFontLangB.Add(LoadingScene.FontFor(name));
         Page = Game.OpenMainGame();
         Shop = Modules.GetChildGameObject(Page.containShopItem, "MainCamera").GetComponent<PageShopItems>();
         // The opening transition takes no presses.
@@ -23,6 +20,7 @@ public sealed class ShopStage : IDisposable
     }
 
     public GameWorld Game { get; } = new();
+    public override World World => Game.World;
     public PageMainGame Page { get; }
     public PageShopItems Shop { get; }
     public GameObject Root => Page.containShopItem;
@@ -49,7 +47,6 @@ public sealed class ShopStage : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         Game.Dispose();
     }
 }

@@ -4,7 +4,6 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.Economy;
 
 /// <summary>What is bought in the shop of the real game, launched in the headless host, shows in the next run.</summary>
-[Collection("Modules")]
 public sealed class UpgradeInRunTests
 {
     static void Tap(GameLaunch game, GameObject go)
@@ -17,14 +16,15 @@ public sealed class UpgradeInRunTests
         game.Host.RunFrames(2);
     }
 
-    static GameObject Shop(string name) => Modules.GetChildGameObject(Modules.containShopItem, name);
+    static GameObject Shop(Modules Modules, string name) => Modules.GetChildGameObject(Modules.containShopItem, name);
 
-    static GameObject Buy(string row) => Modules.GetChildGameObject(Shop(row), "ButBuy");
+    static GameObject Buy(Modules Modules, string row) => Modules.GetChildGameObject(Shop(Modules, row), "ButBuy");
 
     [Fact]
     public void Two_jetpack_levels_bought_in_the_shop_make_the_next_runs_jetpack_last_6_seconds_longer_and_the_head_start_bought_rides_in_it()
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
         game.ToMenu();
         game.Host.RunSeconds(1.2f);
         Modules.totalCoin = 20000 + 40000 + ShopPrices.HeadStart;
@@ -42,7 +42,7 @@ public sealed class UpgradeInRunTests
         Assert.Equal(headStarts + 1, Modules.totalHeadStart);
         Assert.Equal(0, Modules.totalCoin);
 
-        Tap(game, Shop("ButPlay"));
+        Tap(game, Shop(Modules, "ButPlay"));
         Assert.True(game.Host.RunUntil(() => Modules.statusGame == StatusGame.play, 5f), "the shop's play button started no run");
         var button = Modules.containButtonBuy.GetComponentInChildren<ButtonItemBuy>()!;
         Assert.Equal(ButtonItemBuy.HeadStart, button.codeItem);

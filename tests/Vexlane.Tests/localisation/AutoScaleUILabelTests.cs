@@ -3,7 +3,6 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Localisation;
 
-[Collection("Modules")]
 public sealed class AutoScaleUILabelTests : IDisposable
 {
     readonly GameWorld game = new();

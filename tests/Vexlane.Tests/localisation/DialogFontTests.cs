@@ -3,11 +3,11 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.Localisation;
 
 /// <summary>Titles and buttons take the language's first font, content and notes its second.</summary>
-[Collection("Modules")]
 public sealed class DialogFontTests : IDisposable
 {
     const int japanese = 7, arabic = 6;
     readonly SettingsStage stage = new();
+    Modules Modules => stage.Modules;
 
     public void Dispose() => stage.Dispose();
 

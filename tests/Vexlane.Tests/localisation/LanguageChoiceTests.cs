@@ -1,7 +1,7 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Localisation;
 
 /// <summary>The language detected on the first start against the one the player picks later.</summary>
-[Collection("Modules")]
 public sealed class LanguageChoiceTests
 {
     [Theory]
@@ -9,11 +9,12 @@ public sealed class LanguageChoiceTests
     [InlineData("English", "EN", "DE", 1)]
     public void The_players_pick_outlasts_the_device_language(string device, string detected, string picked, int detectionAfter)
     {
-        using var stage = new SettingsStage(() =>
+        using var stage = new SettingsStage(game =>
         {
-            SaveLoadData.systemLanguage = device;
-            Modules.LoadDataSave();
+            game.SaveLoadData.systemLanguage = device;
+            game.Modules.LoadDataSave();
         });
+        var Modules = stage.Modules;
         Assert.Equal(detected, AllLanguages.listLangShort[Modules.indexLanguage]);
 
         stage.Picker.ChangeLanguage(AllLanguages.listLangShort.IndexOf(picked));

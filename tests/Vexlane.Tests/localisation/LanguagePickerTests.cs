@@ -4,11 +4,12 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Localisation;
 
-[Collection("Modules")]
 public sealed class LanguagePickerTests : IDisposable
 {
     const int english = 0, russian = 1, german = 3, japanese = 7;
     readonly SettingsStage stage = new();
+    Modules Modules => stage.Modules;
+    SaveLoadData SaveLoadData => stage.SaveLoadData;
     MessageListLanguage Picker => stage.Picker;
 
     public void Dispose() => stage.Dispose();

@@ -10,7 +10,7 @@ namespace Vexlane.Tests.Localisation;
 /// every script the game uses, and saves the pictures (needs a display: run the tests under xvfb-run).
 /// The pictures go to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set, and stay there.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class SettingsCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "CN", "VN" };

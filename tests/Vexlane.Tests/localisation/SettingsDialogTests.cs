@@ -6,10 +6,12 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Localisation;
 
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class SettingsDialogTests : IDisposable
 {
     readonly SettingsStage stage = new();
+    Modules Modules => stage.Modules;
+    SaveLoadData SaveLoadData => stage.SaveLoadData;
     MessageSetting Setting => stage.Setting;
 
     public void Dispose() => stage.Dispose();
@@ -74,12 +76,12 @@ public sealed class SettingsDialogTests : IDisposable
         var text = Modules.GetChildGameObject(rowObject, "Value").GetComponentInChildren<Label>();
 
         stage.Tap(rowObject);
-        Assert.Equal(0, value.GetValue(null));
+        Assert.Equal(0, value.GetValue(Modules));
         Assert.Equal(offText, text.Text);
         Assert.Equal("0", SaveLoadData.LoadData(key, checkCopy));
 
         stage.Tap(rowObject);
-        Assert.Equal(1, value.GetValue(null));
+        Assert.Equal(1, value.GetValue(Modules));
         Assert.Equal(onText, text.Text);
         Assert.Equal("1", SaveLoadData.LoadData(key, checkCopy));
     }
@@ -158,7 +160,7 @@ public sealed class SettingsDialogTests : IDisposable
     [Fact]
     public void Curved_world_switched_on_after_a_start_with_it_off_bends_the_world()
     {
-        using var off = new SettingsStage(() => Modules.curvedWorld = 0);
+        using var off = new SettingsStage(game => game.Modules.curvedWorld = 0);
         off.Game.Frames(2);
         Assert.False(off.CurvedWorld.ActiveSelf);
         Assert.False(off.Game.World.RenderSettings.Curve.Enabled);

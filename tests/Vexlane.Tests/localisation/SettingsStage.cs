@@ -12,16 +12,13 @@ namespace Vexlane.Tests.Localisation;
 /// language fonts handed over as the loading scene does, a device whose browser opener only records
 /// and an object carrying the curved-world controller. Statics are restored at the end.
 /// </summary>
-public sealed class SettingsStage : IDisposable
+public sealed class SettingsStage : GameFixture, IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(AllLanguages));
     readonly bool musicMuted = AudioDevice.IsMuted(AudioGroup.Music), effectsMuted = AudioDevice.IsMuted(AudioGroup.Effects);
 
-    public SettingsStage(Action beforeScene = null)
+    public SettingsStage(Action<GameSession> beforeScene = null)
     {
-        foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
-        foreach (var name in AllLanguages.listFontLangB) LanguageFonts.listFontLangB.Add(LoadingScene.FontFor(name));
-        beforeScene?.Invoke();
+        beforeScene?.Invoke(Session);
         Page = Game.OpenMainGame();
         Device = new DeviceInfo(Game.Progress.Folder, _ => null) { ProcessLauncher = psi => { Opened.Add(psi); return true; } };
         CurvedWorld = Game.World.CreateObject("CurvedWorld");
@@ -33,6 +30,7 @@ public sealed class SettingsStage : IDisposable
     }
 
     public GameWorld Game { get; } = new();
+    public override World World => Game.World;
     public PageMainGame Page { get; }
     public DeviceInfo Device { get; }
     public GameObject CurvedWorld { get; }
@@ -60,7 +58,6 @@ public sealed class SettingsStage : IDisposable
     {
         AudioDevice.SetMuted(AudioGroup.Music, musicMuted);
         AudioDevice.SetMuted(AudioGroup.Effects, effectsMuted);
-        statics.Dispose();
         Game.Dispose();
     }
 }

@@ -10,7 +10,7 @@ namespace Vexlane.Tests;
 /// panels and the reward panel, in a real window (run under xvfb-run). Pictures go to VEXLANE_CAPTURE_DIR or a
 /// temporary folder.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class GoalCaptureTests
 {
     readonly ITestOutputHelper output;
@@ -22,6 +22,7 @@ public sealed class GoalCaptureTests
     {
         var folder = CaptureFolder.For("goals");
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         game.Seconds(1.2f);
         var missions = page.GetComponent<MissionsController>();

@@ -1,15 +1,15 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests;
 
 /// <summary>The run's counting of mission pickups and letters, on the game scene's real panels.</summary>
-[Collection("Modules")]
 public sealed class GoalCountingTests
 {
-    static Label MissionText() =>
+    Label MissionText(Modules Modules) =>
         Modules.GetChildGameObject(Modules.GetChildGameObject(Modules.panelMissions, "TextMissions"), "TextMissions").GetComponent<Label>();
 
-    static List<Label> Letters()
+    List<Label> Letters(Modules Modules)
     {
         var content = Modules.GetChildGameObject(Modules.panelChallenge, "Content").Transform;
         var list = new List<Label>();
@@ -26,18 +26,19 @@ public sealed class GoalCountingTests
         {
             using (var launch = new GameLaunch(folder: folder))
             {
+                var Modules = launch.Modules;
                 launch.ToMenu();
                 Modules.totalCoin = 0;
                 Modules.dataMissionsUse = GoalStage.Mission;
                 Modules.ResetMissions();
                 launch.ToPlay();
                 Assert.True(Modules.panelMissions.ActiveSelf);
-                Assert.Equal("0/3", MissionText().Text);
+                Assert.Equal("0/3", MissionText(Modules).Text);
                 Assert.Same(Modules.listMissions[0].icon, Modules.GetChildGameObject(Modules.panelMissions, "IconMissions").GetComponent<Image>().Sprite);
                 launch.Hero.RunFunctionItem(TypeItems.missions, 0f, false);
-                Assert.Equal("1/3", MissionText().Text);
+                Assert.Equal("1/3", MissionText(Modules).Text);
                 launch.Hero.RunFunctionItem(TypeItems.missions, 0f, false);
-                Assert.Equal("2/3", MissionText().Text);
+                Assert.Equal("2/3", MissionText(Modules).Text);
                 Assert.Equal(0, Modules.totalCoin);
                 launch.Hero.RunFunctionItem(TypeItems.missions, 0f, false);
                 Assert.Equal(200, Modules.totalCoin);
@@ -53,6 +54,7 @@ public sealed class GoalCountingTests
             }
             using (var again = new GameLaunch(folder: folder))
             {
+                var Modules = again.Modules;
                 again.ToMenu();
                 Assert.Equal(200, Modules.totalCoin);
                 Assert.Equal("", Modules.dataMissionsUse);
@@ -69,6 +71,7 @@ public sealed class GoalCountingTests
     public void An_unfinished_mission_keeps_its_record_and_the_next_run_counts_from_zero()
     {
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.dataMissionsUse = GoalStage.Mission;
         Modules.ResetMissions();
@@ -85,6 +88,7 @@ public sealed class GoalCountingTests
     public void The_letters_count_only_in_order_and_the_whole_word_pays_once()
     {
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.totalKey = 0;
         Modules.dataChallengeUse = GoalStage.Challenge;
@@ -99,7 +103,7 @@ public sealed class GoalCountingTests
         Assert.False(Modules.CollectChallengeLetter("R", 0));
         Assert.Equal(new[] { "R" }, Modules.listTextColect);
         game.Frames(1);
-        var letters = Letters();
+        var letters = Letters(Modules);
         Assert.Equal(new[] { "R", "U", "N" }, letters.Select(l => l.Text));
         Assert.Equal(Modules.colorLetterCollected, letters[0].Color);
         Assert.Equal(Modules.colorLetterRequired, letters[1].Color);
@@ -107,7 +111,7 @@ public sealed class GoalCountingTests
 
         Assert.True(Modules.CollectChallengeLetter("U", 1));
         game.Frames(1);
-        Assert.Equal(3, Letters().Count);
+        Assert.Equal(3, Letters(Modules).Count);
         Assert.Equal(0, Modules.totalKey);
         Assert.False(Modules.CollectChallengeLetter("N", 2));
         Assert.Equal(reward, Modules.totalKey);
@@ -120,6 +124,7 @@ public sealed class GoalCountingTests
     public void The_challenge_panel_shows_at_the_start_of_a_run_and_hides_after_two_seconds()
     {
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.dataChallengeUse = GoalStage.Challenge;
         Modules.ResetChallenge();
@@ -138,7 +143,8 @@ public sealed class GoalCountingTests
     public void The_challenge_reward_is_drawn_again_each_run_within_its_range(string record, int min, int max)
     {
         using var progress = new ProgressFixture();
-        GoalStage.Tables();
+        var Modules = progress.Modules;
+        GoalStage.Tables(Modules);
         Modules.dataChallengeUse = record;
         var seen = new HashSet<int>();
         for (int i = 0; i < 200; i++)
@@ -154,7 +160,8 @@ public sealed class GoalCountingTests
     public void A_damaged_stored_record_is_dropped_without_a_crash()
     {
         using var progress = new ProgressFixture();
-        GoalStage.Tables();
+        var Modules = progress.Modules;
+        GoalStage.Tables(Modules);
         Modules.dataMissionsUse = "1;2;3";
         Modules.dataChallengeUse = "4;Run;RUN;1;x";
         Modules.ResetMissions();

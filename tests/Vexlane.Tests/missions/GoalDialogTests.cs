@@ -4,7 +4,6 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests;
 
 /// <summary>The goal dialogs against a stand-in legacy host that answers what a case needs, late or not at all.</summary>
-[Collection("Modules")]
 public sealed class GoalDialogTests
 {
     static void Wait(GameWorld game, float simulatedSeconds)
@@ -28,6 +27,7 @@ public sealed class GoalDialogTests
     {
         using var host = new TinyEndpoint(GoalStage.Mission);
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.SetLegacyHost(host.Address);
         var dialog = page.GetComponent<MissionsController>();
@@ -54,6 +54,7 @@ public sealed class GoalDialogTests
     {
         using var host = new TinyEndpoint(GoalStage.Challenge);
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.SetLegacyHost(host.Address.TrimEnd('/'));
         var dialog = page.GetComponent<ChallengeController>();
@@ -79,6 +80,7 @@ public sealed class GoalDialogTests
     {
         using var host = new TinyEndpoint(answer);
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.SetLegacyHost(host.Address);
         var dialog = page.GetComponent<MissionsController>();
@@ -104,6 +106,8 @@ public sealed class GoalDialogTests
     {
         using var host = new TinyEndpoint("8;Gems;1;5;1;3");
         using var game = new GameWorld();
+        var Modules = game.Modules;
+        var SaveLoadData = game.SaveLoadData;
         var page = GoalStage.Open(game);
         Modules.SetLegacyHost(host.Address);
         Modules.dataMissionsUse = GoalStage.Mission;
@@ -132,6 +136,7 @@ public sealed class GoalDialogTests
     {
         using var host = new TinyEndpoint(GoalStage.Challenge);
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.SetLegacyHost(host.Address);
         Modules.dataChallengeUse = "3;Go;GO;0;100,200";
@@ -161,6 +166,7 @@ public sealed class GoalDialogTests
     {
         using var host = new TinyEndpoint(GoalStage.Mission);
         using var game = new GameWorld();
+        var Modules = game.Modules;
         var page = GoalStage.Open(game);
         Modules.SetLegacyHost(host.Address);
         Modules.dataMissionsOld = GoalStage.Mission;
@@ -176,6 +182,8 @@ public sealed class GoalDialogTests
     public void With_no_offer_the_button_closes_the_dialog()
     {
         using var game = new GameWorld();
+        var Modules = game.Modules;
+        var PageStats = game.PageStats;
         var page = GoalStage.Open(game);
         PageStats.Reset();
         page.ButtonMissionsClick();
@@ -192,6 +200,8 @@ public sealed class GoalDialogTests
     public void The_menu_buttons_open_the_dialogs_in_the_current_language()
     {
         using var game = new GameWorld();
+        var Modules = game.Modules;
+        var PageStats = game.PageStats;
         var page = GoalStage.Open(game);
         PageStats.Reset();
         Modules.indexLanguage = 1;

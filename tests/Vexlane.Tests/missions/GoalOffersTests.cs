@@ -1,8 +1,10 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class GoalOffersTests
 {
+    readonly Modules Modules = GameSession.Of(new World()).Modules;
+
     [Theory]
     [InlineData("17;Stars;0;3;0;200", true)]
     [InlineData("a;b;5;100;4;7", true)]
@@ -22,9 +24,8 @@ public sealed class GoalOffersTests
     [InlineData("17;Stars;;3;0;200", false)]
     public void A_mission_offer_is_taken_only_when_every_field_fits_the_game(string offer, bool valid)
     {
-        using var statics = new StaticSnapshot(typeof(Modules));
-        GoalStage.Tables();
-        Assert.Equal(valid, GoalOffers.IsMission(offer));
+        GoalStage.Tables(Modules);
+        Assert.Equal(valid, GoalOffers.IsMission(Modules, offer));
     }
 
     [Theory]
@@ -46,9 +47,8 @@ public sealed class GoalOffersTests
     [InlineData("null", false)]
     public void A_challenge_offer_is_taken_only_when_its_word_and_reward_fit_the_game(string offer, bool valid)
     {
-        using var statics = new StaticSnapshot(typeof(Modules));
-        GoalStage.Tables();
-        Assert.Equal(valid, GoalOffers.IsChallenge(offer));
+        GoalStage.Tables(Modules);
+        Assert.Equal(valid, GoalOffers.IsChallenge(Modules, offer));
     }
 
     [Fact]

@@ -9,7 +9,6 @@ namespace Vexlane.Tests;
 /// Missions and challenges against the real server on loopback: offers fetched at the menu, taken, collected
 /// through the hero's own pickup contacts in a real run, and paid.
 /// </summary>
-[Collection("Modules")]
 public sealed class GoalServerTests
 {
     static void RunUntil(GameLaunch launch, Func<bool> done)
@@ -19,10 +18,10 @@ public sealed class GoalServerTests
     }
 
     /// <summary>What the player owns of each reward kind.</summary>
-    static int[] Stocks() => new[] { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
+    int[] Stocks(Modules Modules) => new[] { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
 
     /// <summary>A pickup of the track's pool, taken out of its chunk to meet the hero where he runs.</summary>
-    static ItemInformation Pickup(TypeItems kind)
+    ItemInformation Pickup(Modules Modules, TypeItems kind)
     {
         var item = Modules.poolTerrains.GetComponentsInChildren<ItemInformation>(true).First(i => i.typeItem == kind);
         item.Transform.SetParent(null, true);
@@ -32,6 +31,7 @@ public sealed class GoalServerTests
     /// <summary>The pickup shows again (with what it shows now) at the hero's place; the hero's contact takes it.</summary>
     static void Meet(GameLaunch launch, ItemInformation item, Action<ItemInformation> before = null)
     {
+        var Modules = launch.Modules;
         var go = item.GameObject;
         go.Transform.Position = new Vector3(0f, 0f, 40f);
         go.SetActive(true);
@@ -45,19 +45,18 @@ public sealed class GoalServerTests
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 
-    static string Launch(out LegacyServer server, out StaticSnapshot statics)
+    /// <summary>A server of offers on loopback, and the launch options that point the game at it.</summary>
+    static string[] Launch(out LegacyServer server)
     {
-        statics = new StaticSnapshot(typeof(Modules));
         server = new LegacyServer();
-        Modules.SetLegacyHost(server.Address);
-        return server.Address;
+        return new[] { "--legacy-host", server.Address };
     }
 
     [Fact]
     public void Every_offer_of_the_servers_pool_can_be_taken_and_spelled_in_the_game()
     {
-        using var statics = new StaticSnapshot(typeof(Modules));
-        GoalStage.Tables();
+        var Modules = GameSession.Of(new World()).Modules;
+        GoalStage.Tables(Modules);
         using var pool = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "offers.json")));
         var missions = pool.RootElement.GetProperty("missions").EnumerateArray().ToList();
         var challenges = pool.RootElement.GetProperty("challenges").EnumerateArray().ToList();
@@ -66,13 +65,13 @@ public sealed class GoalServerTests
         foreach (var m in missions)
         {
             string offer = $"{m.GetProperty("id")};20261225;{m.GetProperty("item")};{m.GetProperty("count")};{m.GetProperty("reward")};{m.GetProperty("amount")}";
-            Assert.True(GoalOffers.IsMission(offer), offer);
+            Assert.True(GoalOffers.IsMission(Modules, offer), offer);
         }
         foreach (var c in challenges)
         {
             string word = c.GetProperty("word").GetString();
             string offer = $"{c.GetProperty("id")};20261225;{word};{c.GetProperty("reward")};{c.GetProperty("min")},{c.GetProperty("max")}";
-            Assert.True(GoalOffers.IsChallenge(offer), offer);
+            Assert.True(GoalOffers.IsChallenge(Modules, offer), offer);
             foreach (char letter in word) Assert.Contains(Modules.listChallenge, e => e.value == letter.ToString() && e.model != null);
         }
     }
@@ -80,16 +79,17 @@ public sealed class GoalServerTests
     [Fact]
     public void A_mission_from_the_server_is_taken_at_the_menu_counted_in_a_run_and_paid()
     {
-        Launch(out var server, out var statics);
+        var legacy = Launch(out var server);
         var folder = Path.Combine(Path.GetTempPath(), "vexlane-missions-" + Guid.NewGuid().ToString("N"));
         string record;
         try
         {
-            using (statics)
             using (server)
             {
-                using (var launch = new GameLaunch(folder: folder))
+                using (var launch = new GameLaunch(folder: folder, options: legacy))
                 {
+                    var Modules = launch.Modules;
+                    var SaveLoadData = launch.SaveLoadData;
                     launch.ToMenu();
                     // The offer waits for Apply.
                     RunUntil(launch, () => Modules.dataMissionsNew != "");
@@ -105,8 +105,8 @@ public sealed class GoalServerTests
 
                     launch.ToPlay();
                     Assert.True(Modules.panelMissions.ActiveSelf);
-                    var before = Stocks();
-                    var pickup = Pickup(TypeItems.missions);
+                    var before = Stocks(Modules);
+                    var pickup = Pickup(Modules, TypeItems.missions);
                     for (int i = 1; i < count; i++)
                     {
                         Meet(launch, pickup);
@@ -114,7 +114,7 @@ public sealed class GoalServerTests
                     }
                     Assert.Equal(record, Modules.dataMissionsUse);
                     Meet(launch, pickup);
-                    var after = Stocks();
+                    var after = Stocks(Modules);
                     Assert.True(after[kind] > before[kind], $"reward kind {kind} was not paid");
                     if (kind == 1) Assert.Equal(before[1] + amount, after[1]);
                     Assert.True(Modules.panelBonus.ActiveSelf);
@@ -152,11 +152,11 @@ public sealed class GoalServerTests
     [Fact]
     public void A_word_from_the_server_spelled_in_order_in_a_run_pays_and_a_letter_out_of_order_does_not_count()
     {
-        Launch(out var server, out var statics);
-        using (statics)
+        var legacy = Launch(out var server);
         using (server)
-        using (var launch = new GameLaunch())
+        using (var launch = new GameLaunch(options: legacy))
         {
+            var Modules = launch.Modules;
             launch.ToMenu();
             RunUntil(launch, () => Modules.dataChallengeNew != "");
             launch.Page.GetComponent<ChallengeController>().ButtonApplyCancelClick();
@@ -167,8 +167,8 @@ public sealed class GoalServerTests
 
             launch.ToPlay();
             int reward = Modules.totalBonusChallenge;
-            var before = Stocks();
-            var pickup = Pickup(TypeItems.challenge);
+            var before = Stocks(Modules);
+            var pickup = Pickup(Modules, TypeItems.challenge);
             // A token that claims the second letter before the first is taken counts for nothing.
             Meet(launch, pickup, item => { item.valueText = word[1].ToString(); item.indexText = 1; });
             Assert.Empty(Modules.listTextColect);
@@ -177,7 +177,7 @@ public sealed class GoalServerTests
                 Meet(launch, pickup, item => Assert.Equal(word[i].ToString(), item.valueText));
                 if (i < word.Length - 1) Assert.Equal(word[..(i + 1)], string.Concat(Modules.listTextColect));
             }
-            var after = Stocks();
+            var after = Stocks(Modules);
             Assert.True(after[kind] > before[kind], $"reward kind {kind} was not paid");
             if (kind == 1) Assert.Equal(before[1] + reward, after[1]);
             Assert.Equal("", Modules.dataChallengeUse);
@@ -188,11 +188,12 @@ public sealed class GoalServerTests
     [Fact]
     public void Cancel_drops_the_current_record_and_fetches_anew_from_the_server()
     {
-        Launch(out var server, out var statics);
-        using (statics)
+        var legacy = Launch(out var server);
         using (server)
-        using (var launch = new GameLaunch())
+        using (var launch = new GameLaunch(options: legacy))
         {
+            var Modules = launch.Modules;
+            var SaveLoadData = launch.SaveLoadData;
             launch.ToMenu();
             RunUntil(launch, () => Modules.dataChallengeNew != "");
             Assert.Equal("", Modules.dataChallengeUse);
@@ -218,14 +219,14 @@ public sealed class GoalServerTests
     [Fact]
     public void A_null_answer_of_the_server_changes_nothing()
     {
-        Launch(out var server, out var statics);
-        using (statics)
+        var legacy = Launch(out var server);
         using (server)
         {
+            using var launch = new GameLaunch(options: legacy);
+            var Modules = launch.Modules;
             // The challenge endpoint answers "null" to the missions table.
             Modules.linkGetMissions = Modules.linkGetChallenge;
             Modules.linkGetChallenge = server.Address + "GetMissions.php";
-            using var launch = new GameLaunch();
             launch.ToMenu();
             RealTime.Frames(launch.Host, 120);
             Assert.Equal("", Modules.dataMissionsUse);

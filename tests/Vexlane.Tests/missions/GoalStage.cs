@@ -6,20 +6,16 @@ internal static class GoalStage
     /// <summary>A mission of 3 stars paying 200 coins, and a challenge to spell RUN for 5 to 9 keys.</summary>
     public const string Mission = "17;Stars;0;3;0;200", Challenge = "4;Run;RUN;1;5,10";
 
-    public static void Tables()
+    public static void Tables(Modules Modules)
     {
         Modules.listMissions = MissionItemTable.Build();
         Modules.listChallenge = LetterModelTable.Build();
         Modules.listIconBonus = Icons.BonusIcons();
-        LanguageFonts.listFontLangA.Clear();
-        LanguageFonts.listFontLangB.Clear();
-        foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
-        foreach (var name in AllLanguages.listFontLangB) LanguageFonts.listFontLangB.Add(LoadingScene.FontFor(name));
     }
 
     public static PageMainGame Open(GameWorld game)
     {
-        Tables();
+        Tables(game.Modules);
         return game.OpenMainGame();
     }
 }

@@ -10,7 +10,7 @@ namespace Vexlane.Tests;
 /// A run with a mission and a challenge from the real server: the next letter and the mission's item float on
 /// the track ahead of the hero, drawn in a real window (run under xvfb-run).
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class GoalTrackCaptureTests
 {
     readonly ITestOutputHelper output;
@@ -21,10 +21,9 @@ public sealed class GoalTrackCaptureTests
     public void The_tokens_of_the_mission_and_the_next_letter_are_drawn_on_the_track()
     {
         var folder = CaptureFolder.For("goal-track");
-        using var statics = new StaticSnapshot(typeof(Modules));
         using var server = new LegacyServer();
-        Modules.SetLegacyHost(server.Address);
-        using var launch = new GameLaunch();
+        using var launch = new GameLaunch(options: new[] { "--legacy-host", server.Address });
+        var Modules = launch.Modules;
         launch.ToMenu();
         Assert.True(RealTime.Until(launch.Host, () => Modules.dataMissionsNew != "" && Modules.dataChallengeNew != ""), "no offers came");
         launch.Page.GetComponent<MissionsController>().ButtonApplyCancelClick();

@@ -1,14 +1,16 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class LegacyHostOptionTests
 {
+    readonly World game = new();
+    Modules Modules => GameSession.Of(game).Modules;
+
     [Theory]
     [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080/GetMissions.php")]
     [InlineData("https://offers.example.org/old/", "https://offers.example.org/old/GetMissions.php")]
     public void The_legacy_host_option_points_both_endpoints_at_the_host(string host, string missions)
     {
-        using var statics = new StaticSnapshot(typeof(Modules));
         var options = GameOptions.Parse(new[] { "--legacy-host", host });
         Assert.Equal(host, options.LegacyHost);
         Modules.SetLegacyHost(options.LegacyHost!);

@@ -1,6 +1,6 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Notifications;
 
-[Collection("Modules")]
 public sealed class CallNotificationsTests
 {
     static List<DayOfWeek> Week(string time, params int[] blockedPositions)
@@ -47,13 +47,15 @@ public sealed class CallNotificationsTests
     public void Two_starts_leave_one_repeating_reminder_in_the_data_folder_and_a_cancel_removes_it()
     {
         using var progress = new ProgressFixture();
+        var Modules = progress.Modules;
+        var LocalNotification = progress.LocalNotification;
         progress.Now = new DateTime(2024, 3, 7, 10, 0, 0);
         var bridge = new DesktopReminderBridge(progress.Folder, () => progress.Now);
         var kept = LocalNotification.bridge;
         LocalNotification.bridge = bridge;
         try
         {
-            var world = new Vexlane.Platform.Scene.World();
+            var world = progress.World;
             var reminder = world.CreateObject("Reminder").AddComponent<CallNotifications>();
             reminder.dayOfWeek = Week("20:00:00");
             reminder.Schedule(progress.Now);
@@ -82,15 +84,10 @@ public sealed class CallNotificationsTests
     public void The_bridge_gets_milliseconds_and_the_colour_as_one_number()
     {
         var calls = new RecordingBridge();
-        var kept = LocalNotification.bridge;
-        LocalNotification.bridge = calls;
-        try
-        {
-            LocalNotification.SendRepeatingNotification(1, 60, 120, "t", "m", new Color32(255, 68, 68, 255));
-            LocalNotification.SendNotification(3, 5, "t", "m", new Color32(1, 2, 3, 0), false, true, false, "app_icon");
-            LocalNotification.CancelNotification(3);
-        }
-        finally { LocalNotification.bridge = kept; }
+        var notifications = new LocalNotification { bridge = calls };
+        notifications.SendRepeatingNotification(1, 60, 120, "t", "m", new Color32(255, 68, 68, 255));
+        notifications.SendNotification(3, 5, "t", "m", new Color32(1, 2, 3, 0), false, true, false, "app_icon");
+        notifications.CancelNotification(3);
         Assert.Equal(new[]
         {
             "repeat 1 60000 120000 1/1/1 16729156",

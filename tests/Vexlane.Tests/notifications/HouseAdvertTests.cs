@@ -2,13 +2,13 @@ using Vexlane.Tests.Economy;
 
 namespace Vexlane.Tests.Notifications;
 
-[Collection("Modules")]
 public sealed class HouseAdvertTests
 {
     [Fact]
     public void A_card_watched_to_the_end_calls_the_completion_once_with_true()
     {
         using var s = new PagesStage();
+        var PageStats = s.PageStats;
         var calls = new List<bool>();
         s.Ads.RequestRewardBasedVideo(true, calls.Add);
         Assert.True(s.Card.Showing);
@@ -45,9 +45,9 @@ public sealed class HouseAdvertTests
     public void Switched_off_no_card_is_shown_and_the_completion_never_comes()
     {
         using var s = new PagesStage();
-        HouseAdvertProvider.SwitchedOn = false;
+        HouseAdvertProvider.Switch(s.SaveLoadData, false);
         s.Game.Progress.Relaunch();
-        Assert.False(HouseAdvertProvider.SwitchedOn);
+        Assert.False(HouseAdvertProvider.SwitchedOn(s.SaveLoadData));
         var calls = new List<bool>();
         s.Ads.RequestRewardBasedVideo(true, calls.Add);
         s.Game.Seconds(6f);
@@ -61,7 +61,6 @@ public sealed class HouseAdvertTests
     }
 }
 
-[Collection("Modules")]
 public sealed class RewardVideosSettingTests
 {
     [Fact]
@@ -74,9 +73,9 @@ public sealed class RewardVideosSettingTests
         setting.ButtonRewardVideos();
         Assert.Equal(AllLanguages.menuOff[0], setting.valueRewardVideos.Text);
         stage.Game.Progress.Relaunch();
-        Assert.False(HouseAdvertProvider.SwitchedOn);
+        Assert.False(HouseAdvertProvider.SwitchedOn(stage.SaveLoadData));
         setting.ButtonRewardVideos();
         stage.Game.Progress.Relaunch();
-        Assert.True(HouseAdvertProvider.SwitchedOn);
+        Assert.True(HouseAdvertProvider.SwitchedOn(stage.SaveLoadData));
     }
 }

@@ -1,13 +1,14 @@
 namespace Vexlane.Tests.Online;
 
 /// <summary>The settings' account line, walked through the real layout with pointer and keyboard.</summary>
-[Collection("Modules")]
 public class AccountLineTests
 {
     [Fact]
     public void The_player_types_a_new_name_in_the_account_dialog_and_it_is_saved()
     {
         using var launch = new GameLaunch(options: new[] { "--no-server" });
+        var Modules = launch.Modules;
+        var SaveLoadData = launch.SaveLoadData;
         launch.ToMenu();
         SaveLoadData.store.SetString(ApiManager.UserNameKey, "Bob");
         var world = launch.App.World;

@@ -1,7 +1,7 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>Losing the network freezes the game with the offline panel; its return lets it go on.</summary>
-[Collection("Modules")]
 public class ConnectivityTests
 {
     static GameMainManager Watcher(GameLaunch launch) => launch.App.World.FindObjectOfType<GameMainManager>()!;
@@ -11,6 +11,7 @@ public class ConnectivityTests
     {
         using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.Error500);
         using var game = new OnlineGame(endpoint.Url, options: new[] { "--network", "offline" });
+        var Modules = game.Modules;
         var launch = game.Launch;
         launch.Host.RunFrames(2);
         float at = launch.App.World.Time.Time;
@@ -27,11 +28,13 @@ public class ConnectivityTests
     {
         using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.Error500);
         using var game = new OnlineGame(endpoint.Url);
+        var Session = game.Session;
+        var Modules = game.Modules;
         var launch = game.Launch;
         bool up = true;
         var logged = new List<string>();
         void Keep(string level, string message) => logged.Add(message);
-        Connectivity.current = Connectivity.Live(() => up, () => launch.App.World.Time.FrameCount);
+        Session.connectivity = Connectivity.Live(() => up, () => launch.App.World.Time.FrameCount);
         Log.Written += Keep;
         try
         {
@@ -56,7 +59,7 @@ public class ConnectivityTests
             Assert.Contains("Internet connected – game resumed.", logged);
             launch.Host.RunFrames(20);
             Assert.True(Modules.scorePlayer > score);
-            Assert.Equal(new[] { true, false, true }, ((Connectivity)Connectivity.current).Seen.Select(c => c.Reachable));
+            Assert.Equal(new[] { true, false, true }, ((Connectivity)Session.connectivity).Seen.Select(c => c.Reachable));
             launch.AssertClean();
         }
         finally { Log.Written -= Keep; }

@@ -1,10 +1,10 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>The player's country: from the device language, and from a position through our server's geocoder.</summary>
-[Collection("Modules")]
 public class CountryTests
 {
-    static string Saved() => SaveLoadData.LoadData("CodeCountry", true);
+    string Saved(SaveLoadData SaveLoadData) => SaveLoadData.LoadData("CodeCountry", true);
 
     [Fact]
     public async Task A_position_the_player_allows_gives_the_country_through_the_geocoder()
@@ -20,7 +20,7 @@ public class CountryTests
             using var game = new OnlineGame(server.Url, folder);
             game.Launch.App.Device.Location.Provider = () => (48.8566f, 2.3522f); // Paris
             game.Launch.ToMenu();
-            Assert.True(game.RunUntil(() => Saved() == "FR"), "the geocoder's country was not saved: " + Saved());
+            Assert.True(game.RunUntil(() => Saved(game.SaveLoadData) == "FR"), "the geocoder's country was not saved: " + Saved(game.SaveLoadData));
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -29,10 +29,11 @@ public class CountryTests
     public void Without_location_an_English_device_saves_the_table_code()
     {
         using var launch = new GameLaunch();
+        var SaveLoadData = launch.SaveLoadData;
         launch.App.Device.Location.Provider = () => (48.8566f, 2.3522f);
         SaveLoadData.systemLanguage = "English";
         launch.ToMenu();
-        Assert.Equal("US", Saved());
+        Assert.Equal("US", Saved(SaveLoadData));
     }
 
     const string Street = "<address_component><long_name>Rue</long_name><short_name>Rue</short_name><type>route</type></address_component>";

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>The leaderboard page against the real server: the player's name, best score and rank, the rows reused. Rows are verified bests.</summary>
@@ -23,15 +24,16 @@ public class LeaderboardTests
         await using var server = await OnlineServer.Start();
         await AnotherPlayerScored(server, 9000f);
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
-        PlayerName.Save("Lane Runner");
+        PlayerName.Save(game.SaveLoadData, "Lane Runner");
         Modules.totalScore = 1234.75f;
         Modules.SaveScore();
         game.Settle();
         await Replay.VerifiedScores.Give(server.Server, game.Api.token, 1235);
         Modules.pageMainGame.LeaderboardClick();
         game.Settle();
-        var view = View;
+        var view = View(Modules);
         Assert.Equal("Lane Runner", view.currentUsernameText.Text);
         Assert.Equal("1234", view.currentScoreText.Text); // the integer part
         Assert.Equal("2", view.positionText.Text);
@@ -48,6 +50,7 @@ public class LeaderboardTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         int raised = 0;
         game.Api.leaderBoardEvent += () => raised++;
@@ -69,9 +72,11 @@ public class LeaderboardTests
     public void Three_rows_after_five_show_three_and_hide_the_pool_rows_four_and_five()
     {
         using var launch = new GameLaunch();
+        var Session = launch.Session;
+        var Modules = launch.Modules;
         launch.ToMenu();
-        var view = View;
-        var api = ApiManager.Instance!;
+        var view = View(Modules);
+        var api = Session.Single<ApiManager>()!;
         void Show(int n)
         {
             api.leaderboard = Enumerable.Range(1, n).Select(i => new LeaderBoardAPI { userName = "P" + i, SaveScore = (100 - i).ToString() }).ToList();

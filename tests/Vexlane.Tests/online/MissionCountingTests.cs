@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Online;
 
 /// <summary>What play counts toward the server missions between fetches.</summary>
-[Collection("Modules")]
 public class MissionCountingTests
 {
     static List<Mission> Missions(int run, int runTarget, int coins = 0) => new()
@@ -15,8 +14,9 @@ public class MissionCountingTests
     public void Running_time_adds_up_below_the_target_and_is_reported_once_at_it()
     {
         using var launch = new GameLaunch();
+        var Session = launch.Session;
         launch.ToMenu();
-        var api = ApiManager.Instance!;
+        var api = Session.Single<ApiManager>()!;
         api.missions = Missions(10, 20);
         api.totalRun = 10f;
         api.CountRunTime(0.5f);
@@ -35,8 +35,9 @@ public class MissionCountingTests
     public void A_game_over_counts_the_runs_coins_while_the_coins_mission_is_open(int had, int runCoins, int expected)
     {
         using var launch = new GameLaunch();
+        var Session = launch.Session;
         launch.ToMenu();
-        var api = ApiManager.Instance!;
+        var api = Session.Single<ApiManager>()!;
         api.missions = Missions(0, 20, had);
         api.totalCoinsCollected = had;
         api.ReportGameOver(runCoins);

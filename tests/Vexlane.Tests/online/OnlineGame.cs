@@ -6,7 +6,7 @@ namespace Vexlane.Tests.Online;
 /// The real game on a temporary data folder with a backend: a server's address (<c>--server</c>), and
 /// helpers that run frames until the backend's answers have landed, by the wall clock.
 /// </summary>
-public sealed class OnlineGame : IDisposable
+public sealed class OnlineGame : GameFixture, IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
@@ -19,7 +19,8 @@ public sealed class OnlineGame : IDisposable
     }
 
     public GameLaunch Launch { get; }
-    public ApiManager Api => ApiManager.Current!;
+    public override Platform.Scene.World World => Launch.World;
+    public ApiManager Api => Session.Existing<ApiManager>()!;
     public IReadOnlyList<string> Errors { get { lock (errors) return errors.ToArray(); } }
 
     void Keep(string level, string message)
@@ -43,7 +44,7 @@ public sealed class OnlineGame : IDisposable
     /// <summary>Runs until every request asked for so far has been answered.</summary>
     public void Settle()
     {
-        var link = ApiManager.link!;
+        var link = Session.link!;
         Assert.True(RunUntil(() => link.Taken.Count == link.Reserved), "the backend did not answer every request");
     }
 
@@ -51,7 +52,7 @@ public sealed class OnlineGame : IDisposable
     public void ToMenuSignedIn()
     {
         Launch.ToMenu();
-        Assert.True(RunUntil(() => ApiManager.Registered && Api.missions.Count == 3), "sign-in did not complete: " + string.Join("; ", Errors));
+        Assert.True(RunUntil(() => Session.Single<ApiManager>().Registered && Api.missions.Count == 3), "sign-in did not complete: " + string.Join("; ", Errors));
         Settle();
     }
 

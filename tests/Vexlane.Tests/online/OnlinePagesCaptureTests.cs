@@ -11,7 +11,7 @@ namespace Vexlane.Tests.Online;
 /// in a real window in a language of each script group, and keeps the pictures (run the tests under xvfb-run;
 /// VEXLANE_CAPTURE_DIR says where they go). A second set shows the pages when the server cannot help.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class OnlinePagesCaptureTests
 {
     static readonly string[] Codes = { "EN", "RU", "SA", "JP" };
@@ -27,6 +27,7 @@ public sealed class OnlinePagesCaptureTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         Modules.totalScore = 4321f;
         Modules.SaveScore();

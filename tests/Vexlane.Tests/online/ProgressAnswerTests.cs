@@ -1,12 +1,14 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Net;
 
 namespace Vexlane.Tests.Online;
 
 /// <summary>What an answer of the backend writes into the progress: only what it carries, and never over a newer local save.</summary>
-[Collection("Modules")]
 public class ProgressAnswerTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(SaveLoadData));
+    readonly World game = new();
+    SaveLoadData SaveLoadData => GameSession.Of(game).SaveLoadData;
+
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-answers-" + Guid.NewGuid().ToString("N"));
 
     public ProgressAnswerTests()
@@ -21,7 +23,6 @@ public class ProgressAnswerTests : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
@@ -36,7 +37,7 @@ public class ProgressAnswerTests : IDisposable
     [InlineData("{\"SaveCoins\":900,\"SaveKeys\":\"3\",\"SaveBodyHero\":\"002\"}", false, "900", "3", "002")]
     public void Only_the_fields_an_answer_carries_are_written(string json, bool restore, string coins, string keys, string hero)
     {
-        UserProgress.Write(Read(json), restore, _ => false);
+        UserProgress.Write(SaveLoadData, Read(json), restore, _ => false);
         Assert.Equal((coins, keys, hero), (SaveLoadData.store.GetString("SaveCoin"), SaveLoadData.store.GetString("SaveKey"), SaveLoadData.store.GetString("SaveBodyHero")));
     }
 
@@ -106,7 +107,7 @@ public class ProgressAnswerTests : IDisposable
     public void A_late_answer_does_not_roll_back_a_key_saved_after_its_request()
     {
         var late = Read("{\"SaveCoins\":\"100\",\"SaveKeys\":\"1\"}");
-        UserProgress.Write(late, restore: false, key => key == "SaveCoin");
+        UserProgress.Write(SaveLoadData, late, restore: false, key => key == "SaveCoin");
         Assert.Equal(("500", "1"), (SaveLoadData.store.GetString("SaveCoin"), SaveLoadData.store.GetString("SaveKey")));
     }
 }

@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Online;
 
 /// <summary>The run's target: with no other players' scores, the best score is shown after the bounded wait.</summary>
-[Collection("Modules")]
 public class RunTargetTests
 {
     [Theory]
@@ -10,6 +9,7 @@ public class RunTargetTests
     public void The_best_score_panel_comes_after_the_checks(int maxTime, float seconds)
     {
         using var launch = new GameLaunch();
+        var Modules = launch.Modules;
         launch.ToMenu();
         launch.Page.maxTime = maxTime;
         Modules.totalScore = 1e7f; // far ahead, so the run does not pass it and hide the panel
@@ -31,6 +31,7 @@ public class RunTargetTests
     public void A_best_score_of_zero_is_passed_at_once_with_the_marker()
     {
         using var launch = new GameLaunch();
+        var Modules = launch.Modules;
         launch.ToMenu();
         launch.Page.maxTime = 0;
         Modules.totalScore = 0f;

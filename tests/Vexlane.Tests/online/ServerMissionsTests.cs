@@ -1,17 +1,18 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Online;
 
 /// <summary>The server missions page against the real server: posts advance its rows, a finished mission is claimed once.</summary>
-[Collection("Modules")]
 public class ServerMissionsTests
 {
-    static Missions Page => Missions.Find()!;
+    static Missions Page(Modules Modules) => Missions.Find(Modules)!;
 
     static void Open(OnlineGame game)
     {
+        var Modules = game.Modules;
         var page = Modules.pageMainGame;
-        Page.ButtonGoHomeClick();
+        Page(Modules).ButtonGoHomeClick();
         page.MissionsClick();
         game.Settle();
     }
@@ -21,10 +22,12 @@ public class ServerMissionsTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
+        var SaveLoadData = game.SaveLoadData;
         game.ToMenuSignedIn();
         Modules.pageMainGame.MissionsClick();
         game.Settle();
-        var rows = Page.missionsToReport.missionsTarget;
+        var rows = Page(Modules).missionsToReport.missionsTarget;
         Assert.Equal("1/7", rows[0].totalAchieved.Text);
         // Running time is counted in seconds and shown in minutes.
         Assert.Equal(("Run for 30 minutes in total", "0:00/30:00"), (rows[1].bodyText.Text, rows[1].totalAchieved.Text));
@@ -96,8 +99,9 @@ public class ServerMissionsTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Session = game.Session;
         game.ToMenuSignedIn();
-        var rows = Page.missionsToReport.missionsTarget;
+        var rows = Page(game.Modules).missionsToReport.missionsTarget;
         for (int day = 2; day <= 7; day++)
         {
             server.Clock.Advance(TimeSpan.FromDays(1));
@@ -112,11 +116,11 @@ public class ServerMissionsTests
         }
         Assert.True(rows[0].claimButton.IsEnabled);
         server.Clock.Advance(TimeSpan.FromDays(1));
-        int asked = ApiManager.link!.Reserved;
+        int asked = Session.link!.Reserved;
         game.Api.startGettingMissions();
         game.Settle();
         // The fetch alone: no "SignIn" post once the target is reached.
-        Assert.Equal(asked + 1, ApiManager.link.Reserved);
+        Assert.Equal(asked + 1, Session.link.Reserved);
         Assert.Equal(7, game.Api.loggedIn);
     }
 }

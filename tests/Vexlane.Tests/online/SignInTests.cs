@@ -1,7 +1,7 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>Sign-in against the real server: the register at a fresh install, the restore at the next launch, the stand-ins' failures.</summary>
-[Collection("Modules")]
 public class SignInTests
 {
     [Fact]
@@ -18,10 +18,12 @@ public class SignInTests
             string token;
             using (var game = new OnlineGame(server.Url, folder))
             {
+                var Session = game.Session;
+                var Modules = game.Modules;
                 game.ToMenuSignedIn();
                 token = game.Api.token;
                 Assert.Matches("^[A-Za-z0-9_-]{43}$", token);
-                Assert.Contains("FULLY AUTHENTICATED", Auth.Diagnostic);
+                Assert.Contains("FULLY AUTHENTICATED", Session.authDiagnostic);
                 Assert.Equal(12, Modules.totalKey);
                 using var http = new HttpClient();
                 var request = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");
@@ -40,6 +42,7 @@ public class SignInTests
             Assert.True(prefs.Save());
             using (var game = new OnlineGame(server.Url, folder))
             {
+                var Modules = game.Modules;
                 game.Launch.ToMenu();
                 Assert.True(game.RunUntil(() => Modules.totalCoin == 4321), "the session did not restore the coins");
             }
@@ -56,19 +59,16 @@ public class SignInTests
     public async Task A_failed_sign_in_writes_its_line_and_registers_nothing(StandInOutcome outcome, string line)
     {
         await using var server = await OnlineServer.Start();
-        GamesServices.Instance.outcome = outcome;
-        try
-        {
-            using var game = new OnlineGame(server.Url);
-            game.Launch.ToMenu();
-            game.RunUntil(() => false, TimeSpan.FromSeconds(1));
-            Assert.Equal(line, Auth.Diagnostic);
-            Assert.False(ApiManager.Registered);
-            // Only the menu's mission and challenge offers, which need no account, were asked for.
-            game.Settle();
-            Assert.All(ApiManager.link!.Taken, a => Assert.True(GoalOffers.IsMission(a.Text) || GoalOffers.IsChallenge(a.Text), a.Text));
-        }
-        finally { GamesServices.Instance.outcome = StandInOutcome.Success; }
+        using var game = new OnlineGame(server.Url);
+        var Session = game.Session;
+        Session.GamesServices.outcome = outcome;
+        game.Launch.ToMenu();
+        game.RunUntil(() => false, TimeSpan.FromSeconds(1));
+        Assert.Equal(line, Session.authDiagnostic);
+        Assert.False(Session.Single<ApiManager>().Registered);
+        // Only the menu's mission and challenge offers, which need no account, were asked for.
+        game.Settle();
+        Assert.All(Session.link!.Taken, a => Assert.True(GoalOffers.IsMission(game.Modules, a.Text) || GoalOffers.IsChallenge(game.Modules, a.Text), a.Text));
     }
 
     [Fact]
@@ -76,12 +76,13 @@ public class SignInTests
     {
         using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.EmptyToken);
         using var game = new OnlineGame(endpoint.Url);
+        var Session = game.Session;
         game.Launch.ToMenu();
         Assert.True(game.RunUntil(() => Api(endpoint).Count >= 2));
         Assert.Equal("POST /api/auth/register HTTP/1.1", Api(endpoint)[0]);
         Assert.Equal("GET /api/auth/session HTTP/1.1 | Authorization: Bearer", Api(endpoint)[1].TrimEnd());
-        Assert.True(ApiManager.Registered);
-        Assert.Equal("", ApiManager.tokenStore!.GetString(ApiManager.TokenKey, "absent"));
+        Assert.True(Session.Single<ApiManager>().Registered);
+        Assert.Equal("", Session.tokenStore!.GetString(ApiManager.TokenKey, "absent"));
     }
 
     [Fact]
@@ -90,6 +91,8 @@ public class SignInTests
         // The register fails (the endpoint answers 500): the saves that follow send nothing.
         using var endpoint = new TinyEndpoint(TinyEndpoint.Mode.Error500);
         using var game = new OnlineGame(endpoint.Url);
+        var Session = game.Session;
+        var Modules = game.Modules;
         game.Launch.ToMenu();
         Assert.True(game.RunUntil(() => Api(endpoint).Count == 1 && game.Errors.Any(e => e.StartsWith("Request error: "))));
         Modules.totalCoin = 50;
@@ -97,7 +100,7 @@ public class SignInTests
         Modules.SaveScore();
         game.RunUntil(() => false, TimeSpan.FromSeconds(0.5));
         Assert.Equal(new[] { "POST /api/auth/register HTTP/1.1" }, Api(endpoint));
-        Assert.False(ApiManager.Registered);
+        Assert.False(Session.Single<ApiManager>().Registered);
     }
 
     // The requests of the account; the menu's mission and challenge offers need none and go their own way.

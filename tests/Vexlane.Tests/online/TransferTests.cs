@@ -1,7 +1,7 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>Moving to another machine: the transfer code carries the account and its progress to a new data folder.</summary>
-[Collection("Modules")]
 public class TransferTests
 {
     [Fact]
@@ -11,6 +11,7 @@ public class TransferTests
         string code;
         using (var first = new OnlineGame(server.Url))
         {
+            var Modules = first.Modules;
             first.ToMenuSignedIn();
             Modules.totalCoin = 777;
             Modules.SaveCoin();
@@ -23,12 +24,14 @@ public class TransferTests
         // The same name on a new machine is a new account: nothing comes over.
         using (var stranger = new OnlineGame(server.Url))
         {
+            var Modules = stranger.Modules;
             stranger.ToMenuSignedIn();
             Assert.Equal(0, Modules.totalCoin);
         }
 
         using (var second = new OnlineGame(server.Url))
         {
+            var Modules = second.Modules;
             second.ToMenuSignedIn();
             Assert.Equal(0, Modules.totalCoin);
             second.Api.UseTransferCode(code);
@@ -49,6 +52,8 @@ public class TransferTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Session = game.Session;
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         var own = game.Api.token;
         Modules.totalCoin = 90;
@@ -58,7 +63,7 @@ public class TransferTests
         Assert.True(game.RunUntil(() => game.Api.transferAccepted == false));
         game.Settle();
         Assert.Equal(own, game.Api.token);
-        Assert.Equal(own, ApiManager.tokenStore!.GetString(ApiManager.TokenKey));
+        Assert.Equal(own, Session.tokenStore!.GetString(ApiManager.TokenKey));
         Assert.Equal(90, Modules.totalCoin);
         // Nothing of a refused code stays in the token file.
         if (wrong.Length > 0) Assert.DoesNotContain(wrong, File.ReadAllText(ApiManager.tokenStore.FilePath));

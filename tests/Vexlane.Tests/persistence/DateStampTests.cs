@@ -1,9 +1,9 @@
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class DateStampTests : IDisposable
 {
     readonly ProgressFixture game = new();
+    Modules Modules => game.Modules;
 
     public void Dispose() => game.Dispose();
 

@@ -1,9 +1,10 @@
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class LanguageLoadTests : IDisposable
 {
     readonly ProgressFixture game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
 
     public void Dispose() => game.Dispose();
 

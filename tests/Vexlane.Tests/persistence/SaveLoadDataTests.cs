@@ -1,9 +1,10 @@
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class SaveLoadDataTests : IDisposable
 {
     readonly ProgressFixture game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
 
     public void Dispose() => game.Dispose();
 
@@ -117,7 +118,7 @@ public sealed class SaveLoadDataTests : IDisposable
         Assert.False(game.Store.HasKey("Amh"));
         Assert.True(game.Store.HasKey("B"));
 
-        SaveLoadData.DeleteAllVar("ignored");
+        SaveLoadData.DeleteAllVar();
         game.Relaunch();
         Assert.False(game.Store.HasKey("B"));
         Assert.False(game.Store.HasKey("SaveTotalUseGame"));

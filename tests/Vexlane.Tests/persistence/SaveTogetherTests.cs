@@ -2,10 +2,11 @@ using Vexlane.Platform.Storage;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class SaveTogetherTests : IDisposable
 {
     readonly ProgressFixture game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
 
     public void Dispose() => game.Dispose();
 

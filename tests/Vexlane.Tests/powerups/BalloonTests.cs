@@ -3,13 +3,13 @@ using Vexlane.Platform.Animation;
 
 namespace Vexlane.Tests.PowerUps;
 
-[Collection("Modules")]
 public sealed class BalloonTests
 {
     [Fact]
     public void The_balloon_carries_the_hero_up_lets_go_and_stays_behind_on_the_ground_after_the_landing()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         var player = s.Hero.aniHero;
         foreach (var name in new[] { "up", "drive", "down" }) player.AddClip(new AnimationClip(name) { Length = 1.5f });
         s.Hero.aniMoveUp = "up";
@@ -53,6 +53,7 @@ public sealed class BalloonTests
     public void Without_the_balloon_clips_the_ride_still_goes_up_and_comes_down()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.Hero.balloonHeight = 20f;
         s.Hero.RunFunctionItem(TypeItems.balloon, 0f, false);
         Assert.Equal(StatusGame.flyScene, Modules.statusGame);

@@ -1,17 +1,18 @@
+using Vexlane.Platform.Scene;
 using System.Numerics;
 using Vexlane.Platform.Animation;
 
 namespace Vexlane.Tests.PowerUps;
 
-[Collection("Modules")]
 public sealed class BonusRoadTests
 {
-    static bool Covering() => Modules.panelBGEffectBonus.GetComponent<Animator>().IsInState(HeroController.BonusEffectShowState);
+    bool Covering(Modules Modules) => Modules.panelBGEffectBonus.GetComponent<Animator>().IsInState(HeroController.BonusEffectShowState);
 
     [Fact]
     public void The_pickup_lifts_the_hero_behind_the_cover_which_switches_to_the_road_and_drops_him_onto_it()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
         s.Hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
         s.Seconds(0.2f);
@@ -33,7 +34,7 @@ public sealed class BonusRoadTests
         s.Seconds(1f);
         Assert.Equal(s.Hero.jumpBonusHeight, s.Scene.HeroPosition.Y, 2);
         Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
-        Assert.Empty(HudFixture.Panels());
+        Assert.Empty(HudFixture.Panels(Modules));
 
         Modules.startBonusRoad = true; // the track has laid the road
         s.Frames(2);
@@ -49,6 +50,7 @@ public sealed class BonusRoadTests
     static PowerUpScene OnTheRoad()
     {
         var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.useBonus = true;
         Modules.allowUseHoverbike = false;
         return s;
@@ -58,6 +60,7 @@ public sealed class BonusRoadTests
     public void The_reward_box_pays_nothing_off_the_bonus_road()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         int total = Modules.totalKey + Modules.totalSkis + Modules.totalHeadStart + Modules.totalScoreBooster;
         s.Hero.RunFunctionItem(TypeItems.boxBonus, 0f, false);
         Assert.Equal(total, Modules.totalKey + Modules.totalSkis + Modules.totalHeadStart + Modules.totalScoreBooster);
@@ -68,6 +71,7 @@ public sealed class BonusRoadTests
     public void The_reward_box_pays_one_prize_and_ends_the_road_into_a_new_scene()
     {
         using var s = OnTheRoad();
+        var Modules = s.Modules;
         int[] before = { Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
         s.Hero.RunFunctionItem(TypeItems.boxBonus, 0f, false);
         int[] after = { Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
@@ -90,6 +94,7 @@ public sealed class BonusRoadTests
     public void Falling_below_minus_five_on_the_bonus_road_ends_the_road_not_the_run()
     {
         using var s = OnTheRoad();
+        var Modules = s.Modules;
         s.Scene.Ground.SetActive(false);
         s.TimeUntil(() => Modules.statusGame == StatusGame.bonusEffect, 3f);
         Assert.True(s.Scene.HeroPosition.Y < -5f);
@@ -105,6 +110,7 @@ public sealed class BonusRoadTests
     public void A_crash_on_the_bonus_road_ends_the_road_not_the_run()
     {
         using var s = OnTheRoad();
+        var Modules = s.Modules;
         s.Hero.ColliderWithBarrier(TypeFalling.front);
         Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
         s.TimeUntil(() => Modules.statusGame == StatusGame.play, 2f);

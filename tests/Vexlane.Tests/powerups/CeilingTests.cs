@@ -4,7 +4,6 @@ using Vexlane.Tests.Runner;
 
 namespace Vexlane.Tests.PowerUps;
 
-[Collection("Modules")]
 public sealed class CeilingTests
 {
     [Theory]
@@ -16,6 +15,7 @@ public sealed class CeilingTests
     public void What_is_overhead_locks_or_frees_the_head_start(string ceilingLayer, bool allowedBefore, bool allowedAfter)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         if (ceilingLayer != "")
             s.Scene.AddBox("Bridge", new Vector3(0f, 8f, 0f), new Vector3(30f, 1f, 10f), Layers.NameToLayer(ceilingLayer));
         s.Frames(1);
@@ -30,6 +30,7 @@ public sealed class CeilingTests
     public void The_ceiling_check_is_off_in_the_guide_and_on_the_bonus_road(string when)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         if (when == "guide") Modules.gameGuide = "YES";
         else Modules.useBonus = true;
         Modules.allowUseHoverbike = false;
@@ -41,6 +42,7 @@ public sealed class CeilingTests
     public void The_head_start_button_shows_its_lock_while_the_hoverbike_is_not_allowed()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.totalHeadStart = 2;
         s.Page.CreateButtonItemBuys();
         var button = Modules.containButtonBuy.Transform.GetChild(0).GameObject;

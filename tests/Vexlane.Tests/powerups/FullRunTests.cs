@@ -4,15 +4,12 @@ using Vexlane.Platform.UI;
 namespace Vexlane.Tests.PowerUps;
 
 /// <summary>Whole runs in the headless host with the real scenes: launch, run, crash, revive, run end.</summary>
-[Collection("Modules")]
 public sealed class FullRunTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-fullrun-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
@@ -21,6 +18,8 @@ public sealed class FullRunTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         using var app = new GameApp(GameOptions.Parse(new[] { "--data-dir", folder, "--headless" }));
+        var Modules = app.Session.Modules;
+        var SaveLoadData = app.Session.SaveLoadData;
         var faults = new List<string>();
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         app.Start();

@@ -2,18 +2,18 @@ using System.Numerics;
 
 namespace Vexlane.Tests.PowerUps;
 
-[Collection("Modules")]
 public sealed class HeroFlightTests
 {
     [Fact]
     public void The_jetpack_holds_the_hero_up_until_its_panel_ends_then_hovers_and_falls()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.timeUseRocket = new Vector2(3f, 3f);
         Modules.timeUsePower = new Vector2(10f, 10f);
         s.Hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
         s.Seconds(0.5f);
-        var shoes = HudFixture.Panel(TypeItems.sneaker);
+        var shoes = HudFixture.Panel(Modules, TypeItems.sneaker);
         int shoesCounted = shoes.runTimeCool;
 
         s.Hero.RunFunctionItem(TypeItems.jetpack, 0f, false);
@@ -25,7 +25,7 @@ public sealed class HeroFlightTests
         Assert.Equal(shoesCounted, shoes.runTimeCool);
 
         // The panel ends at 3 s and is gone 0.3 s later; then the hover (0.3 s, and 0.3 s more in sneakers), then the fall.
-        s.TimeUntil(() => HudFixture.Panel(TypeItems.jetpack) == null, 1f);
+        s.TimeUntil(() => HudFixture.Panel(Modules, TypeItems.jetpack) == null, 1f);
         Assert.True(Modules.useRocket);
         float hover = s.TimeUntil(() => !Modules.useRocket, 1f);
         Assert.InRange(hover, 0.55f, 0.7f);
@@ -44,6 +44,7 @@ public sealed class HeroFlightTests
     public void A_flight_widens_the_heros_volume_and_sends_the_chaser_back()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.distanceEnemy = 1;
         float width = s.Hero.myCollider.Transform.LocalScale.X;
         s.Hero.RunFunctionItem(TypeItems.trampoline, 0f, false);
@@ -54,13 +55,14 @@ public sealed class HeroFlightTests
         s.TimeUntil(() => !Modules.useJumper, 5f);
         Assert.Equal(width, s.Hero.myCollider.Transform.LocalScale.X);
         Assert.Equal(1f, Modules.speedAddMoreUse);
-        Assert.Null(HudFixture.Panel(TypeItems.trampoline));
+        Assert.Null(HudFixture.Panel(Modules, TypeItems.trampoline));
     }
 
     [Fact]
     public void The_hoverboard_is_hidden_in_a_flight_and_shown_again_when_its_run_clip_resumes()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.Hero.UseSkis();
         s.Frames(2);
         var board = s.Hero.skisNow;

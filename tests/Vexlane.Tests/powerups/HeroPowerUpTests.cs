@@ -1,8 +1,8 @@
+using Vexlane.Platform.Scene;
 using System.Numerics;
 
 namespace Vexlane.Tests.PowerUps;
 
-[Collection("Modules")]
 public sealed class HeroPowerUpTests
 {
     [Fact]
@@ -12,11 +12,11 @@ public sealed class HeroPowerUpTests
         s.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
         Assert.Equal(TypeAniRun.runMagnet, s.Hero.typeAniRun);
         s.Seconds(2f);
-        var panel = HudFixture.Panel(TypeItems.magnet);
+        var panel = HudFixture.Panel(s.Modules, TypeItems.magnet);
         int counted = panel.runTimeCool;
         Assert.True(counted > 90);
         s.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
-        Assert.Same(panel, Assert.Single(HudFixture.Panels()));
+        Assert.Same(panel, Assert.Single(HudFixture.Panels(s.Modules)));
         Assert.Equal(0, panel.runTimeCool);
         Assert.Equal(1, s.Worn(HeroController.WornMagnet));
         Assert.Equal(TypeAniRun.runMagnet, s.Hero.typeAniRun);
@@ -28,6 +28,7 @@ public sealed class HeroPowerUpTests
     public void The_multiplier_doubles_and_its_expiry_takes_back_exactly_what_it_added(int boostersBought, int before, int doubled)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.timeUseXPoint = new Vector2(1f, 1f);
         for (int i = 0; i < boostersBought; i++) s.Hero.RunFunctionItem(TypeItems.scoreBooster, 0f, true);
         Assert.Equal(before, Modules.xPointPlayer);
@@ -47,6 +48,7 @@ public sealed class HeroPowerUpTests
     public void A_bought_score_booster_raises_the_multiplier_for_the_rest_of_the_run_and_shows_plus_one()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.totalScoreBooster = 3;
         s.Hero.RunFunctionItem(TypeItems.scoreBooster, 0f, true);
         Assert.Equal(2, Modules.xPointPlayer);
@@ -86,16 +88,17 @@ public sealed class HeroPowerUpTests
     public void Stock_pickups_add_up_to_their_caps_and_are_saved(TypeItems kind, int before, int after)
     {
         using var s = new PowerUpScene();
-        ref int stock = ref Stock(kind);
+        var Modules = s.Modules;
+        ref int stock = ref Stock(Modules, kind);
         stock = before;
         s.Hero.RunFunctionItem(kind, 0f, false);
-        Assert.Equal(after, Stock(kind));
+        Assert.Equal(after, Stock(Modules, kind));
         s.Progress.Relaunch();
         Modules.LoadDataSave();
-        Assert.Equal(after, Stock(kind));
+        Assert.Equal(after, Stock(Modules, kind));
     }
 
-    static ref int Stock(TypeItems kind)
+    ref int Stock(Modules Modules, TypeItems kind)
     {
         switch (kind)
         {
@@ -110,6 +113,7 @@ public sealed class HeroPowerUpTests
     public void Mystery_boxes_are_counted_for_the_run()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.Hero.RunFunctionItem(TypeItems.mysteryBox, 0f, false);
         s.Hero.RunFunctionItem(TypeItems.mysteryBox, 0f, false);
         Assert.Equal(2, Modules.totalMysteryBox);
@@ -119,6 +123,7 @@ public sealed class HeroPowerUpTests
     public void Worn_models_come_and_go_by_name()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.Hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
         s.Hero.RunFunctionItem(TypeItems.sneaker, 0f, false);
         s.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
@@ -150,6 +155,7 @@ public sealed class HeroPowerUpTests
     public void The_newest_flight_wins_and_the_magnet_joins_every_mode(TypeItems[] taken, TypeAniRun mode)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         foreach (var kind in taken) s.Hero.RunFunctionItem(kind, 0f, false);
         Assert.Equal(mode, s.Hero.typeAniRun);
         int flights = (Modules.useRocket ? 1 : 0) + (Modules.useCable ? 1 : 0) + (Modules.useJumper ? 1 : 0);
@@ -160,6 +166,7 @@ public sealed class HeroPowerUpTests
     public void A_trampoline_during_a_hoverbike_flight_ends_the_hoverbike_and_its_speed_up()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         s.Hero.RunFunctionItem(TypeItems.hoverbike, 0f, true);
         s.Seconds(0.5f);
         Assert.Equal(2f, Modules.speedAddMoreUse);
@@ -171,6 +178,6 @@ public sealed class HeroPowerUpTests
         s.Frames(2);
         Assert.Equal(0, s.Worn(HeroController.WornCable));
         s.Seconds(0.4f);
-        Assert.Null(HudFixture.Panel(TypeItems.hoverbike));
+        Assert.Null(HudFixture.Panel(Modules, TypeItems.hoverbike));
     }
 }

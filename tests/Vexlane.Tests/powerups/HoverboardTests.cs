@@ -2,20 +2,20 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.PowerUps;
 
-[Collection("Modules")]
 public sealed class HoverboardTests
 {
     [Fact]
     public void A_double_tap_rides_a_board_from_the_stock()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.totalSkis = 5;
         s.Hero.UseSkis();
         Assert.True(Modules.useSkis);
         Assert.Equal(4, Modules.totalSkis);
         Assert.Equal(TypeAniRun.runSkis, s.Hero.typeAniRun);
         Assert.Equal(1, s.Worn(HeroController.WornSkis));
-        Assert.NotNull(HudFixture.Panel(TypeItems.hoverboard));
+        Assert.NotNull(HudFixture.Panel(Modules, TypeItems.hoverboard));
         s.Progress.Relaunch();
         Modules.LoadDataSave();
         Assert.Equal(4, Modules.totalSkis);
@@ -30,6 +30,7 @@ public sealed class HoverboardTests
     public void No_board_is_used_without_stock_with_one_on_in_a_flight_on_the_bonus_road_or_outside_play(string when)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.totalSkis = when == "empty" ? 0 : 5;
         if (when == "riding") s.Hero.UseSkis();
         if (when == "jetpack") s.Hero.RunFunctionItem(TypeItems.jetpack, 0f, false);
@@ -48,6 +49,7 @@ public sealed class HoverboardTests
     public void In_the_guide_the_board_finishes_its_step(int step, int headStarts, bool used, int stepAfter, string guideAfter)
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         var guide = Modules.panelGameGuide = s.World.CreateObject("Guide");
         var text = s.World.CreateObject("TextGuide", guide.Transform).AddComponent<Label>();
         var icon = s.World.CreateObject("IconItemBuy", guide.Transform).AddComponent<Image>();
@@ -79,6 +81,7 @@ public sealed class HoverboardTests
     public void The_board_ends_with_its_countdown()
     {
         using var s = new PowerUpScene();
+        var Modules = s.Modules;
         Modules.timeUseSkis = new System.Numerics.Vector2(1f, 1f);
         s.Hero.UseSkis();
         s.TimeUntil(() => !Modules.useSkis, 2f);

@@ -11,6 +11,7 @@ public static class HudFixture
 {
     public static PageMainGame Build(World world)
     {
+        var Modules = GameSession.Of(world).Modules;
         var content = world.CreateObject("CamContent");
         content.SetActive(false);
         var page = content.AddComponent<PageMainGame>();
@@ -18,7 +19,7 @@ public static class HudFixture
         canvasObject.AddComponent<Canvas>();
         var canvas = canvasObject.Transform;
         // The game container of the scene when it has one (the track builder is found under it).
-        page.containMainGame = Modules.containMainGame ?? content;
+        page.containMainGame = page.Modules.containMainGame ?? content;
         PlayLayout.Build(page, canvas);
         HudLayout.Build(page, canvas);
         content.SetActive(true);
@@ -26,7 +27,7 @@ public static class HudFixture
     }
 
     /// <summary>The item panels now under the container, in child order.</summary>
-    public static List<PanelShowUseItem> Panels()
+    public static List<PanelShowUseItem> Panels(Modules Modules)
     {
         var list = new List<PanelShowUseItem>();
         var t = Modules.containMesItems.Transform;
@@ -38,5 +39,5 @@ public static class HudFixture
         return list;
     }
 
-    public static PanelShowUseItem Panel(TypeItems kind) => Panels().SingleOrDefault(p => p.codeItemNow == kind);
+    public static PanelShowUseItem Panel(Modules Modules, TypeItems kind) => Panels(Modules).SingleOrDefault(p => p.codeItemNow == kind);
 }

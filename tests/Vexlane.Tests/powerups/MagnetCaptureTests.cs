@@ -9,7 +9,7 @@ namespace Vexlane.Tests.PowerUps;
 /// The real game in a window with the coin magnet on: the picture shows coins leaving the track for the
 /// hero. It goes to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set, and stays there.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class MagnetCaptureTests
 {
     readonly ITestOutputHelper output;

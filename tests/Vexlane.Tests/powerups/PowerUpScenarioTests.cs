@@ -7,13 +7,13 @@ using Vexlane.Tests.Content.Track;
 namespace Vexlane.Tests.PowerUps;
 
 /// <summary>Runs on the shipped track with the real hero, the run's HUD and the crash boxes.</summary>
-[Collection("Modules")]
 public sealed class PowerUpScenarioTests
 {
     /// <summary>The HUD on a run of the real track, back in play after the page's menu reset.</summary>
     static PowerUpScene WithHud(TrackRun run)
     {
         var s = new PowerUpScene(run.Scene);
+        var Modules = s.Modules;
         Modules.speedGame = TrackTuning.StartSpeed;
         Modules.distanceEnemy = 2;
         return s;
@@ -21,6 +21,7 @@ public sealed class PowerUpScenarioTests
 
     static void AddAirCoins(PowerUpScene s, int count)
     {
+        var Modules = s.Modules;
         for (int i = 0; i < count; i++)
         {
             var go = s.World.CreateObject("AirCoin", Modules.poolOthers.Transform);
@@ -41,6 +42,7 @@ public sealed class PowerUpScenarioTests
     public void A_jetpack_flight_collects_the_coins_laid_in_the_air_and_lands_back_on_the_track()
     {
         using var run = new TrackRun("C00", -5f);
+        var Modules = run.Modules;
         using var s = WithHud(run);
         AddAirCoins(s, 40);
         Modules.timeUseRocket = new Vector2(4f, 4f);
@@ -64,6 +66,7 @@ public sealed class PowerUpScenarioTests
         // C01, then C02 with a low barrier in the centre lane at z 30 (the menu reset of the page hides
         // what is within reach, so the run starts a chunk before).
         using var run = new TrackRun("C01", -5f);
+        var Modules = run.Modules;
         using var s = WithHud(run);
         Modules.totalSkis = 3;
         s.Hero.UseSkis();
@@ -84,6 +87,7 @@ public sealed class PowerUpScenarioTests
     public void A_revival_clears_the_way_and_the_run_continues()
     {
         using var run = new TrackRun("C01", -5f);
+        var Modules = run.Modules;
         using var s = WithHud(run);
         Modules.totalKey = 3;
         s.TimeUntil(() => Modules.statusGame == StatusGame.over, 6f);
@@ -104,6 +108,7 @@ public sealed class PowerUpScenarioTests
     public void A_revival_after_the_hero_sank_below_the_track_puts_it_back_on_the_ground(float sunk, float z)
     {
         using var run = new TrackRun("C01", -5f);
+        var Modules = run.Modules;
         using var s = WithHud(run);
         Modules.totalKey = 3;
         s.TimeUntil(() => Modules.statusGame == StatusGame.over, 6f);
@@ -126,6 +131,7 @@ public sealed class PowerUpScenarioTests
     {
         // C00 has a row of coins in the centre lane; the low barrier of C02 ends the run.
         using var run = new TrackRun("C00", -5f);
+        var Modules = run.Modules;
         using var s = WithHud(run);
         Modules.totalCoin = 100;
         Modules.totalScore = 1f;
@@ -150,6 +156,7 @@ public sealed class PowerUpScenarioTests
     public void The_bonus_road_lifts_the_hero_onto_the_sky_road_and_brings_him_down_into_a_normal_scene()
     {
         using var run = new TrackRun("C00", -5f);
+        var Modules = run.Modules;
         using var s = WithHud(run);
         s.Hero.RunFunctionItem(TypeItems.roadBonus, 0f, false);
         Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);

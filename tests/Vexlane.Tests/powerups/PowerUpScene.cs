@@ -9,7 +9,7 @@ namespace Vexlane.Tests.PowerUps;
 /// A running hero (<see cref="RunnerScene"/>) with the run's HUD, worn-item templates fitted under the
 /// hero's "Body", a camera and the item pool; the run is in play when it is made.
 /// </summary>
-public sealed class PowerUpScene : IDisposable
+public sealed class PowerUpScene : GameFixture, IDisposable
 {
     readonly bool ownsScene;
 
@@ -52,7 +52,7 @@ public sealed class PowerUpScene : IDisposable
     }
 
     public RunnerScene Scene { get; }
-    public World World => Scene.World;
+    public override World World => Scene.World;
     public HeroController Hero => Scene.Hero;
     public PageMainGame Page { get; }
     public GameObject Body { get; }

@@ -3,11 +3,11 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.PowerUps;
 
 /// <summary>In the real game the worn magnet, sneakers and hoverboard each carry the coin magnet of their kind.</summary>
-[Collection("Modules")]
 public sealed class WornMagnetTests
 {
     static void Wear(GameLaunch game, TypeItems kind)
     {
+        var Modules = game.Modules;
         if (kind == TypeItems.hoverboard)
         {
             Modules.totalSkis = 3;
@@ -24,6 +24,7 @@ public sealed class WornMagnetTests
     public void The_worn_model_carries_its_magnet(TypeItems kind, string worn, TypeMagnet type)
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
         game.ToMenu();
         game.ToPlay();
         Wear(game, kind);
@@ -43,6 +44,7 @@ public sealed class WornMagnetTests
     public void With_the_magnet_on_coins_fly_to_the_hero_and_count()
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
         game.ToMenu();
         game.ToPlay();
         Wear(game, TypeItems.magnet);

@@ -1,17 +1,18 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Storage;
 
 namespace Vexlane.Tests.Replay;
 
 /// <summary>The progress a replay starts from: the same values, its check copies keyed for the replay device.</summary>
-[Collection("Modules")]
 public sealed class ProgressSnapshotTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(SaveLoadData));
+    readonly World game = new();
+    SaveLoadData SaveLoadData => GameSession.Of(game).SaveLoadData;
+
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-snapshot-test-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

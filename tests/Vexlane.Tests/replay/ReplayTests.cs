@@ -1,12 +1,11 @@
+using Vexlane.Platform.Scene;
 using Vexlane.Platform.Hosting;
 
 namespace Vexlane.Tests.Replay;
 
 /// <summary>Whole launches recorded and replayed in the headless host with the real game.</summary>
-[Collection("Modules")]
 public sealed class ReplayTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-replay-test-" + Guid.NewGuid().ToString("N"));
 
     public ReplayTests()
@@ -18,28 +17,27 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
     sealed record Ended(ReplayHeader.RunEnd End, RunStats.Crash[] Crashes, int Runs, int Frames, bool? Matches, string DataDir);
 
-    /// <summary>One launch, headless, from start to its limit, finished as the command line finishes it; the statics are put back after.</summary>
+    /// <summary>One launch, headless, from start to its limit, finished as the command line finishes it.</summary>
     Ended Launch(params string[] args)
     {
         var faults = new List<string>();
         Ended ended;
         using (var app = new GameApp(GameOptions.Parse(args)))
         {
+            var RunStats = app.Session.RunStats;
             app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
             app.Start();
             var host = new HeadlessHost(app.World, app.FrameTime);
             host.BeforeFrame += app.BeforeFrame;
             while (!app.LimitReached) host.Step();
             bool? matches = app.Finish();
-            ended = new Ended(GameApp.EndNow(), RunStats.CrashLog.ToArray(), RunStats.Runs, app.World.Time.FrameCount, matches, app.DataDir);
+            ended = new Ended(app.EndNow(), RunStats.CrashLog.ToArray(), RunStats.Runs, app.World.Time.FrameCount, matches, app.DataDir);
         }
-        statics.Restore();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         return ended;
     }

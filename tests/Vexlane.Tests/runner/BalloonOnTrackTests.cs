@@ -4,7 +4,6 @@ using Vexlane.Tests.PowerUps;
 namespace Vexlane.Tests.Runner;
 
 /// <summary>The balloon of the shipped track taken by the real hero, with the character's own clips and the run's HUD.</summary>
-[Collection("Modules")]
 public sealed class BalloonOnTrackTests
 {
     /// <summary>
@@ -14,6 +13,7 @@ public sealed class BalloonOnTrackTests
     static (PowerUpScene s, ItemInformation balloon) BalloonAhead(TrackRun run)
     {
         var s = new PowerUpScene(run.Scene);
+        var Modules = s.Modules;
         Modules.speedGame = TrackTuning.StartSpeed;
         Modules.distanceEnemy = 2;
         foreach (var clip in HeroClips.All) run.Hero.aniHero.AddClip(clip);
@@ -34,6 +34,7 @@ public sealed class BalloonOnTrackTests
     public void A_power_up_running_out_as_the_balloon_is_taken_leaves_the_ride_to_go_up_land_and_run_on(TypeItems kind)
     {
         using var run = new TrackRun("C10", -5f);
+        var Modules = run.Modules;
         var (s, balloon) = BalloonAhead(run);
         using var _ = s;
         if (kind == TypeItems.hoverboard)
@@ -42,7 +43,7 @@ public sealed class BalloonOnTrackTests
             run.Hero.UseSkis();
         }
         else run.Hero.RunFunctionItem(TypeItems.magnet, 0f, false);
-        var panel = HudFixture.Panel(kind);
+        var panel = HudFixture.Panel(Modules, kind);
         Assert.NotNull(panel);
 
         // Its countdown runs out a moment before the balloon: the panel is still closing when it is taken.

@@ -1,8 +1,8 @@
+using Vexlane.Platform.Scene;
 using System.Numerics;
 
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class CameraControllerTests
 {
     static readonly Vector3 Offset = new(0f, 5f, -10f);
@@ -28,6 +28,7 @@ public sealed class CameraControllerTests
     public void The_camera_rises_less_than_the_hero_under_a_ceiling(bool openSky, float heroY, float cameraY)
     {
         var (scene, camera) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         Modules.allowUseHoverbike = openSky;
         Modules.statusGame = StatusGame.menu;
@@ -42,6 +43,7 @@ public sealed class CameraControllerTests
     public void The_follow_is_damped()
     {
         var (scene, camera) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         Modules.statusGame = StatusGame.menu;
         scene.Seconds(2f);
@@ -58,6 +60,7 @@ public sealed class CameraControllerTests
     public void A_fixed_shot_holds_its_pose_then_follows_with_its_smoothing()
     {
         var (scene, camera) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         Modules.statusGame = StatusGame.menu;
         Modules.timeShowChest = 1.5f;
@@ -75,6 +78,7 @@ public sealed class CameraControllerTests
     public void Call_start_returns_to_the_menu_pose()
     {
         var (scene, camera) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         camera.timeFollow = 0.01f;
         camera.CallStart();
@@ -87,6 +91,7 @@ public sealed class CameraControllerTests
     public void A_destroyed_followed_object_stops_the_camera()
     {
         var (scene, camera) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         scene.HeroObject.Transform.Position = new Vector3(5f, 0f, 0f);
         scene.World.Destroy(scene.HeroObject);

@@ -6,16 +6,14 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Runner;
 
 /// <summary>The board carried on the back, the board looks it takes, and the wall-ride sparks.</summary>
-[Collection("Modules")]
-public sealed class CarriedBoardTests : IDisposable
+public sealed class CarriedBoardTests
 {
-    readonly StaticSnapshot statics = new(typeof(Modules));
+    Modules Modules => GameSession.Of(world).Modules;
+
     readonly World world = new();
     readonly HeadlessHost host;
 
     public CarriedBoardTests() => host = new HeadlessHost(world);
-
-    public void Dispose() => statics.Dispose();
 
     (CheckUseSkis carry, GameObject mount, GameObject back) Carrier()
     {

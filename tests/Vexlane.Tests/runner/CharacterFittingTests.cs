@@ -5,9 +5,10 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Runner;
 
 /// <summary>Fitting, removing and hiding worn items on a small two-bone body.</summary>
-[Collection("Modules")]
 public sealed class CharacterFittingTests
 {
+    Modules Modules => GameSession.Of(world).Modules;
+
     readonly World world = new();
     readonly GameObject body, bone;
 

@@ -1,8 +1,8 @@
+using Vexlane.Platform.Scene;
 using System.Numerics;
 
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class EnemyControllerTests
 {
     const float Near = -8f, Far = -20f;
@@ -26,6 +26,7 @@ public sealed class EnemyControllerTests
     public void The_chaser_replays_the_hero_a_fixed_number_of_steps_late()
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         var start = enemy.pointNewEnemy;
         scene.HeroObject.Transform.Position = new Vector3(3f, 0f, 0f);
@@ -39,6 +40,7 @@ public sealed class EnemyControllerTests
     public void The_chaser_mirrors_the_hero_state_late()
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         scene.Frames(enemy.timeDelayFollow);
         scene.Hero.statusHero = StatusHero.jump;
@@ -52,6 +54,7 @@ public sealed class EnemyControllerTests
     public void A_stumble_brings_the_chaser_near_and_recovery_sends_it_far_and_hidden()
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         var model = enemy.Transform.GetChild(0).GameObject;
         Modules.distanceEnemy = 2;
@@ -79,6 +82,7 @@ public sealed class EnemyControllerTests
     public void At_a_crash_the_chaser_lines_up_behind_the_lane_of_the_crash()
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         scene.Hero.MoveRight(true);
         scene.TimeUntil(() => !scene.Hero.IsMoving);
@@ -94,6 +98,7 @@ public sealed class EnemyControllerTests
     public void A_pause_stops_the_replay_without_a_gap()
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         scene.Frames(3);
         int recorded = enemy.stepHero.Count;
@@ -109,6 +114,7 @@ public sealed class EnemyControllerTests
     public void At_the_end_of_a_run_the_chaser_plays_its_catch_or_stun_clip_once(TypeFalling crash, string clip)
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         var player = enemy.GameObject.AddComponent<Platform.Animation.ClipPlayer>();
         player.PlayAutomatically = false;
@@ -131,6 +137,7 @@ public sealed class EnemyControllerTests
     public void Coming_near_and_falling_back_each_sound_once()
     {
         var (scene, enemy) = Build();
+        var Modules = scene.Modules;
         using var _ = scene;
         var channel = scene.World.CreateObject("Channel").AddComponent<Platform.Audio.AudioSource>();
         Modules.audioSource = new() { channel };

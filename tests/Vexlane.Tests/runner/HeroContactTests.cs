@@ -25,7 +25,6 @@ sealed class ContactLog : Component
     }
 }
 
-[Collection("Modules")]
 public sealed class HeroContactTests
 {
     /// <summary>An obstacle part: a unit box scaled (pivot at its centre) carrying its collision data.</summary>
@@ -88,6 +87,7 @@ public sealed class HeroContactTests
     public void A_head_on_hit_crashes_with_the_obstacle_s_kind_and_offers_the_save_me_box_a_second_later()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         var box = scene.World.CreateObject("SaveMe");
         box.SetActive(false);
         Modules.mesSaveMeBox = box;
@@ -107,6 +107,7 @@ public sealed class HeroContactTests
     public void Landing_on_top_of_an_obstacle_stands_the_hero_on_it()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Lift(scene, 5f);
         var log = scene.HeroObject.AddComponent<ContactLog>();
         var top = AddObstacle(scene, new Vector3(0f, 1.5f, 0f), new Vector3(2f, 3f, 6f));
@@ -142,6 +143,7 @@ public sealed class HeroContactTests
     public void A_part_marked_as_a_wall_counts_as_a_side_contact(bool wallLeft, TypeCollider expected)
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         var wall = AddObstacle(scene, new Vector3(0f, 1.5f, 3f), new Vector3(2f, 3f, 2f));
         wall.isWallLeft = wallLeft;
         wall.isWallRight = !wallLeft;
@@ -155,6 +157,7 @@ public sealed class HeroContactTests
     public void A_side_bump_recoils_to_the_lane_left_stumbles_and_slows_the_track()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         AddObstacle(scene, new Vector3(5f, 1.5f, 0f), new Vector3(2f, 3f, 20f));
         scene.Hero.MoveRight(true);
         scene.TimeUntil(() => scene.Hero.typeCollider == TypeCollider.right, 1f);
@@ -172,6 +175,7 @@ public sealed class HeroContactTests
     public void A_side_met_just_below_its_top_is_a_bump_not_a_landing_that_holds_the_hero_against_it()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         // Its top 0.3 above the hero's feet: the touch is low on the hero, yet the hero is beside it.
         AddObstacle(scene, new Vector3(5f, 0.15f, 0f), new Vector3(4.2f, 0.3f, 40f));
         scene.Hero.MoveRight(true);
@@ -188,6 +192,7 @@ public sealed class HeroContactTests
     public void During_the_guide_a_bump_recoils_but_never_stumbles()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Modules.gameGuide = "YES";
         Modules.distanceEnemy = 1;
         AddObstacle(scene, new Vector3(5f, 1.5f, 0f), new Vector3(2f, 3f, 20f));
@@ -203,6 +208,7 @@ public sealed class HeroContactTests
     public void Recoiling_into_an_obstacle_of_the_lane_left_is_a_crash_into_the_side()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         var panel = scene.World.CreateObject("Crack");
         panel.SetActive(false);
         Modules.panelCrackGlass = panel;
@@ -226,6 +232,7 @@ public sealed class HeroContactTests
     public void The_hoverboard_absorbs_a_crash_and_clears_the_way()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         var panels = scene.World.CreateObject("Panels");
         var panel = scene.World.CreateObject("Hoverboard", panels.Transform).AddComponent<PanelShowUseItem>();
         panel.codeItemNow = TypeItems.hoverboard;
@@ -265,6 +272,7 @@ public sealed class HeroContactTests
     public void A_ramp_lifts_the_hero()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         // Low at its near end, so the first touch is low on the hero.
         var ramp = AddObstacle(scene, new Vector3(0f, 0.15f, 3f), new Vector3(2f, 0.3f, 2f), TypeBarrier.ramp);
         ramp.GameObject.Tag = "rampCollider";
@@ -286,6 +294,7 @@ public sealed class HeroContactTests
     public void The_ramp_lift_carries_the_hero_through_the_deck_behind_the_foot_onto_its_top(float scrollPerStep)
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         var log = scene.HeroObject.AddComponent<ContactLog>();
         // As on the track: the tagged foot starts the lift, a deck at roof height stands right behind it.
         var foot = scene.AddBox("Foot", new Vector3(0f, 0.15f, 3.25f), new Vector3(4f, 0.3f, 0.5f), RunnerScene.BarrierLayer);
@@ -330,6 +339,7 @@ public sealed class HeroContactTests
     public void On_the_hoverboard_a_side_that_allows_it_is_ridden_and_left_at_the_top()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Modules.useSkis = true;
         scene.Hero.typeAniRun = TypeAniRun.runSkis;
         var player = scene.Hero.aniHero!;

@@ -1,3 +1,4 @@
+using Vexlane.Platform.Scene;
 using System.Numerics;
 using Vexlane.Platform.Rendering;
 
@@ -8,12 +9,13 @@ namespace Vexlane.Tests.Runner;
 /// sky, a lane change) never lets its feet or head leave the picture, a hero put back far away is cut to,
 /// and frames of play with the hero outside the picture are counted.
 /// </summary>
-[Collection("Modules")]
 public sealed class HeroFramingTests
 {
     static (RunnerScene scene, CameraController follow, Camera camera) Build()
     {
         var scene = new RunnerScene();
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         scene.World.ScreenWidth = 540;
         scene.World.ScreenHeight = 960;
         var go = scene.World.CreateObject("MainCamera");
@@ -47,6 +49,8 @@ public sealed class HeroFramingTests
     {
         var (scene, follow, camera) = Build();
         using var _ = scene;
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         scene.HeroObject.Transform.Position = from;
         scene.Seconds(3f);
         follow.timeFollow = timeFollow;
@@ -69,6 +73,8 @@ public sealed class HeroFramingTests
     {
         var (scene, follow, camera) = Build();
         using var _ = scene;
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         scene.Seconds(3f);
         // Resting behind the hero with it well inside the picture, the follow pose is kept exactly.
         Assert.Equal(MainGameWorld.RunPoint.Y, camera.Transform.Position.Y, 3);
@@ -81,6 +87,8 @@ public sealed class HeroFramingTests
     {
         var (scene, follow, camera) = Build();
         using var _ = scene;
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         scene.HeroObject.Transform.Position = new Vector3(-5f, -15f, 0f);
         scene.Seconds(3f);
         scene.HeroObject.Transform.Position = new Vector3(0f, 20f, 0f); // a revival above the track
@@ -93,6 +101,8 @@ public sealed class HeroFramingTests
     {
         var (scene, follow, camera) = Build();
         using var _ = scene;
+        var Modules = scene.Modules;
+        var RunStats = scene.RunStats;
         // A fixed shot looking away from the hero: the camera does not follow, so nothing holds it in view.
         follow.SetPointAngle(new Vector3(0f, 19.5f, -5.5f), new Vector3(-60f, 0f, 0f), 10f, 1f);
         scene.Frames(5);

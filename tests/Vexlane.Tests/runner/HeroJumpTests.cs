@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class HeroJumpTests
 {
     [Fact]
@@ -104,6 +103,7 @@ public sealed class HeroJumpTests
     public void A_roll_in_the_air_cuts_the_rise_and_presses_the_hero_down()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         scene.StartRun();
         scene.Hero.MoveUp(true);
@@ -137,6 +137,7 @@ public sealed class HeroJumpTests
     public void A_trampoline_jump_hovers_at_its_top_then_ends_in_a_fall()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         scene.StartRun();
         Modules.useJumper = true;
@@ -155,6 +156,7 @@ public sealed class HeroJumpTests
     public void Sneakers_jump_higher_unless_a_ceiling_is_within_reach(bool ceiling, float rise)
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         scene.StartRun();
         // A bridge deck whose underside is below take-off + 7 + 3.6.

@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class HeroLaneTests
 {
     [Fact]
@@ -64,6 +63,7 @@ public sealed class HeroLaneTests
     public void From_the_left_lane_a_left_swipe_heads_for_the_side_unless_the_guide_runs(string guide, bool moves)
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         scene.Hero.MoveLeft(true);
         scene.TimeUntil(() => !scene.Hero.IsMoving);
@@ -84,7 +84,7 @@ public sealed class HeroLaneTests
         scene.StartRun();
         scene.Hero.MoveRight(true);
         scene.TimeUntil(() => !scene.Hero.IsMoving);
-        typeof(Modules).GetField(flag)!.SetValue(null, true);
+        typeof(Modules).GetField(flag)!.SetValue(scene.Modules, true);
         scene.Hero.MoveRight(false);
         scene.Frames(3);
         Assert.Equal(5f, scene.HeroPosition.X);
@@ -94,6 +94,7 @@ public sealed class HeroLaneTests
     public void Swipes_outside_a_run_do_nothing()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         Modules.statusGame = StatusGame.over;
         scene.Hero.MoveLeft(true);

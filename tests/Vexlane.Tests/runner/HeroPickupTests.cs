@@ -5,7 +5,6 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class HeroPickupTests
 {
     /// <summary>A pickup with a trigger sphere and a visible model child, coming down the hero's lane.</summary>
@@ -44,6 +43,7 @@ public sealed class HeroPickupTests
     public void A_coin_is_counted_shown_and_hidden()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Modules.coinPlayer = 0;
         Modules.textCoinPlay = scene.World.CreateObject("Coins").AddComponent<Label>();
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
@@ -60,6 +60,7 @@ public sealed class HeroPickupTests
     public void A_coin_not_yet_shown_or_pulled_by_a_magnet_is_left_alone(bool hidden, bool pulled)
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Modules.coinPlayer = 0;
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
         if (hidden) coin.Transform.GetChild(0).GameObject.SetActive(false);
@@ -73,6 +74,7 @@ public sealed class HeroPickupTests
     public void A_key_is_counted()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         int keys = Modules.totalKey;
         PassHero(scene, AddPickup(scene, TypeItems.key, new Vector3(0f, 1f, 3f)));
         Assert.Equal(keys + 1, Modules.totalKey);
@@ -82,6 +84,7 @@ public sealed class HeroPickupTests
     public void Pickups_outside_a_run_are_not_taken()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Modules.statusGame = StatusGame.over;
         Modules.coinPlayer = 0;
         var coin = AddPickup(scene, TypeItems.coin, new Vector3(0f, 1f, 3f));
@@ -126,6 +129,7 @@ public sealed class HeroPickupTests
     public void Tunnel_markers_lock_and_free_the_hoverbike()
     {
         using var scene = Running();
+        var Modules = scene.Modules;
         Modules.allowUseHoverbike = true;
         PassHero(scene, AddPickup(scene, TypeItems.startTunner, new Vector3(0f, 1f, 3f)));
         Assert.False(Modules.allowUseHoverbike);

@@ -5,7 +5,6 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class HeroRunTests
 {
     [Theory]
@@ -16,6 +15,7 @@ public sealed class HeroRunTests
     public void Leaving_the_play_volume_ends_the_run(float x, float y, StatusGame after)
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         scene.Body.IsKinematic = true;
         scene.HeroObject.Transform.Position = new Vector3(x, y, 0f);
@@ -27,6 +27,7 @@ public sealed class HeroRunTests
     public void A_restart_puts_the_hero_back_running_in_the_centre_lane()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         scene.StartRun();
         scene.Hero.MoveLeft(true);
@@ -78,6 +79,7 @@ public sealed class HeroRunTests
     public void Stopping_the_game_freezes_the_hero()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         scene.StartRun();
         scene.Hero.aniIdleMenu = "run";
@@ -94,6 +96,7 @@ public sealed class HeroRunTests
     public void Each_guide_step_is_taken_by_its_own_move()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         Modules.gameGuide = "YES";
         Modules.stepGuide = 0;
@@ -131,9 +134,8 @@ public sealed class HeroRunTests
     public void Every_guide_text_takes_the_first_font_of_the_language()
     {
         const int japanese = 7;
-        using var fonts = new StaticSnapshot(typeof(LanguageFonts));
-        foreach (var name in AllLanguages.listFontLangA) LanguageFonts.listFontLangA.Add(LoadingScene.FontFor(name));
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         Modules.indexLanguage = japanese;
         Modules.gameGuide = "YES";

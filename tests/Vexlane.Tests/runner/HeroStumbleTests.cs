@@ -1,6 +1,5 @@
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class HeroStumbleTests
 {
     [Theory]
@@ -9,6 +8,7 @@ public sealed class HeroStumbleTests
     public void A_second_stumble_within_the_chaser_time_is_a_catch(float gap, bool caught)
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         scene.Seconds(5.5f); // the chaser has fallen back
         Assert.Equal(2, Modules.distanceEnemy);
@@ -30,6 +30,7 @@ public sealed class HeroStumbleTests
     public void A_stumble_in_the_first_seconds_of_a_run_is_a_catch()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         scene.Seconds(4.5f);
         scene.Hero.ColliderObjectSlowSpeed();
@@ -41,6 +42,7 @@ public sealed class HeroStumbleTests
     public void A_stumble_stops_the_track_until_the_chaser_falls_back()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         scene.Seconds(5.5f);
         scene.Hero.ColliderObjectSlowSpeed();
@@ -55,6 +57,7 @@ public sealed class HeroStumbleTests
     public void During_the_guide_stumbles_are_ignored()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         Modules.gameGuide = "YES";
         scene.StartRun();
         scene.Hero.ColliderObjectSlowSpeed();
@@ -67,6 +70,7 @@ public sealed class HeroStumbleTests
     public void The_catch_shows_the_save_me_box_three_seconds_later()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         var box = scene.World.CreateObject("SaveMe");
         box.SetActive(false);
         Modules.mesSaveMeBox = box;
@@ -82,6 +86,7 @@ public sealed class HeroStumbleTests
     public void A_crash_cancels_the_pending_chaser_steps()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.StartRun();
         scene.Hero.ColliderWithBarrier(TypeFalling.front);
         scene.Seconds(6f);
@@ -93,6 +98,7 @@ public sealed class HeroStumbleTests
     public void With_the_hoverboard_the_catching_stumble_costs_the_board_instead()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         var panels = scene.World.CreateObject("Panels");
         var panel = scene.World.CreateObject("Hoverboard", panels.Transform).AddComponent<PanelShowUseItem>();
         panel.codeItemNow = TypeItems.hoverboard;

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Vexlane.Tests.Runner;
 
 /// <summary>The track's side, half a lane beyond each outer lane: a swipe beyond an outer lane bumps it.</summary>
-[Collection("Modules")]
 public sealed class HeroTrackSideTests
 {
     /// <summary>The farthest out the hero's centre may be: its volume (1 wide) then touches the side at 7.5.</summary>
@@ -26,6 +25,7 @@ public sealed class HeroTrackSideTests
     public void Three_swipes_one_way_end_in_the_outer_lane_each_one_beyond_it_a_bump(int lane, bool right, bool falling)
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips(length: 30f); // the fall clip holds until the landing
         var roof = falling ? scene.AddBox("Roof", new Vector3(0f, RoofTop - 0.5f, 0f), new Vector3(30f, 1f, 6f), RunnerScene.TerrainLayer) : null;
         if (roof != null) scene.HeroObject.Transform.Position = new Vector3(0f, RoofTop + 0.05f, 0f);
@@ -74,6 +74,7 @@ public sealed class HeroTrackSideTests
     public void A_swipe_beyond_the_outer_lane_is_a_side_bump_back_into_that_lane(int chaser, bool caught)
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         scene.GiveClips();
         scene.StartRun();
         scene.Hero.MoveRight(false);

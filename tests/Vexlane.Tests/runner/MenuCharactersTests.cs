@@ -4,10 +4,11 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Runner;
 
 /// <summary>The menu's hero, board, chaser and police car, and their places for the start of a run, in the real game scene.</summary>
-[Collection("Modules")]
 public sealed class MenuCharactersTests : IDisposable
 {
     readonly GameLaunch game = new();
+    Modules Modules => game.Modules;
+    SaveLoadData SaveLoadData => game.SaveLoadData;
 
     public MenuCharactersTests() => game.ToMenu();
 
@@ -46,7 +47,7 @@ public sealed class MenuCharactersTests : IDisposable
         var enemy = chaser.GetComponent<EnemyController>()!;
         Assert.True(enemy.aniEnemy!.IsPlaying(enemy.aniIdleStart!));
 
-        var terrain = TerrainController.Find()!;
+        var terrain = TerrainController.Find(Modules)!;
         Assert.Same(terrain.listShowTerrain[0].Transform, Page.carPolice.Transform.Parent);
         Near(Page.pointPoliceCar + new Vector3(0f, ground, 0f), Page.carPolice.Transform.Position);
         Near(new Vector3(0f, ground, 0f), Page.parentCam.Transform.Position);

@@ -5,7 +5,6 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Runner;
 
 /// <summary>The shipped character and hoverboard rosters, their fitting tables by body code and their clip slots.</summary>
-[Collection("Modules")]
 public sealed class RosterTests
 {
     static readonly List<GameObject> Heroes = CharacterRoster.Build();
@@ -39,6 +38,7 @@ public sealed class RosterTests
     public void Every_worn_item_has_a_row_for_the_body_and_fits_on_its_mount(int index)
     {
         var world = new World();
+        var Modules = GameSession.Of(world).Modules;
         var hero = world.Instantiate(Heroes[index]);
         string body = hero.GetComponent<HeroController>()!.codeBody;
         Assert.Contains(body, FittingTables.BodyCodes);

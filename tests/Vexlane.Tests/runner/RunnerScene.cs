@@ -8,18 +8,18 @@ namespace Vexlane.Tests.Runner;
 
 /// <summary>
 /// A headless world with a playable hero (body, unit contact volume 2 high, ray point), driven frame
-/// by frame. Any exception caught inside the world fails the test; <c>Modules</c> is put back afterwards.
+/// by frame. Any exception caught inside the world fails the test. The world carries its own game.
 /// Progress is saved to a temporary store (a run's end saves coins and the best score).
 /// </summary>
-public sealed class RunnerScene : IDisposable
+public sealed class RunnerScene : GameFixture, IDisposable
 {
     readonly List<string> faults = new();
-    readonly ProgressFixture progress = new();
-    readonly StaticSnapshot snapshot = new(typeof(Modules));
+    readonly ProgressFixture progress;
 
     public RunnerScene(float frameTime = 1f / 60f)
     {
         World = new World();
+        progress = new ProgressFixture(World);
         World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         Host = new HeadlessHost(World, frameTime);
         Modules.statusGame = StatusGame.play;
@@ -50,7 +50,7 @@ public sealed class RunnerScene : IDisposable
     public static readonly int BarrierLayer = Layers.Define("RNX-Barrier");
     public static readonly int TerrainLayer = Layers.Define("RNX-Terrain");
 
-    public World World { get; }
+    public override World World { get; }
     public GameObject Ground { get; }
     public HeadlessHost Host { get; }
     public GameObject HeroObject { get; }
@@ -134,7 +134,6 @@ public sealed class RunnerScene : IDisposable
 
     public void Dispose()
     {
-        snapshot.Dispose();
         progress.Dispose();
     }
 }

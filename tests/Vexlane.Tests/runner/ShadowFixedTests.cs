@@ -2,13 +2,13 @@ using System.Numerics;
 
 namespace Vexlane.Tests.Runner;
 
-[Collection("Modules")]
 public sealed class ShadowFixedTests
 {
     [Fact]
     public void The_shadow_lies_on_the_ground_under_the_character_while_the_game_is_shown()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         var game = scene.World.CreateObject("Game");
         Modules.containMainGame = game;
         var template = new Platform.Scene.GameObject("Blob");

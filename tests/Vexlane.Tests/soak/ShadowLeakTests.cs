@@ -3,13 +3,13 @@ using Vexlane.Tests.Runner;
 namespace Vexlane.Tests.Soak;
 
 /// <summary>The soak found a blob shadow left behind by every hero the menu replaced; each character's shadow goes with it.</summary>
-[Collection("Modules")]
 public sealed class ShadowLeakTests
 {
     [Fact]
     public void A_removed_shadow_is_not_laid_again_before_its_character_is_gone()
     {
         using var scene = new RunnerScene();
+        var Modules = scene.Modules;
         var game = scene.World.CreateObject("MainGame");
         Modules.containMainGame = game;
         var shadow = scene.HeroObject.AddComponent<ShadowFixed>();

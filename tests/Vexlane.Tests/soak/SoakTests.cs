@@ -13,7 +13,6 @@ namespace Vexlane.Tests.Soak;
 /// delayed calls and the routines — stays within what the warm-up reached, every coin is accounted for, and
 /// a relaunch on the same folder reads back every saved value. Prints the figures and the pilot's run lengths.
 /// </summary>
-[Collection("Modules")]
 public sealed class SoakTests : IDisposable
 {
     /// <summary>
@@ -26,7 +25,6 @@ public sealed class SoakTests : IDisposable
     const long HeapSlack = 2 << 20;
 
     readonly ITestOutputHelper output;
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string record = Path.Combine(Path.GetTempPath(), "vexlane-soak-" + Guid.NewGuid().ToString("N") + ".replay");
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-soak-" + Guid.NewGuid().ToString("N"));
 
@@ -34,7 +32,6 @@ public sealed class SoakTests : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         File.Delete(record);
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
@@ -52,6 +49,9 @@ public sealed class SoakTests : IDisposable
         int exceptionsBefore = Platform.Log.ExceptionCount;
         var faults = new List<string>();
         var app = new GameApp(GameOptions.Parse(new[] { "--headless", "--autoplay", "--seed", "2024", "--record", record, "--data-dir", folder }));
+        var Modules = app.Session.Modules;
+        var RunStats = app.Session.RunStats;
+        var EconomyStats = app.Session.EconomyStats;
         app.World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex.Message}");
         app.Start();
         var host = new HeadlessHost(app.World, app.FrameTime);
@@ -71,7 +71,7 @@ public sealed class SoakTests : IDisposable
             host.Step();
             float now = app.World.Time.UnscaledTime;
             watch.Step(now);
-            novelty = Math.Max(novelty, Novelty(watch));
+            novelty = Math.Max(novelty, Novelty(Modules, watch));
             var status = Modules.statusGame;
             if (status != last)
             {
@@ -110,7 +110,7 @@ public sealed class SoakTests : IDisposable
 
         output.WriteLine($"pages seen {string.Join(", ", watch.Seen)}; longest off a run {watch.LongestOffRun:0} s (on {watch.LongestOn}); " +
                          $"coins earned {EconomyStats.CoinsEarned}, rewarded {EconomyStats.CoinsRewarded}, spent {EconomyStats.CoinsSpent}, left {Modules.totalCoin}");
-        var saved = SavedValues();
+        var saved = SavedValues(Modules);
         int coins = Modules.totalCoin;
         int runCount = RunStats.Runs, outOfView = RunStats.HeroOutOfView;
         long earned = EconomyStats.CoinsEarned, rewarded = EconomyStats.CoinsRewarded, spent = EconomyStats.CoinsSpent;
@@ -120,7 +120,7 @@ public sealed class SoakTests : IDisposable
         using (var again = new GameLaunch(tutorialDone: false, folder: folder))
         {
             again.ToMenu();
-            reread = SavedValues();
+            reread = SavedValues(Modules);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Take(10)));
         Assert.True(watch.LongestOffRun < Autoplay.PilotErrandsTests.DeadEnd, $"{watch.LongestOffRun:0} s off a run, ending on '{watch.LongestOn}': a dead end");
@@ -137,12 +137,12 @@ public sealed class SoakTests : IDisposable
     }
 
     /// <summary>How much the pilot has met: the screens and tabs seen, what it owns, and the most power-up panels and run-start buttons shown at once.</summary>
-    static int Novelty(Autoplay.ScreenWatch watch) =>
+    int Novelty(Modules Modules, Autoplay.ScreenWatch watch) =>
         watch.Seen.Count + Modules.listHeroUnlock.Count + Modules.listSkisUnlock.Count
         + (Modules.containMesItems?.Transform.ChildCount ?? 0) + (Modules.containButtonBuy?.Transform.ChildCount ?? 0);
 
     /// <summary>The progress a relaunch must read back as it was left.</summary>
-    static Dictionary<string, string> SavedValues() => new()
+    Dictionary<string, string> SavedValues(Modules Modules) => new()
     {
         ["coins"] = Modules.totalCoin.ToString(),
         ["keys"] = Modules.totalKey.ToString(),
@@ -151,7 +151,7 @@ public sealed class SoakTests : IDisposable
         ["boosters"] = Modules.totalScoreBooster.ToString(),
         // The best score is stored rounded, as it is shown.
         ["best"] = MathUtil.RoundToInt(Modules.totalScore).ToString(),
-        ["levels"] = string.Join(",", Enumerable.Range(0, ShopStock.UpgradeCount).Select(ShopStock.Level)),
+        ["levels"] = string.Join(",", Enumerable.Range(0, ShopStock.UpgradeCount).Select(i => ShopStock.Level(Modules, i))),
         ["characters"] = string.Join(";", Modules.listHeroUnlock),
         ["boards"] = string.Join(";", Modules.listSkisUnlock),
         ["in use"] = Modules.codeHeroUse + "/" + Modules.codeSkisUse,

@@ -4,12 +4,11 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class BarrierControllerTests : IDisposable
+public sealed class BarrierControllerTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
 
-    public void Dispose() => t.Dispose();
 
     BarrierController Barrier(float z, float length = 4f, int percentShow = 100)
     {

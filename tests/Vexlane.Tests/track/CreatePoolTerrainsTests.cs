@@ -3,12 +3,10 @@ using static Vexlane.Tests.TrackWorld;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class CreatePoolTerrainsTests : IDisposable
+public sealed class CreatePoolTerrainsTests
 {
     readonly TrackWorld t = new();
 
-    public void Dispose() => t.Dispose();
 
     CreatePoolTerrains Pool(params string[] scenes)
     {

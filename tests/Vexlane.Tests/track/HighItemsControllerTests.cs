@@ -4,10 +4,10 @@ using static Vexlane.Tests.TrackWorld;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class HighItemsControllerTests : IDisposable
+public sealed class HighItemsControllerTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
     readonly HighItemsController stream;
     readonly TerrainController track;
 
@@ -23,7 +23,6 @@ public sealed class HighItemsControllerTests : IDisposable
         for (int i = 0; i < 40; i++) stream.listCoins.Add(AirItem(others, TypeItems.coin));
     }
 
-    public void Dispose() => t.Dispose();
 
     GameObject AirItem(GameObject parent, TypeItems type)
     {

@@ -4,14 +4,13 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class ItemInformationTests : IDisposable
+public sealed class ItemInformationTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
 
     public ItemInformationTests() => Modules.mainCharacter = t.Create("Hero");
 
-    public void Dispose() => t.Dispose();
 
     /// <summary>An item with a visible part as its first child.</summary>
     ItemInformation Item(float z, TypeItems type = TypeItems.coin, bool air = false)

@@ -5,10 +5,10 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class MagnetControllerTests : IDisposable
+public sealed class MagnetControllerTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
     readonly GameObject hero;
     readonly GameObject chunk;
     readonly Label coinText;
@@ -22,7 +22,6 @@ public sealed class MagnetControllerTests : IDisposable
         Modules.textCoinPlay = coinText;
     }
 
-    public void Dispose() => t.Dispose();
 
     MagnetController Magnet(TypeMagnet type)
     {

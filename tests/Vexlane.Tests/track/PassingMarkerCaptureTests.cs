@@ -10,7 +10,7 @@ namespace Vexlane.Tests;
 /// The pilot plays in a window on a profile whose best score the run soon passes; the picture shows the
 /// "HIGH SCORE" marker. It goes to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class PassingMarkerCaptureTests
 {
     readonly ITestOutputHelper output;
@@ -22,6 +22,7 @@ public sealed class PassingMarkerCaptureTests
     {
         var path = Path.Combine(CaptureFolder.For("high-score"), "high-score.png");
         using var game = new AutoplayLaunch(5, AutoplayLaunch.Returning(0));
+        var Modules = game.Modules;
         var world = game.App.World;
         var host = new WindowHost(world, 540, 960, "high score") { VSync = false, TargetFps = 60, PollPointer = false, PollKeys = false };
         host.DrawOverlay += UiRenderer.Draw;
@@ -36,7 +37,7 @@ public sealed class PassingMarkerCaptureTests
                 Modules.totalScore = Modules.scorePlayer + 150f;
                 bestSet = true;
             }
-            var terrain = TerrainController.Find();
+            var terrain = TerrainController.Find(Modules);
             bool marker = terrain != null && terrain.containEffectAvatar.Transform.ChildCount > 1;
             if (marker && float.IsPositiveInfinity(at))
             {

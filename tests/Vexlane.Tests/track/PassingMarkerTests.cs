@@ -6,7 +6,6 @@ using Vexlane.Tests.Autoplay;
 namespace Vexlane.Tests;
 
 /// <summary>In the real game: the best-score panel comes a few seconds into a run, and passing it shows one "HIGH SCORE" marker.</summary>
-[Collection("Modules")]
 public sealed class PassingMarkerTests
 {
     static GameObject Marker(TerrainController terrain)
@@ -21,8 +20,9 @@ public sealed class PassingMarkerTests
     {
         // The pilot plays, so the run lasts; the best score is set as the run begins.
         using var game = new AutoplayLaunch(5, AutoplayLaunch.Returning(0));
+        var Modules = game.Modules;
         Assert.True(game.RunUntil(() => Modules.statusGame == StatusGame.play, 15f), "no run began");
-        var terrain = TerrainController.Find();
+        var terrain = TerrainController.Find(Modules);
         Assert.NotNull(terrain.effectAvatar);
         Assert.NotNull(terrain.containEffectAvatar);
         float started = game.App.World.Time.Time;
@@ -56,8 +56,9 @@ public sealed class PassingMarkerTests
     public void A_best_score_out_of_reach_keeps_the_target_shown_without_a_marker()
     {
         using var game = new GameLaunch();
+        var Modules = game.Modules;
         game.ToMenu();
-        var terrain = TerrainController.Find();
+        var terrain = TerrainController.Find(Modules);
         Modules.totalScore = 1_000_000f;
         game.ToPlay();
         game.Host.RunSeconds(9f);

@@ -5,10 +5,10 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class PickupEffectsTests : IDisposable
+public sealed class PickupEffectsTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
     readonly List<AudioSource> channels;
 
     public PickupEffectsTests()
@@ -17,7 +17,6 @@ public sealed class PickupEffectsTests : IDisposable
         Modules.audioSource = new List<AudioSource>(channels);
     }
 
-    public void Dispose() => t.Dispose();
 
     static AudioClip Clip(string name, float seconds = 0.05f) => new(name, new float[(int)(8000 * seconds)], 8000);
 

@@ -4,7 +4,6 @@ using Vexlane.Tests.Content.Track;
 namespace Vexlane.Tests.Track;
 
 /// <summary>The gate of a pooled chunk of the shipped track, passed by the real hero and met again.</summary>
-[Collection("Modules")]
 public sealed class PooledGateTests
 {
     static int CountTree(Transform t)
@@ -27,6 +26,7 @@ public sealed class PooledGateTests
     {
         // C10: a gate at z 8; in the centre lane nothing to meet until the low barrier of the next chunk.
         using var run = new TrackRun("C10", -5f);
+        var Modules = run.Modules;
         var camera = run.Scene.World.CreateObject("FollowCamera").AddComponent<CameraController>();
         var chunk = run.Terrain.listShowTerrain[0];
         var info = chunk.GetComponent<TerrainInformation>();

@@ -3,12 +3,11 @@ using static Vexlane.Tests.TrackWorld;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class TerrainControllerTests : IDisposable
+public sealed class TerrainControllerTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
 
-    public void Dispose() => t.Dispose();
 
     static IEnumerable<GameObject> Chunks(string codes, float length = 10f) => codes.Select(c => Chunk(c.ToString(), length));
 

@@ -3,12 +3,11 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class TerrainInformationTests : IDisposable
+public sealed class TerrainInformationTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
 
-    public void Dispose() => t.Dispose();
 
     /// <summary>A chunk in the world with <paramref name="insteads"/> alternatives and <paramref name="displays"/> coins in one row.</summary>
     TerrainInformation Chunk(int insteads, int displays)

@@ -6,12 +6,12 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests;
 
 /// <summary>The bonus-road platforms, the signal lights, the world bend and the height fog.</summary>
-[Collection("Modules")]
-public sealed class TrackAmbienceTests : IDisposable
+public sealed class TrackAmbienceTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
+    GameRandom GameRandom => t.GameRandom;
 
-    public void Dispose() => t.Dispose();
 
     (BonusRoadDown road, GameObject platform, GameObject hero) Platform()
     {

@@ -5,22 +5,22 @@ using static Vexlane.Tests.TrackWorld;
 namespace Vexlane.Tests;
 
 /// <summary>Saving the track position at a run's end and starting the next menu on the same stretch.</summary>
-[Collection("Modules")]
 public sealed class TrackPositionTests : IDisposable
 {
-    readonly ProgressFixture game = new();
-    readonly TrackWorld t;
+    readonly TrackWorld t = new();
+    readonly ProgressFixture game;
+    Modules Modules => game.Modules;
     CreatePoolTerrains pool;
 
     public TrackPositionTests()
     {
+        game = new ProgressFixture(t.World);
         Modules.LoadDataSave(); // a first launch stamps the data version
-        t = new TrackWorld();
+        t.InPlay();
     }
 
     public void Dispose()
     {
-        t.Dispose();
         game.Dispose();
     }
 

@@ -4,12 +4,11 @@ using static Vexlane.Tests.TrackWorld;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
-public sealed class TrackScenesTests : IDisposable
+public sealed class TrackScenesTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
 
-    public void Dispose() => t.Dispose();
 
     // Scenes 0–2 normal (codes A…, N…, P…), scene 3 a bonus road of eight chunks.
     TerrainController Track(float numEditSpeed = 16f)

@@ -9,26 +9,30 @@ namespace Vexlane.Tests;
 /// exact), the global state put back when it ends, a fixed seed, and builders for hand-made chunks,
 /// the chunk pool and the track builder. Any exception caught inside the world fails the test.
 /// </summary>
-public sealed class TrackWorld : IDisposable
+public sealed class TrackWorld : GameFixture
 {
     public const float FrameTime = 0.0625f;
-
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(GameRandom));
     readonly List<string> faults = new();
 
     public TrackWorld(int seed = 7)
     {
-        GameRandom.Seed(seed);
         World = new World();
+        GameRandom.Seed(seed);
         World.Time.FixedDeltaTime = FrameTime;
         World.ExceptionCaught += (ex, where) => faults.Add($"{where}: {ex}");
         Host = new HeadlessHost(World, FrameTime);
+        InPlay();
+    }
+
+    /// <summary>A run under way past the tutorial at world speed 1 (again after a progress load, which sets them).</summary>
+    public void InPlay()
+    {
         Modules.gameGuide = "NO";
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 1f;
     }
 
-    public World World { get; }
+    public override World World { get; }
     public HeadlessHost Host { get; }
 
     public void Frames(int n)
@@ -102,6 +106,4 @@ public sealed class TrackWorld : IDisposable
         track.listShowTerrain.Select(c => c.GetComponent<TerrainInformation>().codeTerrain).ToList();
 
     public static float Z(GameObject go) => go.Transform.Position.Z;
-
-    public void Dispose() => statics.Dispose();
 }

@@ -10,7 +10,7 @@ namespace Vexlane;
 /// again (it takes its place as it is shown, before its particles start). <see cref="Play"/> is what a
 /// message "Play" calls.
 /// </summary>
-public sealed class HeroEffect : Component
+public sealed class HeroEffect : GameBehaviour
 {
     /// <summary>Where on the hero: above the feet.</summary>
     public Vector3 offset = new(0f, 1f, 0f);

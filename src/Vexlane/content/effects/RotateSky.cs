@@ -9,7 +9,7 @@ namespace Vexlane;
 /// drawn by their own camera first, so they always lie behind the world), the sky camera sees with the main
 /// camera's lens, and the clouds turn slowly about the vertical axis unless effects are set low.
 /// </summary>
-public sealed class RotateSky : Component
+public sealed class RotateSky : GameBehaviour
 {
     /// <summary>The camera the sky is centred on and takes its lens from.</summary>
     public Camera target;

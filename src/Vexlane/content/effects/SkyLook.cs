@@ -8,7 +8,7 @@ namespace Vexlane;
 /// melts into it, rising to the zenith colour), the clouds' tint, the skyline of the scene and the low sun.
 /// A change of scene cross-fades the dome and clouds over <see cref="fadeSeconds"/>.
 /// </summary>
-public sealed class SkyLook : Component
+public sealed class SkyLook : GameBehaviour
 {
     /// <summary>Degrees above the horizon where the sky reaches <see cref="SceneTheme.skyBottom"/>, and the zenith colour.</summary>
     public const float HorizonBand = 5f, ZenithAt = 38f;

@@ -9,7 +9,7 @@ namespace Vexlane;
 /// object blowing motes along. The emitter is the switch (the game plays and stops it): while it emits, each
 /// streak that has flown past starts again far ahead; once stopped, the streaks in flight finish and hide.
 /// </summary>
-public sealed class SpeedLines : Component
+public sealed class SpeedLines : GameBehaviour
 {
     /// <summary>The streaks, children in the camera's space.</summary>
     public List<Transform> lines = new();

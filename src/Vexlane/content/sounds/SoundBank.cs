@@ -75,8 +75,8 @@ public sealed class SoundBank
     public AudioClip Get(string name) =>
         byName.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"the sound bank has no sound named '{name}'");
 
-    /// <summary>Hands the named sounds to the global holder, as the loading scene's resource list does.</summary>
-    public void CopyToModules()
+    /// <summary>Hands the named sounds to a game, as the loading scene's resource list does.</summary>
+    public void CopyToModules(Modules Modules)
     {
         Modules.audioBackgrond = Get(nameof(Modules.audioBackgrond));
         Modules.audioRoadBonus = Get(nameof(Modules.audioRoadBonus));

@@ -84,7 +84,7 @@ public sealed class LaneStretch
                 if (p.moving)
                 {
                     // Met where it has come to, and passed at the closing speed rather than the world's.
-                    float own = -(p.speed != 0f ? p.speed : TrackTuning.VehicleSpeed) / Modules.fixedDeltaTime;
+                    float own = -(p.speed != 0f ? p.speed : TrackTuning.VehicleSpeed) / TrackTuning.FixedStep;
                     float from = z - TrackTuning.VehicleSweep(p.speed);
                     Shut(groundShut, lane, from, from + len * TrackTuning.NumEditSpeed / (TrackTuning.NumEditSpeed + own));
                     return;

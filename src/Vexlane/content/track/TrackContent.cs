@@ -29,7 +29,7 @@ public static class TrackContent
         go.Persistent = true;
         var pool = go.AddComponent<CreatePoolTerrains>();
         Fill(pool, data, horn);
-        Modules.poolTerrains = go;
+        GameSession.Of(world).Modules.poolTerrains = go;
         return pool;
     }
 

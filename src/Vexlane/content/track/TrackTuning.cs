@@ -33,6 +33,9 @@ public static class TrackTuning
     /// behind the hero, an obstacle is clear of fog up to 58 ahead.</summary>
     public const float FogStart = 70f, FogEnd = 130f;
 
+    /// <summary>The physics step the track is tuned and checked at: the project's fixed step.</summary>
+    public const float FixedStep = 0.02f;
+
     /// <summary>
     /// Oncoming vehicles move 0.3 per physics step per unit of world speed: 11.7 u/s at the start, so they
     /// close at 31.7 u/s and a train seen 1.5 s ahead is 48 units away, still clear of fog.
@@ -46,7 +49,7 @@ public static class TrackTuning
     /// </summary>
     public static float VehicleSweep(float speed)
     {
-        float own = -(speed != 0f ? speed : VehicleSpeed) / Modules.fixedDeltaTime;
+        float own = -(speed != 0f ? speed : VehicleSpeed) / FixedStep;
         return Modules.rangeRunObj * own / (NumEditSpeed + own);
     }
 
@@ -63,7 +66,7 @@ public static class TrackTuning
 
     /// <summary>Seconds an obstacle is in view before the hero reaches it at the start speed.</summary>
     public static float SecondsInView(float distanceAhead, float vehicleSpeed = 0f) =>
-        distanceAhead / (NumEditSpeed * StartSpeed - vehicleSpeed * StartSpeed / Modules.fixedDeltaTime);
+        distanceAhead / (NumEditSpeed * StartSpeed - vehicleSpeed * StartSpeed / FixedStep);
 
     /// <summary>Gives the track builder the tuned values (both window sizes and their copies).</summary>
     public static void Apply(TerrainController terrain)

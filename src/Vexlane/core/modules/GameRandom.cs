@@ -4,19 +4,19 @@ namespace Vexlane;
 /// Every random draw of the game, from one seedable source so a run can be replayed.
 /// Whole numbers are uniform in [a, b); reals are uniform in [a, b].
 /// </summary>
-public static class GameRandom
+public sealed class GameRandom
 {
-    static Random random = new(0);
+    Random random = new(0);
 
-    public static int CurrentSeed { get; private set; }
+    public int CurrentSeed { get; private set; }
 
-    public static void Seed(int seed)
+    public void Seed(int seed)
     {
         CurrentSeed = seed;
         random = new Random(seed);
     }
 
-    public static int Range(int a, int b) => b <= a ? a : random.Next(a, b);
+    public int Range(int a, int b) => b <= a ? a : random.Next(a, b);
 
-    public static float Range(float a, float b) => a + (b - a) * (float)random.NextDouble();
+    public float Range(float a, float b) => a + (b - a) * (float)random.NextDouble();
 }

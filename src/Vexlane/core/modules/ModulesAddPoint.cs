@@ -5,9 +5,9 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The add-points popup: "+" and a number where a count grows, for a moment.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
-    public static void ShowPanelEffectAddPoint(int pointAdd, Vector3 location, GameObject parent, float timeDestroy)
+    public void ShowPanelEffectAddPoint(int pointAdd, Vector3 location, GameObject parent, float timeDestroy)
     {
         var template = panelEffectAddPoint;
         if (template == null || parent?.World == null) return;

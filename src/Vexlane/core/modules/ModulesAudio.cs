@@ -4,43 +4,43 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The game's sounds, the shared channel pool and the two players every component uses.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>Pool of channels for one-shot sounds, filled at start-up.</summary>
-    public static List<AudioSource> audioSource = new();
+    public List<AudioSource> audioSource = new();
 
     // The game's sounds, handed over at start-up (content/sounds/SoundBank).
-    public static AudioClip audioBackgrond = null;
-    public static AudioClip audioRoadBonus = null;
-    public static AudioClip audioButton = null;
-    public static AudioClip audioTapPlay = null;
-    public static AudioClip audioOpenBox = null;
-    public static AudioClip audioSwipeMove = null;
-    public static AudioClip audioSwipeUp = null;
-    public static AudioClip audioSwipeDown = null;
-    public static AudioClip audioUpSkis = null;
-    public static AudioClip audioCollider = null;
-    public static AudioClip audioColliderDie = null;
-    public static AudioClip audioSurprise = null;
-    public static AudioClip audioShowMessage = null;
-    public static AudioClip audioRocket = null;
-    public static AudioClip audioCable = null;
-    public static AudioClip audioTrapoline = null;
-    public static AudioClip audioBrokenGlass = null;
-    public static AudioClip audioParReborn = null;
-    public static AudioClip audioParColSkis = null;
-    public static AudioClip audioBonusText = null;
-    public static AudioClip audioEatBonusBox = null;
-    public static AudioClip audioPoStart = null;
-    public static AudioClip audioPoNear = null;
-    public static AudioClip audioPoFar = null;
+    public AudioClip audioBackgrond = null;
+    public AudioClip audioRoadBonus = null;
+    public AudioClip audioButton = null;
+    public AudioClip audioTapPlay = null;
+    public AudioClip audioOpenBox = null;
+    public AudioClip audioSwipeMove = null;
+    public AudioClip audioSwipeUp = null;
+    public AudioClip audioSwipeDown = null;
+    public AudioClip audioUpSkis = null;
+    public AudioClip audioCollider = null;
+    public AudioClip audioColliderDie = null;
+    public AudioClip audioSurprise = null;
+    public AudioClip audioShowMessage = null;
+    public AudioClip audioRocket = null;
+    public AudioClip audioCable = null;
+    public AudioClip audioTrapoline = null;
+    public AudioClip audioBrokenGlass = null;
+    public AudioClip audioParReborn = null;
+    public AudioClip audioParColSkis = null;
+    public AudioClip audioBonusText = null;
+    public AudioClip audioEatBonusBox = null;
+    public AudioClip audioPoStart = null;
+    public AudioClip audioPoNear = null;
+    public AudioClip audioPoFar = null;
 
     /// <summary>
     /// Plays a sound once on the first idle channel of <see cref="audioSource"/> (the first channel
     /// when all are busy). Coin sounds play at most once per 0.1 s and climb in pitch while they
     /// come in quick succession; other sounds play at pitch 1. Nothing plays while sounds are off.
     /// </summary>
-    public static void PlayAudioClipFree(AudioClip clip, bool typeCoin)
+    public void PlayAudioClipFree(AudioClip clip, bool typeCoin)
     {
         ApplyAudioSettings();
         if (clip == null || volumeAction < 1) return;
@@ -69,7 +69,7 @@ public static partial class Modules
     /// Plays a looping sound (the music) on the object's own channel, adding one if it has none,
     /// at the music volume of the settings.
     /// </summary>
-    public static void PlayAudioClipLoop(AudioClip clip, GameObject obj)
+    public void PlayAudioClipLoop(AudioClip clip, GameObject obj)
     {
         ApplyAudioSettings();
         if (obj == null) return;
@@ -85,13 +85,13 @@ public static partial class Modules
     /// Mutes the music and the effects groups as the settings say, so sounds already playing and
     /// sounds played straight on a channel follow a switch too. Call after the settings change.
     /// </summary>
-    public static void ApplyAudioSettings()
+    public void ApplyAudioSettings()
     {
         AudioDevice.SetMuted(AudioGroup.Music, volumeBackground < 1);
         AudioDevice.SetMuted(AudioGroup.Effects, volumeAction < 1);
     }
 
-    static AudioSource FreeChannel()
+    AudioSource FreeChannel()
     {
         AudioSource first = null;
         foreach (var channel in audioSource)

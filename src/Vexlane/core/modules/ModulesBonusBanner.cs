@@ -5,14 +5,14 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The two-line banner shown when the bonus road begins.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>The banner's animation state; its end hides the banner.</summary>
     public const string BonusBannerState = "TextEffectBonusRoadRun";
     /// <summary>End colour of the lines' vertical gradient.</summary>
     public static readonly Color BonusBannerGradient = new(1f, 150f / 255f, 0f, 1f);
 
-    public static void ShowMessageBonusRoad(int typeMessage)
+    public void ShowMessageBonusRoad(int typeMessage)
     {
         var banner = panelTextEffectBonus;
         if (banner != null)
@@ -32,7 +32,7 @@ public static partial class Modules
         oldTypeMessage = typeMessage;
     }
 
-    static void SetBannerLine(Label line, string text, Platform.Text.FontFace font)
+    void SetBannerLine(Label line, string text, Platform.Text.FontFace font)
     {
         if (line == null) return;
         line.Text = text;

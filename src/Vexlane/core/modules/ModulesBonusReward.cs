@@ -6,14 +6,14 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>Paying a reward (missions, challenges and the bonus-road box) and showing it on the reward panel.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>
     /// Pays <paramref name="valueBonus"/> of reward kind <paramref name="indexBonus"/> (0 coins, 1 keys,
     /// 2 hoverboards, 3 head starts, 4 score boosters), saves it and shows it on <see cref="panelBonus"/>.
     /// Coins are at least 100 and paid in whole hundreds; stocks stop at their caps; other kinds pay nothing.
     /// </summary>
-    public static void BonusMissionsChallenge(int indexBonus, string title, int valueBonus, Vector3 pointShow)
+    public void BonusMissionsChallenge(int indexBonus, string title, int valueBonus, Vector3 pointShow)
     {
         panelBonus?.SetActive(true);
         var slots = panelBonus != null && panelBonus.Transform.ChildCount > 1 ? panelBonus.Transform.GetChild(1) : null;

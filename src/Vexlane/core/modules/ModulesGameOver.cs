@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The end of a run: the advert cadence, the saves and the page that opens next.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>The page the mystery-box page goes on to when it closes.</summary>
     public const string NextPageAchievement = "ShowAchievement";
@@ -13,7 +13,7 @@ public static partial class Modules
     /// saves a new best score (strictly above the old one) and opens the page that follows: new best,
     /// mystery box (after a box was picked up) or results.
     /// </summary>
-    public static void HandleGameOver()
+    public void HandleGameOver()
     {
         CheckShowAds();
         bool best = scorePlayer > totalScore;
@@ -31,34 +31,28 @@ public static partial class Modules
                 SaveScore();
             }
         }
-        ApiManager.Current?.ReportGameOver(coinPlayer);
-        if (best) OpenRunEndPage(containHighScore);
-        else if (totalMysteryBox >= 1)
-        {
-            nextPageOpenBox = NextPageAchievement;
-            OpenRunEndPage(containOpenBox);
-        }
-        else OpenRunEndPage(containAchievement);
+        Session.Existing<ApiManager>()?.ReportGameOver(coinPlayer);
+        Pages.RunEnded(best);
     }
 
     /// <summary>Ends the run from the first-bonus path, with the button sound.</summary>
-    public static void ShowBonusFirst()
+    public void ShowBonusFirst()
     {
         HandleGameOver();
         PlayAudioClipFree(audioButton, false);
     }
 
     /// <summary>The run ends after the save-me offer was not taken.</summary>
-    public static void EndRunAfterSaveMe()
+    public void EndRunAfterSaveMe()
     {
         if (bonusFirst < 1) ShowBonusFirst();
         else HandleGameOver();
     }
 
     /// <summary>A run end for the advert cadence: the banner goes and every n-th run end asks for an interstitial.</summary>
-    public static void CheckShowAds()
+    public void CheckShowAds()
     {
-        var ads = ADSController.Instance;
+        var ads = Session.ads;
         ads?.DestroyBanner();
         if (runTimeShowInterstitial < timeShowInterstitial - 1)
         {
@@ -67,24 +61,5 @@ public static partial class Modules
         }
         ads?.ShowInterstitial();
         runTimeShowInterstitial = 0;
-    }
-
-    // A results page opens in place of the main page and starts its controller (on its child "MainCamera").
-    // Until the scene has that page, the run goes straight back to the menu.
-    static void OpenRunEndPage(GameObject page)
-    {
-        var main = pageMainGame;
-        if (page != null && GetChildGameObject(page, "MainCamera") != null)
-        {
-            if (main != null) main.OpenPage(page);
-            else
-            {
-                containMainGame?.SetActive(false);
-                page.SetActive(true);
-                GetChildGameObject(page, "MainCamera").SendMessage("CallStart");
-            }
-            return;
-        }
-        main?.ResetGame();
     }
 }

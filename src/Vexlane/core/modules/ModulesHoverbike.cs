@@ -3,9 +3,9 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>Whether the head start (hoverbike) may be used now; the head-start button shows its lock otherwise.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
-    public static void SetAllowHoverbike(bool valueSet)
+    public void SetAllowHoverbike(bool valueSet)
     {
         if (allowUseHoverbike == valueSet) return;
         allowUseHoverbike = valueSet;

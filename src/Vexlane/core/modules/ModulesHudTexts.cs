@@ -3,16 +3,16 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The run texts of the HUD and the main page, copied in by the main page.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
-    public static Label textCoinPlay = null;
-    public static Label textScorePlay = null;
-    public static Label textHighScore = null;
+    public Label textCoinPlay = null;
+    public Label textScorePlay = null;
+    public Label textHighScore = null;
     /// <summary>The main page's coin text.</summary>
-    public static Label coinText = null;
+    public Label coinText = null;
 
     /// <summary>A coin was taken: the run's count goes up and both coin texts show it.</summary>
-    public static void AddCoinOfRun()
+    public void AddCoinOfRun()
     {
         coinPlayer += 1;
         textCoinPlay?.SetNumber(coinPlayer);

@@ -6,15 +6,15 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The in-run item panels: one per timed power-up, in two columns under <see cref="containMesItems"/>.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>Local x of the right (odd slots) and left (even slots) column, and the height of a row.</summary>
     public const float PanelRightX = 250f, PanelLeftX = -490f, PanelRowHeight = 120f;
 
-    static readonly List<int> usedSlots = new();
+    readonly List<int> usedSlots = new();
 
     /// <summary>Shows the item panel of a power-up kind, or gives the one it has a fresh duration.</summary>
-    public static void SetPanelShowItem(TypeItems codeItem, Sprite icon)
+    public void SetPanelShowItem(TypeItems codeItem, Sprite icon)
     {
         var container = containMesItems;
         if (container == null) return;
@@ -60,7 +60,7 @@ public static partial class Modules
     }
 
     /// <summary>Puts every item panel away (kept for the next run) and removes anything else in the container.</summary>
-    public static void ReleaseItemPanels()
+    public void ReleaseItemPanels()
     {
         var container = containMesItems;
         if (container?.World == null) return;
@@ -75,11 +75,11 @@ public static partial class Modules
     }
 
     /// <summary>Where a slot's panel is created, in the container's local frame.</summary>
-    public static Vector3 SlotPosition(int slot) =>
+    public Vector3 SlotPosition(int slot) =>
         new((slot & 1) == 1 ? PanelRightX : PanelLeftX, PanelRowHeight * (slot / 2), 0f);
 
     /// <summary>The first panel (in child order) of a kind that is not being removed, or null.</summary>
-    public static PanelShowUseItem FindItemPanel(TypeItems codeItem)
+    public PanelShowUseItem FindItemPanel(TypeItems codeItem)
     {
         var container = containMesItems;
         if (container == null) return null;
@@ -96,7 +96,7 @@ public static partial class Modules
     /// The slot of a new panel: the first free one from 0, gaps first. While run-start items are owned they
     /// hold the left side, so only odd slots (the right column) are used.
     /// </summary>
-    static int ChooseItemSlot()
+    int ChooseItemSlot()
     {
         bool items = totalHeadStart != 0 || totalScoreBooster != 0;
         usedSlots.Clear();

@@ -1,8 +1,8 @@
 namespace Vexlane;
 
 /// <summary>The mission item and letter model tables, set at start-up from the resource list.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
-    public static List<ListMissionsClass> listMissions = new();
-    public static List<ListChallengeClass> listChallenge = new();
+    public List<ListMissionsClass> listMissions = new();
+    public List<ListChallengeClass> listChallenge = new();
 }

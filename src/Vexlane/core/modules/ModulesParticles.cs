@@ -4,10 +4,10 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>Playing and stopping the scene's shared effects (speed lines, revival sparkle).</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>Shows the effect object and starts every particle emitter in it.</summary>
-    public static void PlayParticles(GameObject effect)
+    public void PlayParticles(GameObject effect)
     {
         if (effect == null) return;
         effect.SetActive(true);
@@ -15,7 +15,7 @@ public static partial class Modules
     }
 
     /// <summary>Stops the emitters of the effect object; particles already out fade on their own.</summary>
-    public static void StopParticles(GameObject effect)
+    public void StopParticles(GameObject effect)
     {
         if (effect == null) return;
         foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>(true)) emitter.Stop();

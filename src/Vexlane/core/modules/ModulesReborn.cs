@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Vexlane;
 
 /// <summary>The revival after a crash: keys for a price that doubles with each revival of the run.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>Keys the next revival costs: 2 to the power of the revivals used (1, 2, 4, …).</summary>
-    public static int RevivePrice() => timeSaveMe >= 31 ? int.MaxValue : (int)MathF.Pow(2f, timeSaveMe);
+    public int RevivePrice() => timeSaveMe >= 31 ? int.MaxValue : (int)MathF.Pow(2f, timeSaveMe);
 
     /// <summary>Revives the hero if the keys suffice; false (and nothing changed) when they do not.</summary>
-    public static bool HandleReborn()
+    public bool HandleReborn()
     {
         int price = RevivePrice();
         if (totalKey < price) return false;
@@ -36,7 +36,7 @@ public static partial class Modules
     }
 
     /// <summary>The run state for the continuation: playing, chaser far, no power-ups, one revival more.</summary>
-    public static void RebornGame()
+    public void RebornGame()
     {
         statusGame = StatusGame.play;
         distanceEnemy = 2;

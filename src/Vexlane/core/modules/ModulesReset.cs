@@ -4,10 +4,10 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The global run reset and the swipe sensitivity.</summary>
-public static partial class Modules
+public sealed partial class Modules
 {
     /// <summary>Puts every run value back for a new run and clears the run's panels (part of the menu reset).</summary>
-    public static void ResetGame()
+    public void ResetGame()
     {
         speedGame = 0.78f;
         speedAddMoreUse = 1f;
@@ -38,7 +38,6 @@ public static partial class Modules
         panelBGEffectBonus?.SetActive(false);
         panelTextEffectBonus?.SetActive(false);
         panelTextEffectWinLose?.SetActive(false);
-        parentResultOnline?.SetActive(false);
 
         if (gameGuide == "YES") ResetGuidePanel();
 
@@ -46,11 +45,11 @@ public static partial class Modules
         ReleaseItemPanels();
 
         textXPointPlay?.SetNumber(xPointPlayer, prefix: "x");
-        HighItemsController.Find()?.ResetAllItems();
+        HighItemsController.Find(this)?.ResetAllItems();
         startViewOnline = false;
     }
 
-    static void ResetGuidePanel()
+    void ResetGuidePanel()
     {
         stepGuide = 0;
         var panel = panelGameGuide;
@@ -66,7 +65,7 @@ public static partial class Modules
     }
 
     /// <summary>Destroys every child of the object (at the end of the frame).</summary>
-    public static void DestroyChildren(Platform.Scene.GameObject parent)
+    public void DestroyChildren(Platform.Scene.GameObject parent)
     {
         if (parent?.World == null) return;
         var t = parent.Transform;
@@ -77,7 +76,7 @@ public static partial class Modules
     /// Retunes the swipe thresholds of the main page from <see cref="valueSensitivity"/>: twice
     /// (50 − sensitivity) ÷ 10, rounded half to even, added to the thresholds the scene set.
     /// </summary>
-    public static void UpdateValueSensitivity()
+    public void UpdateValueSensitivity()
     {
         var page = pageMainGame;
         if (page == null) return;

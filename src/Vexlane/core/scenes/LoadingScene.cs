@@ -62,8 +62,6 @@ public static class LoadingScene
 
     static void FillResources(ListResourcesGame resources, GameObject channels)
     {
-        foreach (var name in AllLanguages.listFontLangA) resources.listFontLangA.Add(FontFor(name));
-        foreach (var name in AllLanguages.listFontLangB) resources.listFontLangB.Add(FontFor(name));
         resources.listIconItem = Icons.ItemIcons();
         resources.listIconBonus = Icons.BonusIcons();
         resources.listMissions = MissionItemTable.Build();

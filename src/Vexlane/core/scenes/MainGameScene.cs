@@ -65,9 +65,10 @@ public static class MainGameScene
     // The come-back reminder, kept on the desktop by our stand-in bridge in the data folder.
     static void BuildReminder(World world)
     {
-        var store = SaveLoadData.store;
+        var session = GameSession.Of(world);
+        var store = session.SaveLoadData.store;
         if (store != null && Path.GetDirectoryName(store.FilePath) is { } folder)
-            LocalNotification.bridge = new DesktopReminderBridge(folder, SaveLoadData.localNow);
+            session.LocalNotification.bridge = new DesktopReminderBridge(folder, session.SaveLoadData.localNow);
         world.CreateObject("CallNotifications").AddComponent<CallNotifications>().dayOfWeek = ReminderWeek.Build();
     }
 }

@@ -23,6 +23,7 @@ public static class MainGameWorld
     /// <summary>Sun, sky and the camera rig; returns the rig (the main page's <c>parentCam</c>).</summary>
     public static GameObject BuildWorld(World world, TrackData track)
     {
+        var Modules = GameSession.Of(world).Modules;
         var sun = world.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);
@@ -57,7 +58,7 @@ public static class MainGameWorld
         var terrain = content.AddComponent<TerrainController>();
         TrackContent.Configure(terrain, track);
         // The pool comes from the loading scene; a game scene opened on its own has no track to lay.
-        if (Modules.poolTerrains == null) Log.Warn("the game scene opened without the chunk pool: the track stays empty");
+        if (GameSession.Of(content.World).Modules.poolTerrains == null) Log.Warn("the game scene opened without the chunk pool: the track stays empty");
         else
         {
             var faults = terrain.CheckContent();

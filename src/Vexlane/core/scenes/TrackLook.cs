@@ -8,7 +8,7 @@ namespace Vexlane;
 /// its own (a balloon ride, the bonus road and back), and the look follows at the next frame, the sky by a
 /// short cross-fade.
 /// </summary>
-public sealed class TrackLook : Component
+public sealed class TrackLook : GameBehaviour
 {
     public TrackData data;
     public TerrainController terrain;

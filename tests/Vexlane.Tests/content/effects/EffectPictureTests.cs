@@ -14,7 +14,7 @@ namespace Vexlane.Tests.Content.Effects;
 /// the run camera and from the menu's side, the pickup and hero effects caught mid-burst, the speed lines,
 /// the crack panel. Each must show more than a blank picture. Skipped with a message without a display.
 /// </summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class EffectPictureTests
 {
     static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
@@ -29,7 +29,6 @@ public sealed class EffectPictureTests
     [InlineData("Sky Road", 1)]
     public void Each_scene_shows_its_sky_behind_its_track(string sceneName, int position)
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, sceneName, position);
         var name = "sky-" + sceneName.Replace(' ', '-');
         Shoot(scene.World, name + "-run", scene.Faults, 540, 960);
@@ -46,7 +45,6 @@ public sealed class EffectPictureTests
     [InlineData("Park Suburb", 5, "bridge")]
     public void Bridges_tunnels_and_gates_stand_over_the_track(string sceneName, int position, string what)
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, sceneName, position);
         Shoot(scene.World, $"structure-{sceneName.Replace(' ', '-')}-{position}-{what}", scene.Faults, 540, 960);
     }
@@ -54,11 +52,11 @@ public sealed class EffectPictureTests
     [WindowFact]
     public void Effects_caught_in_flight_are_not_blank()
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var stage = new ModelStage();
         stage.World.RenderSettings.AmbientColor = new Color(0.35f, 0.38f, 0.45f);
         var hero = stage.World.CreateObject("Hero");
         hero.Transform.Position = new Vector3(4.5f, 0f, 0f);
+        var Modules = GameSession.Of(stage.World).Modules;
         Modules.mainCharacter = hero;
         Modules.statusGame = StatusGame.play;
         var sounds = SoundBank.Shared;
@@ -85,11 +83,11 @@ public sealed class EffectPictureTests
     [WindowFact]
     public void Speed_lines_and_the_crack_panel_show()
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var scene = new SceneStage(Data, "City Day", 2);
         // Up where a jetpack flies.
         scene.Camera.Transform.Position += new Vector3(0f, 20f, 0f);
         var lines = HeroEffects.SpeedLines(scene.Camera);
+        var Modules = GameSession.Of(scene.World).Modules;
         Modules.PlayParticles(lines);
         new HeadlessHost(scene.World, 1f / 60f).RunFrames(30);
         Shoot(scene.World, "effects-speed-lines", scene.Faults, 540, 960);

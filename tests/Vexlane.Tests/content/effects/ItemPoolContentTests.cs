@@ -6,10 +6,10 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests.Content.Effects;
 
-[Collection("Modules")]
-public sealed class ItemPoolContentTests : IDisposable
+public sealed class ItemPoolContentTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
     readonly HighItemsController pool;
 
     public ItemPoolContentTests()
@@ -21,7 +21,6 @@ public sealed class ItemPoolContentTests : IDisposable
         PickupEffects.Fill(pool, SoundBank.Shared);
     }
 
-    public void Dispose() => t.Dispose();
 
     [Fact]
     public void The_item_pool_holds_air_coins_and_power_ups_hidden_under_it()

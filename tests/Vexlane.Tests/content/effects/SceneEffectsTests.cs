@@ -5,10 +5,10 @@ using Vexlane.Platform.UI;
 
 namespace Vexlane.Tests.Content.Effects;
 
-[Collection("Modules")]
-public sealed class SceneEffectsTests : IDisposable
+public sealed class SceneEffectsTests
 {
     readonly TrackWorld t = new();
+    Modules Modules => t.Modules;
     readonly GameObject hero;
 
     public SceneEffectsTests()
@@ -17,7 +17,6 @@ public sealed class SceneEffectsTests : IDisposable
         Modules.mainCharacter = hero;
     }
 
-    public void Dispose() => t.Dispose();
 
     [Fact]
     public void Speed_lines_rush_past_the_camera_while_on_and_are_gone_soon_after_they_stop()

@@ -5,10 +5,10 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests.Content.Effects;
 
-[Collection("Modules")]
-public sealed class SkyTests : IDisposable
+public sealed class SkyTests
 {
-    readonly StaticSnapshot statics = new(typeof(Modules));
+    Modules Modules => GameSession.Of(world).Modules;
+
     readonly World world = new();
     readonly HeadlessHost host;
     readonly List<string> faults = new();
@@ -23,8 +23,6 @@ public sealed class SkyTests : IDisposable
         main = cameraObject.AddComponent<Camera>();
         main.FieldOfView = 54f;
     }
-
-    public void Dispose() => statics.Dispose();
 
     void Frames(int n)
     {

@@ -3,13 +3,11 @@ using Vexlane.Platform.Scene;
 
 namespace Vexlane.Tests.Content.Effects;
 
-[Collection("Modules")]
-public sealed class TrackDressingTests : IDisposable
+public sealed class TrackDressingTests
 {
     static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
     readonly TrackWorld t = new();
 
-    public void Dispose() => t.Dispose();
 
     static GameObject Chunk(string scenery) => ChunkBuilder.Build(Data.chunks.First(c => c.scenery == scenery && c.ground), null);
 

@@ -1,5 +1,8 @@
 namespace Vexlane.Tests.Content.Models;
 
-/// <summary>Tests that open a window: raylib has one window per process, so they never run beside other tests.</summary>
+/// <summary>
+/// Tests of what a process has only one of: the window (raylib has one per process) and the audio device's
+/// mute switches. They never run beside other tests; every other test has its own game and runs in parallel.
+/// </summary>
 [CollectionDefinition("Window", DisableParallelization = true)]
 public sealed class WindowCollection { }

@@ -1,9 +1,9 @@
+using Vexlane.Platform.Scene;
 using System.Reflection;
 using Vexlane.Platform.Audio;
 
 namespace Vexlane.Tests;
 
-[Collection("Modules")]
 public sealed class SoundBankTests
 {
     static readonly string[] MusicNames = { nameof(Modules.audioBackgrond), nameof(Modules.audioRoadBonus) };
@@ -83,15 +83,14 @@ public sealed class SoundBankTests
             "audioShowMessage", "audioRocket", "audioCable", "audioTrapoline", "audioBrokenGlass", "audioParReborn",
             "audioParColSkis", "audioBonusText", "audioEatBonusBox", "audioPoStart", "audioPoNear", "audioPoFar",
         };
-        var fields = typeof(Modules).GetFields(BindingFlags.Public | BindingFlags.Static)
+        var fields = typeof(Modules).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(AudioClip)).ToList();
         Assert.Equal(expected.OrderBy(n => n), fields.Select(f => f.Name).OrderBy(n => n));
-
-        using var statics = new StaticSnapshot(typeof(Modules));
-        Bank.CopyToModules();
+        var game = GameSession.Of(new World()).Modules;
+        Bank.CopyToModules(game);
         foreach (var f in fields)
         {
-            var clip = (AudioClip)f.GetValue(null);
+            var clip = (AudioClip)f.GetValue(game);
             Assert.NotNull(clip);
             Assert.Equal(f.Name, clip.Name);
             Assert.True(clip.SampleCount > 0);

@@ -1,7 +1,7 @@
+using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Content.Track;
 
 /// <summary>Running straight up each ramp of the shipped track, at every world speed of a run.</summary>
-[Collection("Modules")]
 public sealed class RampRunTests
 {
     /// <summary>How far ahead of the hero the ramp's foot lies when the run starts.</summary>
@@ -37,6 +37,7 @@ public sealed class RampRunTests
             {
                 float speed = MathF.Min(TrackTuning.StartSpeed + SpeedStep * i, top);
                 run ??= new TrackRun(startCode, nearEnd);
+                var Modules = run.Modules;
                 // Into the ramp's lane with the track held, then at the speed towards the ramp.
                 run.StartOn(startCode, nearEnd, speed: 0f);
                 if (lane < 0) run.Hero.MoveLeft(false);
@@ -89,6 +90,7 @@ public sealed class RampRunTests
         float roof = ramp.z + PieceCatalog.RampLength;
         var (startCode, nearEnd) = StartBefore(code, ramp.z, FaceAhead);
         using var run = new TrackRun(startCode, nearEnd);
+        var Modules = run.Modules;
         // The track held while the hero takes the ramp's lane and jumps over the foot, let go at the given height.
         run.StartOn(startCode, nearEnd, speed: 0f);
         if (lane < 0) run.Hero.MoveLeft(false);

@@ -170,7 +170,8 @@ public sealed class ShippedTrackContentTests
     [Fact]
     public void Every_alternative_of_a_normal_scene_is_laid_in_its_place_over_forty_laps()
     {
-        using var t = new TrackWorld(seed: 3);
+        var t = new TrackWorld(seed: 3);
+        var Modules = t.Modules;
         var pool = TrackContent.CreatePool(t.World, Data, null);
         pool.CallStart();
         Assert.True(t.Host.RunUntil(() => pool.GetPercent() >= 1f, 30f));
@@ -211,8 +212,8 @@ public sealed class ShippedTrackContentTests
     [Fact]
     public void The_pool_builds_every_scene_in_a_world()
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var world = new World();
+        var Modules = GameSession.Of(world).Modules;
         var faults = new List<string>();
         world.ExceptionCaught += (e, where) => faults.Add($"{where}: {e}");
         var pool = TrackContent.CreatePool(world, Data, null);

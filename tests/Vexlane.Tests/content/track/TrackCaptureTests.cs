@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace Vexlane.Tests.Content.Track;
 
 /// <summary>Renders the shipped track of every scene in a real window (needs a display: CI runs under xvfb-run).</summary>
-[Collection("Modules")]
+[Collection("Window")]
 public sealed class TrackCaptureTests
 {
     static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
@@ -23,7 +23,6 @@ public sealed class TrackCaptureTests
     [InlineData("Sky Road", 0)]
     public void A_scene_s_track_renders_in_a_few_draws(string sceneName, int position)
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var stage = new TrackStage(Data, sceneName, position);
         stage.Camera.Transform.Position = new Vector3(0f, 8f, -12f);
         stage.Camera.Transform.Rotation = MathUtil.Euler(14f, 0f, 0f);

@@ -8,15 +8,17 @@ namespace Vexlane.Tests.Content.Track;
 /// A run on the real track: the hero of <see cref="RunnerScene"/> (its own test ground taken away), the
 /// shipped chunk pool and a track builder with the shipped tuning, started on a chosen chunk of a scene.
 /// </summary>
-public sealed class TrackRun : IDisposable
+public sealed class TrackRun : GameFixture, IDisposable
 {
     /// <summary>The shipped chunk library the track is laid from.</summary>
     public static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
 
     /// <param name="nearEndZ">Where the first chunk starts; at most 0, so the hero stands on it.</param>
-    public TrackRun(string firstCode, float nearEndZ)
+    /// <param name="seed">Seeds the game's random draws before the track is laid.</param>
+    public TrackRun(string firstCode, float nearEndZ, int? seed = null)
     {
         Scene = new RunnerScene();
+        if (seed is int s) GameRandom.Seed(s);
         Scene.Ground.SetActive(false);
         Modules.fixedDeltaTime = Scene.World.Time.FixedDeltaTime;
         Modules.speedGame = TrackTuning.StartSpeed;
@@ -34,6 +36,7 @@ public sealed class TrackRun : IDisposable
     }
 
     public RunnerScene Scene { get; }
+    public override Platform.Scene.World World => Scene.World;
     public TerrainController Terrain { get; }
     public HeroController Hero => Scene.Hero;
     public Vector3 HeroPosition => Scene.HeroPosition;

@@ -1,13 +1,13 @@
 namespace Vexlane.Tests.Content.Track;
 
 /// <summary>Runs on the shipped track with the real hero: what the player meets plays as it should.</summary>
-[Collection("Modules")]
 public sealed class TrackScenarioTests
 {
     [Fact]
     public void The_track_scrolls_at_twenty_units_a_second_at_the_start_and_a_lane_change_takes_a_fifth_of_a_second()
     {
         using var run = new TrackRun("C00", -5f);
+        var Modules = run.Modules;
         float z0 = run.WorldZ(0f);
         run.Scene.Seconds(1f);
         Assert.InRange(z0 - run.WorldZ(0f), 19f, 21f);
@@ -22,6 +22,7 @@ public sealed class TrackScenarioTests
     {
         // C02: a low barrier in the centre lane at z 30, coins in an arc over it.
         using var run = new TrackRun("C02", -5f);
+        var Modules = run.Modules;
         run.RunUntilAhead(30f, 5f);
         int coins = Modules.coinPlayer;
         run.Hero.MoveUp(true);
@@ -37,6 +38,7 @@ public sealed class TrackScenarioTests
     public void Running_into_a_low_barrier_is_a_crash_that_ends_the_run()
     {
         using var run = new TrackRun("C02", -5f);
+        var Modules = run.Modules;
         run.Scene.TimeUntil(() => Modules.statusGame == StatusGame.over, 3f);
         Assert.InRange(run.WorldZ(30f), -1f, 1.5f);
         Assert.Equal(StatusHero.fallA, run.Hero.statusHero);
@@ -48,6 +50,7 @@ public sealed class TrackScenarioTests
         // C11B: a high barrier in the centre lane at z 20.
         using (var run = new TrackRun("C11B", -5f))
         {
+            var Modules = run.Modules;
             run.RunUntilAhead(20f, 4f);
             run.Hero.MoveDown(true);
             run.Scene.TimeUntil(() => run.WorldZ(20.6f) < -1f, 2f);
@@ -55,6 +58,7 @@ public sealed class TrackScenarioTests
         }
         using (var run = new TrackRun("C11B", -5f))
         {
+            var Modules = run.Modules;
             run.RunUntilAhead(20f, 4f);
             run.Hero.MoveUp(true);
             run.Scene.TimeUntil(() => Modules.statusGame == StatusGame.over, 2f);
@@ -66,6 +70,7 @@ public sealed class TrackScenarioTests
     {
         // C05: a ramp in the centre lane from z 5, a train of three cars from z 17 to 62.
         using var run = new TrackRun("C05", -0.6f);
+        var Modules = run.Modules;
         run.RunUntilAhead(17f, -10f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.InRange(run.HeroPosition.Y, PieceCatalog.TrainHeight - 0.05f, PieceCatalog.TrainHeight + 0.3f);
@@ -82,6 +87,7 @@ public sealed class TrackScenarioTests
     {
         // C04: a train in the right lane from z 10 to 40.
         using var run = new TrackRun("C04", -5f);
+        var Modules = run.Modules;
         run.RunUntilAhead(20f, 0f);
         run.Hero.MoveRight(true);
         run.Scene.TimeUntil(() => run.Hero.typeCollider == TypeCollider.right, 1f);
@@ -96,6 +102,7 @@ public sealed class TrackScenarioTests
     {
         // C06: a moving train in the left lane from z 45.
         using var run = new TrackRun("C06", -5f);
+        var Modules = run.Modules;
         run.Hero.MoveLeft(true);
         float start = run.WorldZ(45f);
         var train = run.Terrain.listShowTerrain[0].GetComponentsInChildren<BarrierController>().First(b => b.speedMove != 0f);

@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Content.Track;
 
 /// <summary>Lane changes off the end of a train roof on the shipped track: the hero always ends in one of the three lanes.</summary>
-[Collection("Modules")]
 public sealed class TrackSideRunTests
 {
     /// <summary>How far ahead of the hero the ramp's foot lies when the run starts.</summary>
@@ -28,6 +27,7 @@ public sealed class TrackSideRunTests
             nearEnd -= TrackRun.Data.chunks.First(c => c.code == startCode).length;
         }
         var run = new TrackRun(startCode, nearEnd);
+        var Modules = run.Modules;
         // Into the ramp's lane with the track held, then at the start speed up the ramp and along the roof.
         run.StartOn(startCode, nearEnd, speed: 0f);
         if (lane < 0) run.Hero.MoveLeft(false);
@@ -59,6 +59,7 @@ public sealed class TrackSideRunTests
         // H10: the roof in the left lane ends at 67, the train in the centre lane runs on to 80. Swiped right at the
         // roof's end, the hero has dropped a little below the centre train's roof when it meets that train's side.
         using var run = ToRoofEnd("H10", -1, 67f);
+        var Modules = run.Modules;
         run.Hero.MoveRight(true);
         float t = UntilSettled(run, 2f);
 
@@ -76,6 +77,7 @@ public sealed class TrackSideRunTests
     {
         // H04: the roof in the right lane ends at 62 with nothing behind it; the ground ends at x 8.
         using var run = ToRoofEnd("H04", 1, 62f);
+        var Modules = run.Modules;
         run.Hero.MoveRight(true);
         UntilSettled(run, 1f);
         Assert.Equal(1, Modules.distanceEnemy);

@@ -8,7 +8,7 @@ namespace Vexlane.Tests.Content.Track;
 /// The shipped track laid at a place of one scene and held still, on the main page with its main camera
 /// (callers pose and light it). Callers snapshot <see cref="Modules"/>.
 /// </summary>
-internal sealed class TrackStage
+internal sealed class TrackStage : GameFixture
 {
     readonly List<string> faults = new();
 
@@ -39,7 +39,7 @@ internal sealed class TrackStage
         Modules.statusGame = StatusGame.menu;
     }
 
-    public World World { get; }
+    public override World World { get; }
     public GameObject Page { get; }
     public Camera Camera { get; }
     public TerrainController Terrain { get; }

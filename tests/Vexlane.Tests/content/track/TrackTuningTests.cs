@@ -5,9 +5,9 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Content.Track;
 
 /// <summary>The tuned values do what their notes say: far enough in view, and a world that speeds up.</summary>
-[Collection("Modules")]
 public sealed class TrackTuningTests
 {
+
     static readonly TrackData Data = TrackLibrary.Load(TrackLibrary.ShippedPath);
 
     [Fact]
@@ -24,8 +24,6 @@ public sealed class TrackTuningTests
     {
         // Fog starts 70 from the camera, some 12 behind the hero: 58 ahead of the hero is still clear.
         float clear = TrackTuning.FogStart - 12f;
-        using var snapshot = new StaticSnapshot(typeof(Modules));
-        Modules.fixedDeltaTime = 0.02f;
         Assert.True(TrackTuning.SecondsInView(clear) >= 1.5f);
         Assert.True(TrackTuning.SecondsInView(clear, TrackTuning.VehicleSpeed) >= 1.5f);
     }
@@ -33,8 +31,8 @@ public sealed class TrackTuningTests
     [Fact]
     public void The_world_speeds_up_noticeably_over_the_first_minutes_and_stops_at_its_top()
     {
-        using var snapshot = new StaticSnapshot(typeof(Modules));
         var world = new World();
+        var Modules = GameSession.Of(world).Modules;
         var host = new HeadlessHost(world, 0.1f);
         var terrain = world.CreateObject("Track").AddComponent<TerrainController>();
         TrackContent.Configure(terrain, Data);
