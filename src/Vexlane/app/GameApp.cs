@@ -86,8 +86,8 @@ public sealed class GameApp : IDisposable
                 online.Describe(recorder.Header, atLaunch: true);
                 if (online.Link is { IsReplay: false } link)
                 {
-                    upload = new RunUpload(DataDir, () => link.Address, () => ApiManager.Registered ? ApiManager.Current?.token : null);
-                    proofs = new RunProofTaker(recorder, online, upload.Owe);
+                    upload = new RunUpload(DataDir, () => link.Address, () => Session.Existing<ApiManager>() is { Registered: true } api ? api.token : null);
+                    proofs = new RunProofTaker(recorder, online, Modules, upload.Owe);
                 }
             }
 

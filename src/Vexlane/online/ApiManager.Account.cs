@@ -29,7 +29,7 @@ public sealed partial class ApiManager
     bool unreachable, insecure, registering;
 
     /// <summary>True once the server said the account continues on another machine; this copy then sends nothing.</summary>
-    public static bool Moved => SaveLoadData.store?.GetInt(MovedKey, 0) == 1;
+    public bool Moved => SaveLoadData.store?.GetInt(MovedKey, 0) == 1;
 
     public AccountStatus Status()
     {
@@ -70,7 +70,7 @@ public sealed partial class ApiManager
         {
             SaveLoadData.Store.SetInt(LoggedInKey, 1);
             // The name the server has now: a rename made here is no longer owed.
-            if (userName == PlayerName.Current()) OwedSaves.Remove(UserNameKey);
+            if (userName == PlayerName.Current(SaveLoadData)) OwedSaves.Remove(SaveLoadData, UserNameKey);
             SaveLoadData.Store.Save();
         }
         if (restore) SessionCall();
@@ -94,7 +94,7 @@ public sealed partial class ApiManager
             SaveLoadData.Store.SetInt(LoggedInKey, 0);
             SaveLoadData.Store.Save();
         }
-        LoginWithPlayServices(PlayerName.Current());
+        LoginWithPlayServices(PlayerName.Current(SaveLoadData));
     }
 
     /// <summary>Whether a typed text has the form of a transfer code (a token of the backend).</summary>
@@ -154,12 +154,12 @@ public sealed partial class ApiManager
         {
             SaveLoadData.Store.SetInt(LoggedInKey, 1);
             SaveLoadData.Store.DeleteKey(MovedKey);
-            OwedSaves.Clear();
-            PendingClaims.Clear();
+            OwedSaves.Clear(SaveLoadData);
+            PendingClaims.Clear(SaveLoadData);
             SaveLoadData.Store.Save();
         }
         savedBy.Clear();
-        UserProgress.Write(data.data, true, _ => false);
+        UserProgress.Write(SaveLoadData, data.data, true, _ => false);
         Modules.LoadDataSave();
         transferAccepted = true;
         SessionCall();

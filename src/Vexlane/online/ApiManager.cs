@@ -52,7 +52,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     bool urlsBuilt;
 
     /// <summary>Whether this launch has a backend for the account (a link that carries only offers is none).</summary>
-    public static bool HasBackend => link is { OffersOnly: false };
+    public bool HasBackend => Session.HasBackend;
 
     /// <summary>True once the player registered with the backend (it is asked for nothing before).</summary>
     public bool Registered => SaveLoadData.store?.GetInt(LoggedInKey, 0) == 1;
@@ -107,7 +107,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     /// <summary>Mirrors one progress value, owed until the backend takes it; the character page calls it for its purchase values.</summary>
     public void SetPlayerValues(string key, string value)
     {
-        OwedSaves.Add(key);
+        OwedSaves.Add(SaveLoadData, key);
         var routine = SetPlayerValuesRoutine(key, value);
         if (routine != null) Begin(routine);
     }
@@ -132,7 +132,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (!TryRead<Data>(call, "session", out var data)) yield break;
         Log.Debug("online: session answered");
         // Owed keys keep their local value: the server's copy of them is older.
-        if (data.data != null) UserProgress.Write(data.data, true, key => NewerLocally(key, number));
+        if (data.data != null) UserProgress.Write(SaveLoadData, data.data, true, key => NewerLocally(key, number));
         Modules.LoadDataSave();
         // Progress made before the account had it (offline play, a fresh account) goes up now, and so does what is owed.
         var carried = UserProgress.Carried(data.data);
@@ -159,34 +159,34 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         if (call == null)
         {
             // A value the server refuses outright it will never take: owing it would only send it forever.
-            if (failed != null && HttpStatus(failed) == 400) OwedSaves.Remove(key);
+            if (failed != null && HttpStatus(failed) == 400) OwedSaves.Remove(SaveLoadData, key);
             yield break;
         }
         if (!TryRead<Data>(call, "item update", out var data)) yield break;
         Acknowledge(key, value);
-        if (data.data != null) UserProgress.Write(data.data, false, k => NewerLocally(k, number));
+        if (data.data != null) UserProgress.Write(SaveLoadData, data.data, false, k => NewerLocally(k, number));
         SendOwed();
     }
 
     /// <summary>The backend took the value: it is owed no more, unless a newer one was saved meanwhile.</summary>
-    static void Acknowledge(string key, string value)
+    void Acknowledge(string key, string value)
     {
         var entry = MirroredKeys.ByServer(key);
-        if (entry == null || MirroredKeys.LocalText(entry) == value) OwedSaves.Remove(key);
+        if (entry == null || MirroredKeys.LocalText(SaveLoadData, entry) == value) OwedSaves.Remove(SaveLoadData, key);
     }
 
     /// <summary>Sends again every owed value that is not on its way already, with its value as saved here now; a name goes by a register.</summary>
     void SendOwed()
     {
-        foreach (var key in OwedSaves.All())
+        foreach (var key in OwedSaves.All(SaveLoadData))
         {
             if (key == UserNameKey)
             {
-                if (!registering) Rename(PlayerName.Current());
+                if (!registering) Rename(PlayerName.Current(SaveLoadData));
                 continue;
             }
             if (inFlight.GetValueOrDefault(key) > 0 || MirroredKeys.ByServer(key) is not { } entry) continue;
-            SetPlayerValues(key, MirroredKeys.LocalText(entry));
+            SetPlayerValues(key, MirroredKeys.LocalText(SaveLoadData, entry));
         }
     }
 
@@ -262,8 +262,8 @@ public sealed partial class ApiManager : Singleton<ApiManager>
         // "Already claimed" answers a repeat whose first answer was lost: the server has it, so it is paid now.
         bool refused = failed != null && HttpStatus(failed) == 409;
         bool claimed = call != null || (refused && failed!.Text.Contains("already claimed", StringComparison.Ordinal));
-        if (refused && !claimed) PendingClaims.Drop(key);
-        done?.Invoke(claimed ? PendingClaims.Pay(key) : -1);
+        if (refused && !claimed) PendingClaims.Drop(SaveLoadData, key);
+        done?.Invoke(claimed ? PendingClaims.Pay(Modules, key) : -1);
         if (claimed) startGettingMissions();
     }
 
@@ -342,7 +342,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     // Shared steps.
 
     /// <summary>Nothing goes out before the player registered, nor without a backend, nor once the account moved to another machine.</summary>
-    static bool MaySend() => HasBackend && Registered && !Moved;
+    bool MaySend() => HasBackend && Registered && !Moved;
 
     bool NewerLocally(string localKey, int number) => savedBy.TryGetValue(localKey, out var n) && n > number;
 
@@ -408,7 +408,7 @@ public sealed partial class ApiManager : Singleton<ApiManager>
     }
 
     /// <summary>The register form: the name, the fields given, and the saved country code when it is one, for the country board.</summary>
-    static IReadOnlyList<KeyValuePair<string, string>> RegisterForm(string userName, params string[] more)
+    IReadOnlyList<KeyValuePair<string, string>> RegisterForm(string userName, params string[] more)
     {
         var country = SaveLoadData.store != null ? SaveLoadData.LoadData(GetCountryPlayer.CountryKey, true) : "";
         var pairs = new List<string> { "userName", userName };

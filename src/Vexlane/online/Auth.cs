@@ -15,9 +15,9 @@ public sealed class Auth : GameBehaviour
 
     protected override void Start()
     {
-        Diagnostic = "";
-        if (!ApiManager.HasBackend) return;
-        try { GamesServices.Instance.Authenticate(OnAuthenticated); }
+        Session.authDiagnostic = "";
+        if (!Session.HasBackend) return;
+        try { Session.GamesServices.Authenticate(OnAuthenticated); }
         catch (Exception ex) { Append("Authenticate error\n" + ex.Message); }
     }
 

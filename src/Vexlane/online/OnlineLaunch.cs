@@ -27,13 +27,13 @@ public sealed class OnlineLaunch : IDisposable
         Func<int> frame = () => world.Time.FrameCount;
         if (replay != null)
         {
-            if (replay.BackendToken) ApiManager.tokenStore.SetString(ApiManager.TokenKey, "replayed");
+            if (replay.BackendToken) session.tokenStore.SetString(ApiManager.TokenKey, "replayed");
             Link = replay.Backend || replay.OffersOnly ? BackendLink.Replayed("http://127.0.0.1/", replay.Answers, frame, replay.OffersOnly) : null;
             Network = replay.Backend ? Connectivity.Replayed(replay.Network, frame) : null;
         }
         else
         {
-            string? shared = options.ServerUrl ?? Setting();
+            string? shared = options.ServerUrl ?? Setting(session.SaveLoadData);
             if (options.NoServer) Link = options.LegacyHost != null ? BackendLink.Offers(options.LegacyHost, frame) : null;
             else if (shared != null) Link = BackendLink.Live(() => shared, frame);
             else if (options.StartsEmbeddedServer)

@@ -12,7 +12,7 @@ public static class PendingClaims
 {
     public const string Key = "OnlineClaimsPending";
 
-    static Dictionary<string, int> All()
+    static Dictionary<string, int> All(SaveLoadData SaveLoadData)
     {
         var claims = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var pair in (SaveLoadData.store?.GetString(Key, "") ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries))
@@ -23,45 +23,46 @@ public static class PendingClaims
         return claims;
     }
 
-    public static bool Has(string key) => All().ContainsKey(key);
+    public static bool Has(SaveLoadData SaveLoadData, string key) => All(SaveLoadData).ContainsKey(key);
 
     /// <summary>Remembers a claim before it is sent.</summary>
-    public static void Add(string key, int coins)
+    public static void Add(SaveLoadData SaveLoadData, string key, int coins)
     {
-        var claims = All();
+        var claims = All(SaveLoadData);
         claims[key] = Math.Max(0, coins);
-        Write(claims);
+        Write(SaveLoadData, claims);
     }
 
     /// <summary>The server has the claim: its coins are paid and the claim forgotten in one write. Answers the coins paid (0 when none was pending).</summary>
-    public static int Pay(string key)
+    public static int Pay(Modules modules, string key)
     {
-        var claims = All();
+        var data = modules.SaveLoadData;
+        var claims = All(data);
         if (!claims.Remove(key, out var coins)) return 0;
-        using (SaveLoadData.Together())
+        using (data.Together())
         {
-            Write(claims);
-            Modules.totalCoin += coins;
-            Modules.SaveCoin();
+            Write(data, claims);
+            modules.totalCoin += coins;
+            modules.SaveCoin();
         }
-        EconomyStats.Rewarded(coins);
-        EconomyStats.Claimed();
+        modules.EconomyStats.Rewarded(coins);
+        modules.EconomyStats.Claimed();
         return coins;
     }
 
     /// <summary>The server refused the claim for good (not finished): nothing is owed.</summary>
-    public static void Drop(string key)
+    public static void Drop(SaveLoadData SaveLoadData, string key)
     {
-        var claims = All();
-        if (claims.Remove(key)) Write(claims);
+        var claims = All(SaveLoadData);
+        if (claims.Remove(key)) Write(SaveLoadData, claims);
     }
 
     /// <summary>A data folder that received a transfer takes the account's state: claims made here before it do not carry over.</summary>
-    public static void Clear()
+    public static void Clear(SaveLoadData SaveLoadData)
     {
-        if (All().Count > 0) Write(new Dictionary<string, int>());
+        if (All(SaveLoadData).Count > 0) Write(SaveLoadData, new Dictionary<string, int>());
     }
 
-    static void Write(Dictionary<string, int> claims) =>
+    static void Write(SaveLoadData SaveLoadData, Dictionary<string, int> claims) =>
         SaveLoadData.SaveData(Key, string.Join(";", claims.Select(c => c.Key + "=" + c.Value.ToString(CultureInfo.InvariantCulture))), false);
 }

@@ -20,14 +20,14 @@ public static class PlayerName
     }
 
     /// <summary>Saves a new name, owed to the server until a register under it is answered (a restore leaves it alone meanwhile).</summary>
-    public static bool Save(string typed)
+    public static bool Save(SaveLoadData SaveLoadData, string typed)
     {
         var name = Clean(typed);
         if (name.Length == 0 || SaveLoadData.store == null) return false;
         using (SaveLoadData.Together())
         {
             SaveLoadData.store.SetString(ApiManager.UserNameKey, name);
-            OwedSaves.Add(ApiManager.UserNameKey);
+            OwedSaves.Add(SaveLoadData, ApiManager.UserNameKey);
         }
         return true;
     }

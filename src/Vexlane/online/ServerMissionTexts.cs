@@ -11,14 +11,14 @@ public static class ServerMissionTexts
 {
     public const int RunIndex = 1;
 
-    public static string Describe(int index, Mission mission)
+    /// <summary>The mission at <paramref name="index"/> of the server's list, in language <paramref name="language"/>.</summary>
+    public static string Describe(int language, int index, Mission mission)
     {
-        int i = Modules.indexLanguage;
         var template = index switch
         {
-            0 => AllLanguages.onlineMissionSignIn[i],
-            RunIndex => AllLanguages.onlineMissionRun[i],
-            2 => AllLanguages.onlineMissionCoins[i],
+            0 => AllLanguages.onlineMissionSignIn[language],
+            RunIndex => AllLanguages.onlineMissionRun[language],
+            2 => AllLanguages.onlineMissionCoins[language],
             _ => null,
         };
         if (template == null) return mission.description ?? "";

@@ -29,7 +29,7 @@ public static class UserProgress
     {
         var store = SaveLoadData.store;
         if (store == null) return 0;
-        var owed = OwedSaves.All();
+        var owed = OwedSaves.All(SaveLoadData);
         int written = 0;
         foreach (var e in MirroredKeys.All)
         {

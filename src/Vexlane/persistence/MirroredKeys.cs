@@ -55,7 +55,7 @@ public static class MirroredKeys
         entry.Server == "userName" ? UserNames.Clean(value) == value : ItemRules.Check(entry.Server, value) == null;
 
     /// <summary>The value stored here under the entry's local key, as it is sent.</summary>
-    public static string LocalText(Entry entry)
+    public static string LocalText(SaveLoadData SaveLoadData, Entry entry)
     {
         var store = SaveLoadData.Store;
         return entry.Integer ? Text(store.GetInt(entry.Local, 0))! : store.GetString(entry.Local, "");

@@ -13,6 +13,7 @@ public sealed class RunProofTaker
 {
     readonly ReplayRecorder recorder;
     readonly OnlineLaunch online;
+    readonly Modules modules;
     readonly Action<RunProof> taken;
     float best;
     // How the previous frame ended, and how much of the answers, network changes and crashes it had seen.
@@ -20,34 +21,35 @@ public sealed class RunProofTaker
     float score;
     StatusGame state;
 
-    public RunProofTaker(ReplayRecorder recorder, OnlineLaunch online, Action<RunProof> taken)
+    public RunProofTaker(ReplayRecorder recorder, OnlineLaunch online, Modules modules, Action<RunProof> taken)
     {
         this.recorder = recorder;
         this.online = online;
+        this.modules = modules;
         this.taken = taken;
-        best = Modules.totalScore;
+        best = modules.totalScore;
     }
 
     public void Look(World world)
     {
-        if (Modules.totalScore > best)
+        if (modules.totalScore > best)
         {
-            best = Modules.totalScore;
+            best = modules.totalScore;
             if (frames > 0 && MathUtil.RoundToInt(score) >= MathUtil.RoundToInt(best)) taken(Cut());
         }
         frames = world.Time.FrameCount;
         answers = online.Link?.Taken.Count ?? 0;
         network = online.Network?.Seen.Count ?? 0;
-        crashes = RunStats.CrashLog.Count;
-        state = Modules.statusGame;
-        score = Modules.scorePlayer;
-        coins = Modules.coinPlayer;
+        crashes = modules.RunStats.CrashLog.Count;
+        state = modules.statusGame;
+        score = modules.scorePlayer;
+        coins = modules.coinPlayer;
     }
 
     RunProof Cut()
     {
         var end = new ReplayHeader.RunEnd(state.ToString(), MathUtil.RoundToInt(score), coins);
-        var header = recorder.Header.CopyTo(frames, end, RunStats.CrashLog.Take(crashes),
+        var header = recorder.Header.CopyTo(frames, end, modules.RunStats.CrashLog.Take(crashes),
             online.Link?.Taken.Take(answers) ?? [], online.Network?.Seen.Take(network) ?? []);
         using var packed = new MemoryStream();
         using (var gzip = new GZipStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))

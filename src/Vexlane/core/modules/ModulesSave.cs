@@ -6,29 +6,29 @@ namespace Vexlane;
 public sealed partial class Modules
 {
     // Progress
-    public static void SaveScore() => Mirror("SaveScore", "SaveScore", SaveFormats.Score(totalScore));
-    public static void SaveCoin() => Mirror("SaveCoin", "SaveCoins", SaveFormats.Integer(totalCoin));
-    public static void SaveKey() => Mirror("SaveKey", "SaveKeys", SaveFormats.Integer(totalKey));
-    public static void SaveSkis() => Mirror("SaveSkis", "SaveSkis", SaveFormats.Integer(totalSkis));
-    public static void SaveHeadStart() => Mirror("SaveHeadStart", "SaveHeadStart", SaveFormats.Integer(totalHeadStart));
-    public static void SaveScoreBooster() => Mirror("SaveScoreBooster", "SaveScoreBooster", SaveFormats.Integer(totalScoreBooster));
-    public static void SaveBodyHero() => Mirror("SaveBodyHero", "SaveBodyHero", codeHeroUse);
-    public static void SaveSkisHero() => Mirror("SaveSkisHero", "SaveSkisHero", codeSkisUse);
-    public static void SaveLevelRocket() => Mirror("SaveLevelRocket", "SaveLevelRocket", SaveFormats.Integer(levelUpgradeRocket));
-    public static void SaveLevelPower() => Mirror("SaveLevelPower", "SaveLevelPower", SaveFormats.Integer(levelUpgradePower));
-    public static void SaveLevelMagnet() => Mirror("SaveLevelMagnet", "SaveLevelMagnet", SaveFormats.Integer(levelUpgradeMagnet));
-    public static void SaveLevelXPoint() => Mirror("SaveLevelXPoint", "SaveLevelXPoint", SaveFormats.Integer(levelUpgradeXPoint));
-    public static void SaveLevelCable() => Mirror("SaveLevelCable", "SaveLevelCable", SaveFormats.Integer(levelUpgradeCable));
-    public static void SaveLevelSkis() => Mirror("SaveLevelSkis", "SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis));
-    public static void SaveListHeroUnlock() => Mirror("SaveHeroUnlock", "SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock));
-    public static void SaveListSkisUnlock() => Mirror("SaveSkisUnlock", "SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock));
-    public static void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
+    public void SaveScore() => Mirror("SaveScore", "SaveScore", SaveFormats.Score(totalScore));
+    public void SaveCoin() => Mirror("SaveCoin", "SaveCoins", SaveFormats.Integer(totalCoin));
+    public void SaveKey() => Mirror("SaveKey", "SaveKeys", SaveFormats.Integer(totalKey));
+    public void SaveSkis() => Mirror("SaveSkis", "SaveSkis", SaveFormats.Integer(totalSkis));
+    public void SaveHeadStart() => Mirror("SaveHeadStart", "SaveHeadStart", SaveFormats.Integer(totalHeadStart));
+    public void SaveScoreBooster() => Mirror("SaveScoreBooster", "SaveScoreBooster", SaveFormats.Integer(totalScoreBooster));
+    public void SaveBodyHero() => Mirror("SaveBodyHero", "SaveBodyHero", codeHeroUse);
+    public void SaveSkisHero() => Mirror("SaveSkisHero", "SaveSkisHero", codeSkisUse);
+    public void SaveLevelRocket() => Mirror("SaveLevelRocket", "SaveLevelRocket", SaveFormats.Integer(levelUpgradeRocket));
+    public void SaveLevelPower() => Mirror("SaveLevelPower", "SaveLevelPower", SaveFormats.Integer(levelUpgradePower));
+    public void SaveLevelMagnet() => Mirror("SaveLevelMagnet", "SaveLevelMagnet", SaveFormats.Integer(levelUpgradeMagnet));
+    public void SaveLevelXPoint() => Mirror("SaveLevelXPoint", "SaveLevelXPoint", SaveFormats.Integer(levelUpgradeXPoint));
+    public void SaveLevelCable() => Mirror("SaveLevelCable", "SaveLevelCable", SaveFormats.Integer(levelUpgradeCable));
+    public void SaveLevelSkis() => Mirror("SaveLevelSkis", "SaveLevelSkis", SaveFormats.Integer(levelUpgradeSkis));
+    public void SaveListHeroUnlock() => Mirror("SaveHeroUnlock", "SaveHeroUnlock", SaveFormats.CodeList(listHeroUnlock));
+    public void SaveListSkisUnlock() => Mirror("SaveSkisUnlock", "SaveSkisUnlock", SaveFormats.CodeList(listSkisUnlock));
+    public void SaveGameGuide() => Mirror("SaveGameGuide", "SaveGameGuide", gameGuide);
 
     /// <summary>
     /// Saves again, and so sends, each mirrored value whose server key <paramref name="missing"/> names. The best
     /// score goes only once a run saved one: the starting value is no score, and the board ranks real ones.
     /// </summary>
-    public static void MirrorMissing(Func<string, bool> missing)
+    public void MirrorMissing(Func<string, bool> missing)
     {
         if (missing("SaveScore") && SaveLoadData.Store.GetString("SaveScore", "").Length > 0) SaveScore();
         if (missing("SaveCoins")) SaveCoin();
@@ -50,14 +50,14 @@ public sealed partial class Modules
     }
 
     /// <summary>Stores a progress value owed to the backend (both in one write), then sends it under its server key.</summary>
-    static void Mirror(string localKey, string serverKey, string value)
+    void Mirror(string localKey, string serverKey, string value)
     {
         using (SaveLoadData.Together())
         {
             SaveLoadData.SaveData(localKey, value, false);
-            OwedSaves.Add(serverKey);
+            OwedSaves.Add(SaveLoadData, serverKey);
         }
-        ApiManager.Current?.UpdateUserItems(serverKey, value);
+        Session.Existing<ApiManager>()?.UpdateUserItems(serverKey, value);
     }
 
     /// <summary>The online-play win record: first-bonus flag, wins, total wins.</summary>

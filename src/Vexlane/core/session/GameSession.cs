@@ -34,6 +34,8 @@ public sealed class GameSession
 
     /// <summary>The backend link of this launch; null without a backend.</summary>
     public BackendLink? link;
+    /// <summary>Whether this launch has a backend for the account (a link that carries only offers is none).</summary>
+    public bool HasBackend => link is { OffersOnly: false };
     /// <summary>Where the backend token is kept.</summary>
     public ProtectedStore? tokenStore;
     /// <summary>The network watch; null while the launch has no backend to lose.</summary>
