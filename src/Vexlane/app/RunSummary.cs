@@ -40,7 +40,7 @@ public static class RunSummary
             ["coinsRewarded"] = EconomyStats.CoinsRewarded,
             ["coinsSpent"] = EconomyStats.CoinsSpent,
         };
-        TrackSummary.AddTo(line);
+        TrackSummary.AddTo(Modules, line);
         if (replayMatches is bool matches) line["replayMatches"] = matches;
         return JsonSerializer.Serialize(line);
     }

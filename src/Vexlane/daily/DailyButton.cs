@@ -9,7 +9,7 @@ namespace Vexlane;
 /// the same for every player. Without a server, offline, during the tutorial or when the server does
 /// not answer, it says why under the button and nothing starts.
 /// </summary>
-public sealed class DailyButton : Component
+public sealed class DailyButton : GameBehaviour
 {
     /// <summary>Seconds a reason stays under the button.</summary>
     public const float NoteSeconds = 3f;
@@ -35,9 +35,9 @@ public sealed class DailyButton : Component
         if (call != null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         if (Modules.gameGuide == "YES") { Say(AllLanguages.dailyTutorial); return; }
-        var link = ApiManager.link;
+        var link = Session.link;
         if (link == null || link.Failed) { Say(AllLanguages.dailyNoServer); return; }
-        if (Connectivity.current?.IsReachable() == false) { Say(AllLanguages.dailyOffline); return; }
+        if (Session.connectivity?.IsReachable() == false) { Say(AllLanguages.dailyOffline); return; }
         // The embedded server is still starting.
         if (link.Address == null) { Say(AllLanguages.menuWaitMoment); return; }
         call = link.Send(link.Reserve(), link.Address.TrimEnd('/') + "/api/daily", null, null);
@@ -69,7 +69,7 @@ public sealed class DailyButton : Component
             if (Modules.statusGame != StatusGame.menu || page == null || !page.CheckNoMessageShow()) return;
             Today = day;
             Log.Info($"daily run of {day.date}, seed {day.seed}");
-            TerrainController.Find()?.stream.ArmDaily(day.seed);
+            TerrainController.Find(Modules)?.stream.ArmDaily(day.seed);
             // As a page's play button does: back to the menu on the new track, and straight into the run.
             Modules.autoTapPlay = true;
             page.ResetGame();

@@ -10,7 +10,7 @@ namespace Vexlane;
 /// FILE</c> the last run's ghost is also written there when the launch ends (a replay played headless
 /// writes the ghost of the run it replays). A ghost only looks: it changes nothing in the game.
 /// </summary>
-public sealed class GhostKeeper : Component
+public sealed class GhostKeeper : GameBehaviour
 {
     /// <summary>The sample after which a finished ghost waits where it ended.</summary>
     const float SampleSeconds = 1f / GhostFile.SamplesPerSecond;
@@ -34,7 +34,7 @@ public sealed class GhostKeeper : Component
         var keeper = go.AddComponent<GhostKeeper>();
         keeper.folder = Path.Combine(dataDir, "ghosts");
         keeper.ghostOut = ghostOut;
-        keeper.show = new GhostShow(world);
+        keeper.show = new GhostShow(keeper.Modules);
         if (ghostIn == null) return keeper;
         try { keeper.given = GhostFile.Load(ghostIn); }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -101,11 +101,11 @@ public sealed class GhostKeeper : Component
         steps = 0;
         stepsPerSample = Math.Max(1, MathUtil.RoundToInt(SampleSeconds / Time.FixedDeltaTime));
         startDistance = RunStats.Distance;
-        var stream = TerrainController.Find()?.stream;
+        var stream = TerrainController.Find(Modules)?.stream;
         int track = stream?.Seed ?? 0;
         recorder.Begin(track, stream?.DailySeed);
         racing = null;
-        if (!GhostSetting.On) return;
+        if (!GhostSetting.On(SaveLoadData)) return;
         if (given != null)
         {
             if (given.TrackSeed != track) Log.Warn($"the ghost given ran another track ({given.TrackSeed}, this one is {track}); it is raced all the same");
@@ -122,14 +122,14 @@ public sealed class GhostKeeper : Component
         inRun = false;
         racing = null;
         show.Hide();
-        LastRun = recorder.Finish(PlayerName.Current(), lastScore);
+        LastRun = recorder.Finish(PlayerName.Current(SaveLoadData), lastScore);
         if (LastRun.Samples.Count > 0) KeepIfBest(LastRun);
     }
 
     // The ghost at the same run time as the hero: between two samples it moves on in a straight line.
     void Race(float heroZ, float distance)
     {
-        if (racing == null || racing.Samples.Count == 0 || !GhostSetting.On)
+        if (racing == null || racing.Samples.Count == 0 || !GhostSetting.On(SaveLoadData))
         {
             show.Hide();
             return;

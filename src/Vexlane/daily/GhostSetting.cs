@@ -5,14 +5,13 @@ public static class GhostSetting
 {
     public const string Key = "SaveGhosts";
 
-    public static bool On
+    public static bool On(SaveLoadData SaveLoadData) => SaveLoadData.store?.GetInt(Key, 1) != 0;
+
+    /// <summary>Saves the setting at once.</summary>
+    public static void Switch(SaveLoadData SaveLoadData, bool on)
     {
-        get => SaveLoadData.store?.GetInt(Key, 1) != 0;
-        set
-        {
-            if (SaveLoadData.store == null) return;
-            SaveLoadData.store.SetInt(Key, value ? 1 : 0);
-            SaveLoadData.store.Save();
-        }
+        if (SaveLoadData.store == null) return;
+        SaveLoadData.store.SetInt(Key, on ? 1 : 0);
+        SaveLoadData.store.Save();
     }
 }

@@ -20,13 +20,13 @@ public sealed class GhostShow
     /// <summary>Track units ahead and behind within which the ghost is drawn.</summary>
     public const float DrawAhead = 160f, DrawBehind = 12f;
 
-    readonly World world;
+    readonly Modules Modules;
     GameObject model;
     ClipPlayer clips;
     Label line;
     GhostPose shownPose = (GhostPose)255;
 
-    public GhostShow(World world) { this.world = world; }
+    public GhostShow(Modules modules) { Modules = modules; }
 
     /// <summary>Whether the ghost stands in the world now (for tests and captures).</summary>
     public bool Visible => model != null && !model.IsDestroyed && model.ActiveSelf;
@@ -63,7 +63,7 @@ public sealed class GhostShow
         {
             var hero = Modules.mainCharacter?.GetComponent<HeroController>();
             var template = CharacterModels.Build(hero?.idHero ?? CharacterModels.Codes[0]);
-            model = world.Instantiate(template);
+            model = Modules.World.Instantiate(template);
             model.Name = "Ghost";
             foreach (var r in model.GetComponentsInChildren<MeshRenderer>(true))
             {
@@ -89,7 +89,7 @@ public sealed class GhostShow
         return true;
     }
 
-    static PageMainGame PageOf() =>
+    PageMainGame PageOf() =>
         Modules.containMainGame == null ? null : Modules.GetChildGameObject(Modules.containMainGame, "CamContent")?.GetComponent<PageMainGame>();
 
     static string ClipOf(GhostPose pose) => pose switch

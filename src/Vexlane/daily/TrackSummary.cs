@@ -6,9 +6,9 @@ namespace Vexlane;
 /// </summary>
 public static class TrackSummary
 {
-    public static void AddTo(Dictionary<string, object> line)
+    public static void AddTo(Modules Modules, Dictionary<string, object> line)
     {
-        var stream = TerrainController.Find()?.stream;
+        var stream = TerrainController.Find(Modules)?.stream;
         if (stream == null) return;
         if (stream.LastDaily is (int seed, TrackDigest digest))
         {

@@ -39,7 +39,7 @@ public sealed class BarrierController : GameBehaviour
         if (!TrackObjects.MayShow(Modules, Transform.Position.Z - lengthBarrier / 2f)) { Hide(); return; }
         // Flights clear the low barriers; trains stay.
         if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= 3f) { Hide(); return; }
-        if (TrackObjects.Percent(chunk, drawKey) < percentShow)
+        if (TrackObjects.Percent(GameRandom, chunk, drawKey) < percentShow)
         {
             listLights?.SetActive(false);
             statusPlay = false;

@@ -50,7 +50,7 @@ public sealed class ItemInformation : GameBehaviour
         if ((Modules.useRocket || Modules.useCable) && !heightItem) { Hide(); return; }
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse == "") { Hide(); return; }
         if (typeItem == TypeItems.challenge && Modules.dataChallengeUse == "") { Hide(); return; }
-        if (TrackObjects.Percent(chunk, drawKey) >= percentShow)
+        if (TrackObjects.Percent(GameRandom, chunk, drawKey) >= percentShow)
         {
             if (objectOther != null) TrackObjects.ShowAlternative(objectOther);
             Hide();

@@ -87,8 +87,8 @@ public sealed class TerrainInformation : GameBehaviour
     /// <summary>Whether each obstacle, then each item, is drawn present in this placement, in number order.</summary>
     public IEnumerable<bool> Presence()
     {
-        foreach (var b in barriers) yield return TrackObjects.Percent(this, b.drawKey) < b.percentShow;
-        foreach (var i in items) yield return TrackObjects.Percent(this, i.drawKey) < i.percentShow;
+        foreach (var b in barriers) yield return TrackObjects.Percent(GameRandom, this, b.drawKey) < b.percentShow;
+        foreach (var i in items) yield return TrackObjects.Percent(GameRandom, this, i.drawKey) < i.percentShow;
     }
 
     /// <summary>

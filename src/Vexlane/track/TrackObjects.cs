@@ -56,10 +56,10 @@ public static class TrackObjects
 
     /// <summary>
     /// The presence draw (0–99) of a placed object: its chunk's choice number <paramref name="key"/>, so it
-    /// depends on the track alone; an object outside any chunk draws from the game's stream.
+    /// depends on the track alone; an object outside any chunk draws from <paramref name="random"/>, the game's stream.
     /// </summary>
-    public static int Percent(TerrainInformation chunk, int key) =>
-        chunk != null ? TrackStream.Range(chunk.drawSeed, key, 0, 100) : GameRandom.Range(0, 100);
+    public static int Percent(GameRandom random, TerrainInformation chunk, int key) =>
+        chunk != null ? TrackStream.Range(chunk.drawSeed, key, 0, 100) : random.Range(0, 100);
 
     /// <summary>True for an object carrying an obstacle or an item.</summary>
     public static bool IsPlaced(GameObject obj) =>
