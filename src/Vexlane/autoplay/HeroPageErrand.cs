@@ -67,7 +67,7 @@ public sealed class HeroPageErrand : PageErrand
     bool Wants(Label action, Label value, Label coins)
     {
         string word = action?.Text ?? "";
-        if (word == PageConstructHero.BuyWord) return ScreenNumber.Read(value) is long price && ScreenNumber.Read(coins) is long have && price <= have;
-        return word == PageConstructHero.SelectWord && random.NextDouble() < SelectOwnedChance;
+        if (word == PageConstructHero.BuyWord(Modules.indexLanguage)) return ScreenNumber.Read(value) is long price && ScreenNumber.Read(coins) is long have && price <= have;
+        return word == PageConstructHero.SelectWord(Modules.indexLanguage) && random.NextDouble() < SelectOwnedChance;
     }
 }

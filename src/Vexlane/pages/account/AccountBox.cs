@@ -40,7 +40,7 @@ public sealed class AccountBox : GameBehaviour
         LocalisedLabel.Set(textButtonEnter, a, AllLanguages.onlineEnterCode[i]);
         LocalisedLabel.Set(textButtonNewAccount, a, AllLanguages.onlineNewAccount[i]);
         codeShown = false;
-        if (nameField != null) nameField.Text = PlayerName.Current();
+        if (nameField != null) nameField.Text = PlayerName.Current(SaveLoadData);
         if (codeField != null) codeField.Text = "";
         if (codeValue != null) codeValue.Text = "";
         if (codeStatus != null) codeStatus.Text = "";
@@ -58,7 +58,7 @@ public sealed class AccountBox : GameBehaviour
     protected override void Update()
     {
         ShowDiagnostic();
-        var api = ApiManager.Current;
+        var api = Session.Existing<ApiManager>();
         var outcome = (api?.transferAccepted, api?.transferUnreachable ?? false);
         if (outcome != shownOutcome && codeStatus != null)
         {
@@ -74,19 +74,19 @@ public sealed class AccountBox : GameBehaviour
     /// <summary>The account's status in a short line of the player's language (the sign-in's own diagnostic stays in the log).</summary>
     void ShowDiagnostic()
     {
-        var status = ApiManager.Current?.Status() ?? (ApiManager.HasBackend ? AccountStatus.NotSignedIn : AccountStatus.NoBackend);
+        var status = Session.Existing<ApiManager>()?.Status() ?? (Session.HasBackend ? AccountStatus.NotSignedIn : AccountStatus.NoBackend);
         buttonNewAccount?.SetActive(status == AccountStatus.Moved);
         if (textBox == null) return;
         int i = Modules.indexLanguage;
-        textBox.Text = StatusText(status, i);
+        textBox.Text = StatusText(status, PlayerName.Current(SaveLoadData), i);
         // Arabic reads from the right: its wrapped lines start there.
         textBox.Alignment = AllLanguages.listLangShort[i] == "SA" ? TextAlignment.UpperRight : TextAlignment.UpperLeft;
     }
 
-    public static string StatusText(AccountStatus status, int i) => status switch
+    public static string StatusText(AccountStatus status, string playerName, int i) => status switch
     {
         AccountStatus.NoBackend => AllLanguages.onlineNoBackend[i],
-        AccountStatus.SignedIn => AllLanguages.onlineSignedInAs[i].Replace("{0}", PlayerName.Current(), StringComparison.Ordinal),
+        AccountStatus.SignedIn => AllLanguages.onlineSignedInAs[i].Replace("{0}", playerName, StringComparison.Ordinal),
         AccountStatus.Unreachable => AllLanguages.onlineUnreachable[i],
         AccountStatus.Moved => AllLanguages.onlineMoved[i],
         AccountStatus.Insecure => AllLanguages.onlineInsecure[i],
@@ -96,11 +96,12 @@ public sealed class AccountBox : GameBehaviour
     /// <summary>A name typed in is saved and, when signed in, registered at once.</summary>
     public void SaveName(string typed)
     {
-        if (!PlayerName.Save(typed)) return;
-        ApiManager.Current?.Rename(PlayerName.Current());
-        if (accountValue != null) accountValue.Text = PlayerName.Current();
+        if (!PlayerName.Save(SaveLoadData, typed)) return;
+        var name = PlayerName.Current(SaveLoadData);
+        Session.Existing<ApiManager>()?.Rename(name);
+        if (accountValue != null) accountValue.Text = name;
         var menuName = Modules.pageMainGame?.userNameText;
-        if (menuName != null) menuName.Text = PlayerName.Current(SaveLoadData);
+        if (menuName != null) menuName.Text = name;
     }
 
     /// <summary>Shows the transfer code (the saved token) on request, and hides it again; it is never logged.</summary>
@@ -108,7 +109,7 @@ public sealed class AccountBox : GameBehaviour
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         codeShown = !codeShown;
-        var code = ApiManager.Current?.token ?? "";
+        var code = Session.Existing<ApiManager>()?.token ?? "";
         if (codeValue != null) codeValue.Text = !codeShown ? "" : code.Length > 0 ? code : "-";
         int i = Modules.indexLanguage;
         LocalisedLabel.Set(textButtonShow, LanguageFonts.FontA(i), (codeShown ? AllLanguages.onlineHideCode : AllLanguages.onlineShowCode)[i]);
@@ -137,7 +138,7 @@ public sealed class AccountBox : GameBehaviour
     public void ButtonNewAccountClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        ApiManager.Current?.StartNewAccount();
+        Session.Existing<ApiManager>()?.StartNewAccount();
     }
 
     /// <summary>Takes the typed transfer code.</summary>
@@ -172,7 +173,7 @@ public sealed class AccountBox : GameBehaviour
     public void ButtonCloseClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (nameField != null && nameField.Text != PlayerName.Current()) SaveName(nameField.Text);
+        if (nameField != null && nameField.Text != PlayerName.Current(SaveLoadData)) SaveName(nameField.Text);
         if (serverField != null && serverField.Text != SaveLoadData.store?.GetString(OnlineLaunch.ServerSettingKey, "")) SaveServer(serverField.Text);
         if (geocoderField != null && geocoderField.Text != SaveLoadData.store?.GetString(GetCountryPlayer.GeocoderSettingKey, "")) SaveGeocoder(geocoderField.Text);
         nameField?.Blur();

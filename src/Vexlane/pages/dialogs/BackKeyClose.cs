@@ -7,7 +7,7 @@ namespace Vexlane;
 /// Closes the dialog it sits on with the back key, as its close button does, while the dialog is open
 /// (not in the frame it opened: that press may have opened it).
 /// </summary>
-public sealed class BackKeyClose : Component
+public sealed class BackKeyClose : GameBehaviour
 {
     public Action close;
 
@@ -18,7 +18,7 @@ public sealed class BackKeyClose : Component
     protected override void Update()
     {
         if (close == null || Time.FrameCount == openedFrame || !World.Input.GetKeyDown(Key.Escape)) return;
-        if (ADSController.Instance?.houseAdverts?.HoldsBackKey == true) return;
+        if (Session.ads?.houseAdverts?.HoldsBackKey == true) return;
         if (DialogState.IsOpen(GameObject)) close();
     }
 

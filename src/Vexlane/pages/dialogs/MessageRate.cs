@@ -11,7 +11,7 @@ namespace Vexlane;
 /// rating button and never asks. When it asks by itself it does so politely: after a few runs of a launch,
 /// at most once a launch, never again after a rating or after two refusals.
 /// </summary>
-public sealed class MessageRate : Component
+public sealed class MessageRate : GameBehaviour
 {
     /// <summary>Preference key of the store page to rate the game on.</summary>
     public const string StorePageKey = "StorePage";
@@ -25,20 +25,18 @@ public sealed class MessageRate : Component
     public DeviceInfo device;
 
     /// <summary>The store page, or null when none is set (or it is not an http or https address).</summary>
-    public static string StorePage
+    public static string StorePage(SaveLoadData data)
     {
-        get
-        {
-            var page = SaveLoadData.store?.GetString(StorePageKey, "") ?? "";
-            return Uri.TryCreate(page, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? page : null;
-        }
+        var page = data.store?.GetString(StorePageKey, "") ?? "";
+        return Uri.TryCreate(page, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? page : null;
     }
 
-    public static int Refusals => SaveLoadData.store == null ? 0 : Math.Max(0, SaveLoadData.store.GetInt(RefusalsKey, 0));
+    public static int Refusals(SaveLoadData data) => data.store == null ? 0 : Math.Max(0, data.store.GetInt(RefusalsKey, 0));
 
     /// <summary>True when the box may offer itself now, given the runs of this launch and whether it asked already.</summary>
-    public static bool MayAsk(int runsThisLaunch, bool askedThisLaunch) =>
-        StorePage != null && Modules.clickRate == 0 && Refusals < MostRefusals && runsThisLaunch >= RunsBeforeAsking && !askedThisLaunch;
+    public static bool MayAsk(Modules modules, int runsThisLaunch, bool askedThisLaunch) =>
+        StorePage(modules.SaveLoadData) != null && modules.clickRate == 0 && Refusals(modules.SaveLoadData) < MostRefusals
+        && runsThisLaunch >= RunsBeforeAsking && !askedThisLaunch;
 
     /// <summary>The box's texts in the current language.</summary>
     public void StartShowMessage()
@@ -52,7 +50,7 @@ public sealed class MessageRate : Component
     /// <summary>The rate button: the store page opens and the box closes; the game asks no more.</summary>
     public void ButtonRateClick()
     {
-        var page = StorePage;
+        var page = StorePage(SaveLoadData);
         if (page != null) device?.OpenUrl(page);
         Modules.clickRate = 1;
         Modules.SaveRateGame();
@@ -64,7 +62,7 @@ public sealed class MessageRate : Component
     {
         if (SaveLoadData.store != null)
         {
-            SaveLoadData.store.SetInt(RefusalsKey, Refusals + 1);
+            SaveLoadData.store.SetInt(RefusalsKey, Refusals(SaveLoadData) + 1);
             SaveLoadData.store.Save();
         }
         Close();

@@ -35,7 +35,7 @@ public sealed class MessageSaveMe : GameBehaviour
             Modules.EndRunAfterSaveMe();
             return;
         }
-        ADSController.Instance?.ShowBanner();
+        Session.ads?.ShowBanner();
         int lang = Modules.indexLanguage;
         var font = LanguageFonts.FontA(lang);
         SetText(textSaveMe, AllLanguages.playSaveMe[lang], font);

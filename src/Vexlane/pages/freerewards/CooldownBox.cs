@@ -36,7 +36,8 @@ public abstract class CooldownBox : GameBehaviour
     public bool AllowClick => allowClick;
 
     /// <summary>True when a video can be played at all (the house cards are on and there to play).</summary>
-    public static bool VideosAvailable => ADSController.Instance?.houseAdverts != null && HouseAdvertProvider.SwitchedOn;
+    public static bool VideosAvailable(GameSession session) =>
+        session.ads?.houseAdverts != null && HouseAdvertProvider.SwitchedOn(session.SaveLoadData);
 
     /// <summary>Prepares the box; the menu then shows it and plays its opening.</summary>
     public void ShowMessageBox()
@@ -54,7 +55,7 @@ public abstract class CooldownBox : GameBehaviour
     public void UpdateTime()
     {
         int i = Modules.indexLanguage;
-        bool videos = VideosAvailable;
+        bool videos = VideosAvailable(Session);
         // With no video to play the offer cannot be kept: the box says why instead of offering it.
         progressRow?.SetActive(videos);
         viewStatus?.GameObject.SetActive(videos);
@@ -64,12 +65,12 @@ public abstract class CooldownBox : GameBehaviour
             if (textStatus != null) textStatus.Text = AllLanguages.menuVideosOff[i];
             return;
         }
-        double elapsed = (RewardStamp.UtcNow - RewardStamp.Load(StampPrefix)).TotalSeconds;
+        double elapsed = (RewardStamp.UtcNow(SaveLoadData) - RewardStamp.Load(Modules, StampPrefix)).TotalSeconds;
         if (elapsed < 0)
         {
             // The clock went back before the stamp: the reward waits a whole cooldown from now. What the
             // player owns is not touched.
-            RewardStamp.Save(StampPrefix);
+            RewardStamp.Save(Modules, StampPrefix);
             elapsed = 0;
         }
         double ratio = secondsCooldown > 0 ? elapsed / secondsCooldown : 1.0;
@@ -97,10 +98,10 @@ public abstract class CooldownBox : GameBehaviour
     public void ButtonViewAdsClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        if (!allowClick || !VideosAvailable) return;
+        if (!allowClick || !VideosAvailable(Session)) return;
         Modules.itemBonusViewAds = RewardName;
-        ADSController.Instance.RequestRewardBasedVideo(true, CallReward);
-        if (ADSController.Instance.houseAdverts.Showing) RewardStamp.Save(StampPrefix);
+        Session.ads.RequestRewardBasedVideo(true, CallReward);
+        if (Session.ads.houseAdverts.Showing) RewardStamp.Save(Modules, StampPrefix);
         UpdateTime();
     }
 

@@ -12,24 +12,25 @@ public static class RewardStamp
     public const string UtcSuffix = "Utc";
 
     /// <summary>The current time in UTC.</summary>
-    public static DateTime UtcNow => SaveLoadData.localNow().ToUniversalTime();
+    public static DateTime UtcNow(SaveLoadData data) => data.localNow().ToUniversalTime();
 
     /// <summary>Stamps the prefix with now (inside the caller's save scope, if any).</summary>
-    public static void Save(string prefix)
+    public static void Save(Modules modules, string prefix)
     {
-        using var together = SaveLoadData.Together();
-        Modules.SaveNewDateTime(prefix);
-        SaveLoadData.Store.SetString(prefix + UtcSuffix, UtcNow.Ticks.ToString(CultureInfo.InvariantCulture));
+        var data = modules.SaveLoadData;
+        using var together = data.Together();
+        modules.SaveNewDateTime(prefix);
+        data.Store.SetString(prefix + UtcSuffix, UtcNow(data).Ticks.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The stamp in UTC; an absent one is long ago (a first reward is ready at once).</summary>
-    public static DateTime Load(string prefix)
+    public static DateTime Load(Modules modules, string prefix)
     {
-        var s = SaveLoadData.Store;
+        var s = modules.SaveLoadData.Store;
         if (long.TryParse(s.GetString(prefix + UtcSuffix, ""), NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)
             && ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks)
             return new DateTime(ticks, DateTimeKind.Utc);
         if (!s.HasKey(prefix + "Year")) return DateTime.MinValue;
-        return DateTime.SpecifyKind(Modules.LoadOldDateTime(prefix), DateTimeKind.Local).ToUniversalTime();
+        return DateTime.SpecifyKind(modules.LoadOldDateTime(prefix), DateTimeKind.Local).ToUniversalTime();
     }
 }

@@ -18,7 +18,8 @@ public sealed partial class PageConstructHero
 
     void SetAction(bool owned, int position, string key, Platform.UI.Label label, Platform.Scene.GameObject price)
     {
-        string text = !owned ? BuyWord : position == SaveLoadData.Store.GetInt(key, 0) ? SelectedWord : SelectWord;
+        int language = Modules.indexLanguage;
+        string text = !owned ? BuyWord(language) : position == SaveLoadData.Store.GetInt(key, 0) ? SelectedWord(language) : SelectWord(language);
         if (label != null) label.Text = text;
         price?.SetActive(!owned);
     }

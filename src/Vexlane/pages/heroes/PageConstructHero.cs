@@ -17,11 +17,10 @@ namespace Vexlane;
 public sealed partial class PageConstructHero : GameBehaviour, IPage
 {
     public const string HeroBoughtKey = "herobought", SkisBoughtKey = "skisbought";
-    /// <summary>The action label's three words: fixed English, as on the button art.</summary>
-    /// <summary>The action button's words in the current language.</summary>
-    public static string BuyWord => AllLanguages.shopButtonBuy[Modules.indexLanguage];
-    public static string SelectWord => AllLanguages.heroSelect[Modules.indexLanguage];
-    public static string SelectedWord => AllLanguages.heroSelected[Modules.indexLanguage];
+    /// <summary>The action button's words in the language of index <paramref name="language"/>.</summary>
+    public static string BuyWord(int language) => AllLanguages.shopButtonBuy[language];
+    public static string SelectWord(int language) => AllLanguages.heroSelect[language];
+    public static string SelectedWord(int language) => AllLanguages.heroSelected[language];
     public const float ErrorSeconds = 1f;
 
     // Configured references.

@@ -67,7 +67,7 @@ public sealed class LeaderboardUI : GameBehaviour, IPage
     public void LoadLeaderboard()
     {
         LoadHeader();
-        var api = ApiManager.Current;
+        var api = Session.Existing<ApiManager>();
         var rows = api?.leaderboard ?? new List<LeaderBoardAPI>();
         int own = (api?.currentPlayerPosition ?? 0) - 1;
         for (int i = 0; i < rows.Count; i++)
@@ -97,8 +97,8 @@ public sealed class LeaderboardUI : GameBehaviour, IPage
     {
         if (currentUsernameText != null) currentUsernameText.Text = SaveLoadData.store?.GetString(ApiManager.UserNameKey, "") ?? "";
         if (currentScoreText != null) currentScoreText.Text = Whole((int)Modules.totalScore);
-        var api = ApiManager.Current;
-        bool failed = api?.leaderboardFailed == true || !ApiManager.HasBackend;
+        var api = Session.Existing<ApiManager>();
+        bool failed = api?.leaderboardFailed == true || !Session.HasBackend;
         // No rank is "-": a player without a real score, or a board out of reach, has none.
         int rank = failed ? 0 : api?.currentPlayerPosition ?? 0;
         if (positionText != null) positionText.Text = rank > 0 ? Whole(rank) : "-";
@@ -111,7 +111,7 @@ public sealed class LeaderboardUI : GameBehaviour, IPage
         if (textVerified != null)
         {
             int i = Modules.indexLanguage;
-            var (text, color) = VerifiedMark.Show(VerifiedMark.Of(ApiManager.Current, (int)Modules.totalScore), i);
+            var (text, color) = VerifiedMark.Show(VerifiedMark.Of(api, (int)Modules.totalScore), i);
             LocalisedLabel.Set(textVerified, LanguageFonts.FontB(i), text);
             textVerified.Color = color;
         }

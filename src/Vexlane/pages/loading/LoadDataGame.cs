@@ -3,7 +3,7 @@ using Vexlane.Platform.Scene;
 namespace Vexlane;
 
 /// <summary>The first thing of the loading scene: counts the launch.</summary>
-public sealed class LoadDataGame : Component
+public sealed class LoadDataGame : GameBehaviour
 {
     public const string LaunchKey = "SaveTotalUseGame";
     public const int MaxLaunches = 1000;

@@ -18,7 +18,7 @@ public sealed partial class PageMainGame
     /// <summary>Opens the rating box, prepared in the current language; only where there is a store page to rate on.</summary>
     public void ButtonRateClick()
     {
-        if (rateBox == null || MessageRate.StorePage == null) return;
+        if (rateBox == null || MessageRate.StorePage(SaveLoadData) == null) return;
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         rateBox.GetComponent<MessageRate>()?.StartShowMessage();
         OpenBox(rateBox);
@@ -55,7 +55,7 @@ public sealed partial class PageMainGame
     {
         if (Modules.statusGame != StatusGame.menu || containMainGame == null || !containMainGame.ActiveSelf) return;
         if (containUIMenu == null || !containUIMenu.ActiveSelf || !CheckNoMessageShow()) return;
-        if (!MessageRate.MayAsk(RunStats.Runs, rateAsked)) return;
+        if (!MessageRate.MayAsk(Modules, RunStats.Runs, rateAsked)) return;
         rateAsked = true;
         ButtonRateClick();
     }

@@ -16,7 +16,7 @@ public sealed partial class PageMainGame
         parSpeedFly?.GetComponent<ParticleEmitter>()?.Stop();
         rateBox?.SetActive(false);
         // No store page, no rating button.
-        butRate?.SetActive(MessageRate.StorePage != null);
+        butRate?.SetActive(MessageRate.StorePage(SaveLoadData) != null);
         containUIMenu?.SetActive(true);
         containUIPlay?.SetActive(false);
         if (Modules.textCoinPlay != null) Modules.textCoinPlay.Text = "0";

@@ -8,7 +8,7 @@ namespace Vexlane;
 /// that loses none: each box taken is saved as soon as it is counted, and boxes still owed from an
 /// earlier launch are opened on the box page as soon as the menu stands idle. Sits beside the main page.
 /// </summary>
-public sealed class MysteryBoxOwed : Component
+public sealed class MysteryBoxOwed : GameBehaviour
 {
     /// <summary>Save key of the boxes owed (with its check copy).</summary>
     public const string SaveKey = "SaveMysteryBoxOwed";
@@ -18,12 +18,12 @@ public sealed class MysteryBoxOwed : Component
     int seen = -1;
 
     /// <summary>The boxes owed as saved; 0 when absent or damaged.</summary>
-    public static int Saved =>
-        int.TryParse(SaveLoadData.LoadData(SaveKey, true), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
+    public static int Saved(SaveLoadData data) =>
+        int.TryParse(data.LoadData(SaveKey, true), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
 
     /// <summary>Saves the boxes owed (inside the caller's save scope, if any).</summary>
-    public static void Save(int boxes) =>
-        SaveLoadData.SaveData(SaveKey, Math.Max(0, boxes).ToString(CultureInfo.InvariantCulture), true);
+    public static void Save(SaveLoadData data, int boxes) =>
+        data.SaveData(SaveKey, Math.Max(0, boxes).ToString(CultureInfo.InvariantCulture), true);
 
     protected override void Update()
     {
@@ -33,9 +33,9 @@ public sealed class MysteryBoxOwed : Component
         {
             seen = now;
             // A box taken is saved at once; fewer boxes are saved only by the page that opened them.
-            if (now > Saved) Save(now);
+            if (now > Saved(SaveLoadData)) Save(SaveLoadData, now);
         }
-        if (now == 0 && MenuIdle() && Saved is > 0 and var owed) OpenOwed(owed);
+        if (now == 0 && MenuIdle() && Saved(SaveLoadData) is > 0 and var owed) OpenOwed(owed);
     }
 
     bool MenuIdle() =>
@@ -44,12 +44,8 @@ public sealed class MysteryBoxOwed : Component
 
     void OpenOwed(int owed)
     {
-        var boxPage = PageShopItems.BoxPage();
-        if (boxPage == null) return;
+        if (PageNavigator.ControllerOf(Modules.containOpenBox) == null) return;
         Modules.totalMysteryBox = seen = owed;
-        Modules.nextPageOpenBox = PageOpenMysteryBox.NextMenu;
-        Modules.containOpenBox.SetActive(true);
-        Modules.containMainGame.SetActive(false);
-        boxPage.SendMessage("CallStart");
+        Pages.OpenBoxes(PageOpenMysteryBox.NextMenu, Modules.containMainGame);
     }
 }

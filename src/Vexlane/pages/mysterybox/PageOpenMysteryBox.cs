@@ -128,9 +128,9 @@ public sealed class PageOpenMysteryBox : GameBehaviour, IPage
             // The prize and the box leaving the owed count are one write.
             using (SaveLoadData.Together())
             {
-                MysteryPrize.Pay(position, amount);
+                MysteryPrize.Pay(Modules, position, amount);
                 Modules.totalMysteryBox = Math.Max(0, Modules.totalMysteryBox - 1);
-                MysteryBoxOwed.Save(Modules.totalMysteryBox);
+                MysteryBoxOwed.Save(SaveLoadData, Modules.totalMysteryBox);
             }
         }
         if (position < 0 || position >= listItemBonus.Count) return;
@@ -169,7 +169,7 @@ public sealed class PageOpenMysteryBox : GameBehaviour, IPage
         {
             Modules.totalCoin -= price;
             Modules.SaveCoin();
-            if (position >= 0) MysteryPrize.Pay(position, amount);
+            if (position >= 0) MysteryPrize.Pay(Modules, position, amount);
         }
         paidPrize = position >= 0 ? (position, amount) : null;
     }

@@ -18,7 +18,7 @@ public static class OnlineMenuEntries
         var Session = page.Session;
         var menu = page.containUIMenu;
         var top = menu == null ? null : Modules.GetChildGameObject(menu, "ButTopRun");
-        bool online = ApiManager.HasBackend;
+        bool online = Session.HasBackend;
         if (top != null)
         {
             top.SetActive(online);
@@ -35,9 +35,9 @@ public static class OnlineMenuEntries
         var country = world.CreateObject("GetCountryPlayer", page.Transform).AddComponent<GetCountryPlayer>();
         country.location = device?.Location;
         // A replay plays without the network: its country stays as it was.
-        if (device != null) device.Location.IsEnabledByUser = GetCountryPlayer.LocationAllowed && ApiManager.link?.IsReplay != true;
-        var link = ApiManager.HasBackend ? ApiManager.link : null;
-        country.geocoderHost = () => GetCountryPlayer.GeocoderSetting() ?? (link == null ? "" : link.Failed ? "" : link.Address);
+        if (device != null) device.Location.IsEnabledByUser = GetCountryPlayer.LocationAllowed(page.SaveLoadData) && Session.link?.IsReplay != true;
+        var link = Session.HasBackend ? Session.link : null;
+        country.geocoderHost = () => country.GeocoderSetting() ?? (link == null ? "" : link.Failed ? "" : link.Address);
         account.country = country;
         page.containLeaderBoard = LeaderboardLayout.Build(world);
         page.containMissionItem = ServerMissionsLayout.Build(world);

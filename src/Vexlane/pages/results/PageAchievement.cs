@@ -62,7 +62,7 @@ public sealed class PageAchievement : GameBehaviour, IPage
             coins = Modules.coinPlayer;
         }
         // Doubling is offered only where it can be kept: coins to double, and a video to play for them.
-        bool offer = afterRun && coins > 0 && CooldownBox.VideosAvailable;
+        bool offer = afterRun && coins > 0 && CooldownBox.VideosAvailable(Session);
         doubleCoin?.GameObject.SetActive(offer || !afterRun);
         if (offer)
         {
@@ -80,8 +80,8 @@ public sealed class PageAchievement : GameBehaviour, IPage
         ShowCharacter(afterRun);
         Modules.showScorePlay = false;
         // The boards come from the backend; without one (or before the player registered) they say they are not kept.
-        var api = ApiManager.Current;
-        bool online = api != null && ApiManager.link != null && ApiManager.Registered;
+        var api = Session.Existing<ApiManager>();
+        bool online = api != null && Session.link != null && api.Registered;
         ShowBoard(panelLoadingB, online ? panelTopWorld : null);
         ShowBoard(panelLoadingC, online ? panelTopCountry : null);
         ShowBoard(panelLoadingD, panelTopMultiplayer);
@@ -120,8 +120,8 @@ public sealed class PageAchievement : GameBehaviour, IPage
     protected override void Update()
     {
         // The card over the page has the player's attention; the back key waits for it.
-        if (ADSController.Instance?.houseAdverts is { Showing: true }) return;
-        if (World.Input.GetKeyDown(Key.Escape) && ADSController.Instance?.houseAdverts?.HoldsBackKey != true) ButtonGoHomeClick();
+        if (Session.ads?.houseAdverts is { Showing: true }) return;
+        if (World.Input.GetKeyDown(Key.Escape) && Session.ads?.houseAdverts?.HoldsBackKey != true) ButtonGoHomeClick();
     }
 
     protected override void OnDisable() => CancelInvoke();
@@ -155,7 +155,7 @@ public sealed class PageAchievement : GameBehaviour, IPage
     /// <summary>The world's and the country's boards from the client's last answers, with the player's own row.</summary>
     public void FillBoards()
     {
-        var api = ApiManager.Current;
+        var api = Session.Existing<ApiManager>();
         if (api == null) return;
         int i = Modules.indexLanguage;
         int best = PageMainGame.RoundScore(Modules.totalScore);

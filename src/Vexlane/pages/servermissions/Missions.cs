@@ -88,7 +88,7 @@ public sealed class Missions : GameBehaviour, IPage
     /// <summary>Fills the rows from the backend client's missions; rows beyond them keep what they showed.</summary>
     public void setValues()
     {
-        var api = ApiManager.Current;
+        var api = Session.Existing<ApiManager>();
         var rows = missionsToReport.missionsTarget;
         if (api == null || api.missions.Count == 0)
         {
@@ -99,7 +99,7 @@ public sealed class Missions : GameBehaviour, IPage
         {
             var m = api.missions[i];
             var row = rows[i];
-            row.description = ServerMissionTexts.Describe(i, m);
+            row.description = ServerMissionTexts.Describe(Modules.indexLanguage, i, m);
             row.currentState = m.currentState;
             row.totalState = m.totalState;
             row.isClaimed = m.isClaimed;
@@ -109,7 +109,7 @@ public sealed class Missions : GameBehaviour, IPage
             // A target of 0 is reached at once: the bar is full.
             if (row.filler != null) row.filler.FillAmount = row.totalState > 0 ? (float)row.currentState / row.totalState : 1f;
             // A claim whose answer was lost shows as claimed here: the server has it, so it is paid now.
-            if (row.isClaimed && PendingClaims.Has(row.nameToClaim) && !asking.Contains(i)) ShowPaid(PendingClaims.Pay(row.nameToClaim));
+            if (row.isClaimed && PendingClaims.Has(SaveLoadData, row.nameToClaim) && !asking.Contains(i)) ShowPaid(PendingClaims.Pay(Modules, row.nameToClaim));
             bool claimable = row.currentState >= row.totalState && !row.isClaimed && !asking.Contains(i);
             if (claimable) row.claimButton?.Enable();
             else row.claimButton?.Disable();
@@ -125,12 +125,12 @@ public sealed class Missions : GameBehaviour, IPage
         if (index < 0 || index >= rows.Count || asking.Contains(index)) return;
         var row = rows[index];
         if (row.claimButton != null && !row.claimButton.IsEnabled) return;
-        var api = ApiManager.Instance;
+        var api = Session.Single<ApiManager>();
         if (api == null) return;
         row.claimButton?.Disable();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         asking.Add(index);
-        PendingClaims.Add(key, row.amountToGive);
+        PendingClaims.Add(SaveLoadData, key, row.amountToGive);
         api.setFromMissionsPanel = true;
         api.ClaimReward(key, "true", paid =>
         {

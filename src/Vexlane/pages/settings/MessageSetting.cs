@@ -71,8 +71,8 @@ public sealed class MessageSetting : GameBehaviour
         LocalisedLabel.Set(valueVolumeBG, font, OnOff(Modules.volumeBackground));
         LocalisedLabel.Set(valueVolumeAT, font, OnOff(Modules.volumeAction));
         LocalisedLabel.Set(valueCurvedWorld, font, OnOff(Modules.curvedWorld));
-        LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn ? 1 : 0));
-        LocalisedLabel.Set(valueGhosts, font, OnOff(GhostSetting.On ? 1 : 0));
+        LocalisedLabel.Set(valueRewardVideos, font, OnOff(HouseAdvertProvider.SwitchedOn(SaveLoadData) ? 1 : 0));
+        LocalisedLabel.Set(valueGhosts, font, OnOff(GhostSetting.On(SaveLoadData) ? 1 : 0));
         LocalisedLabel.Set(valueReducedEffect, font, EffectLevel(Modules.reducedEffect));
         LocalisedLabel.Set(valueCountryEnemy, font, Competitor(Modules.countryEnemy));
 
@@ -144,8 +144,8 @@ public sealed class MessageSetting : GameBehaviour
     /// <summary>The ghosts row: off, runs show no ghost to race.</summary>
     public void ButtonGhosts()
     {
-        GhostSetting.On = !GhostSetting.On;
-        ShowValue(valueGhosts, OnOff(GhostSetting.On ? 1 : 0));
+        GhostSetting.Switch(SaveLoadData, !GhostSetting.On(SaveLoadData));
+        ShowValue(valueGhosts, OnOff(GhostSetting.On(SaveLoadData) ? 1 : 0));
         Modules.PlayAudioClipFree(Modules.audioButton, false);
     }
 

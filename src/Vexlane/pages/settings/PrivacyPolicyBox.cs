@@ -5,7 +5,7 @@ using Vexlane.Platform.UI;
 namespace Vexlane;
 
 /// <summary>The privacy policy, in the game and in the player's language: what the game keeps, and where.</summary>
-public sealed class PrivacyPolicyBox : Component
+public sealed class PrivacyPolicyBox : GameBehaviour
 {
     public Label textTitle, textNote;
 

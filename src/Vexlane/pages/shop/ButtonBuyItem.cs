@@ -37,7 +37,7 @@ public sealed class ButtonBuyItem : GameBehaviour
     public void ButtonClick()
     {
         if (!latch.IsOpen(World)) return;
-        int price = ShopStock.BeginPurchase(textNote, textCost);
+        int price = ShopStock.BeginPurchase(Modules, textNote, textCost);
         if (ShopStock.IsCapped(codeItem)) BuyStock(price);
         else if (codeItem == ShopStock.MysteryBox) BuyBox(price);
     }
@@ -62,10 +62,7 @@ public sealed class ButtonBuyItem : GameBehaviour
 
     void BuyBox(int price)
     {
-        var boxPage = PageShopItems.BoxPage();
-        if (boxPage == null) return;
-        var page = boxPage.GetComponent<PageOpenMysteryBox>();
-        if (page == null) return;
+        if (PageNavigator.ControllerOf(Modules.containOpenBox) is not PageOpenMysteryBox page) return;
         if (price > Modules.totalCoin) { Fail(AllLanguages.shopNotEnough); return; }
         page.SellBox(price);
         EconomyStats.Bought(ShopStock.Kind(codeItem), price);

@@ -31,7 +31,7 @@ public sealed class ButtonUpgradesItem : GameBehaviour
     public void ButtonClick()
     {
         if (!latch.IsOpen(World)) return;
-        int price = ShopStock.BeginPurchase(textNote, textCost);
+        int price = ShopStock.BeginPurchase(Modules, textNote, textCost);
         // The highest level is said first: no amount of coins buys past it.
         if (ShopStock.Level(Modules, codeItem) >= Modules.maxLevelItem) { ShowError(AllLanguages.shopMaxLevel[Modules.indexLanguage]); return; }
         if (Modules.totalCoin < price) { ShowError(AllLanguages.shopNotEnough[Modules.indexLanguage]); return; }

@@ -37,7 +37,7 @@ public sealed class PageShopItems : GameBehaviour, IPage
     public void CallStart()
     {
         PageStats.Open("shop");
-        rowChestBox?.SetActive(BoxPage() != null);
+        rowChestBox?.SetActive(PageNavigator.ControllerOf(Modules.containOpenBox) != null);
         buttonRank?.SetActive(Modules.pageMainGame?.containLeaderBoard != null);
         ChangeAllLanguage();
         UpdateCoins();

@@ -46,7 +46,7 @@ public sealed class UpgradesController : GameBehaviour
     }
 
     /// <summary>"Longer duration: Coin magnet. 12–18 s → 15–21 s": now, and at the next level unless at the top.</summary>
-    static string Detail(int code, int level, bool top, int language)
+    string Detail(int code, int level, bool top, int language)
     {
         var now = Modules.GetTimeItemUse(Items[code]);
         float step = Modules.timeAddPerLevel;
