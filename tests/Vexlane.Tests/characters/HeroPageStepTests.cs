@@ -4,7 +4,6 @@ using Vexlane.Platform.Input;
 namespace Vexlane.Tests.Characters;
 
 /// <summary>The carousel steps with its arrows, the arrow keys and A D, and swipes across the page, on both tabs.</summary>
-[Collection("Modules")]
 public sealed class HeroPageStepTests
 {
     static void Step(HeroPageStage s, string way, bool next)

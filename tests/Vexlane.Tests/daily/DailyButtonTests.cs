@@ -8,7 +8,6 @@ namespace Vexlane.Tests.Daily;
 /// The DAILY button with the real game: it starts the day's run with the server's seed, the pilot presses
 /// it by itself, and whatever keeps it from starting is said under it while nothing starts.
 /// </summary>
-[Collection("Modules")]
 public sealed class DailyButtonTests
 {
     static DailyButton Daily() => Modules.containMainGame!.GetComponentInChildren<DailyButton>(true)!;

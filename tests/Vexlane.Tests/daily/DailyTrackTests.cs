@@ -8,7 +8,6 @@ namespace Vexlane.Tests.Daily;
 /// The daily run against the real server: plays of the day by different pilots, characters, upgrades and
 /// head starts meet the same track over its first 2 km; the next day's seed lays another one.
 /// </summary>
-[Collection("Modules")]
 public sealed class DailyTrackTests
 {
     readonly ITestOutputHelper output;

@@ -6,10 +6,8 @@ namespace Vexlane.Tests.Daily;
 /// Ghosts with the real game: the ghost a replay writes follows the run it replays, a ghost is raced on
 /// its own track, and the best run of a track is kept to race the next time.
 /// </summary>
-[Collection("Modules")]
 public sealed class GhostRaceTests : IDisposable
 {
-    readonly StaticSnapshot statics = new(typeof(Modules), typeof(SaveLoadData), typeof(LanguageFonts));
     readonly string folder = Path.Combine(Path.GetTempPath(), "vexlane-ghost-race-" + Guid.NewGuid().ToString("N"));
     readonly string profile;
 
@@ -23,7 +21,6 @@ public sealed class GhostRaceTests : IDisposable
 
     public void Dispose()
     {
-        statics.Dispose();
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 

@@ -1,7 +1,6 @@
 namespace Vexlane.Tests.Economy;
 
 /// <summary>Boxes taken in a run are saved as owed until the box page opens them, across a closed game.</summary>
-[Collection("Modules")]
 public sealed class OwedBoxTests
 {
     static PageOpenMysteryBox BoxPage => Modules.GetChildGameObject(Modules.containOpenBox, "MainCamera").GetComponent<PageOpenMysteryBox>();

@@ -2,7 +2,6 @@ using Vexlane.Platform.Scene;
 namespace Vexlane.Tests.Online;
 
 /// <summary>The leaderboard page against the real server: the player's name, best score and rank, the rows reused. Rows are verified bests.</summary>
-[Collection("Modules")]
 public class LeaderboardTests
 {
     /// <summary>Another player, on a machine of their own, with a best score on the board.</summary>

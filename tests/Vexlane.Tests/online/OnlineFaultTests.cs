@@ -8,7 +8,6 @@ namespace Vexlane.Tests.Online;
 /// Online play through faults between the game and the real server (a failing or stopped server, lost answers,
 /// delays): the player's progress is never lost, rolled back or forked, and no failure pays twice.
 /// </summary>
-[Collection("Modules")]
 public class OnlineFaultTests
 {
     const string Items = "POST /api/auth/updateUserItems", Register = "POST /api/auth/register", Transfer = "POST /api/auth/transfer",
