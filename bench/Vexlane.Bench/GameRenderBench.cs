@@ -7,7 +7,7 @@ namespace Vexlane.Bench;
 
 /// <summary>
 /// The real game in a 540 x 960 window and in a phone-sized 1080 x 1920 one, uncapped: launch, loading, the menu, a tap, then a run on the
-/// shipped track. Prints the median and p95 frame time and the draw calls of the menu and of the run,
+/// shipped track. Prints the median and p95 frame time, the main thread's processor time a frame and the draw calls of the menu and of the run,
 /// and the bytes allocated on the main thread over the measured run frames (goal: 0). The hero runs
 /// through obstacles (the bench turns off hero–barrier contacts), so the run lasts and shows the full
 /// content. Needs a display (xvfb-run). Args: [--run SECONDS] measured seconds of running (default 20);
