@@ -14,6 +14,9 @@ internal sealed class WorldShader
     readonly CameraUniforms camera = new();
     ShaderProgram? current;
 
+    // The program of most surfaces is made at once, so a driver that cannot run the shader fails at start.
+    public WorldShader() => programs[(int)SurfaceKind.Lit * 4] = new ShaderProgram(SurfaceKind.Lit, 0);
+
     /// <summary>Binds the program in use again (raylib unbinds it when it draws its own batch).</summary>
     public void Bind()
     {
