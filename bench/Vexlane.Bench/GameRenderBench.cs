@@ -7,7 +7,7 @@ namespace Vexlane.Bench;
 
 /// <summary>
 /// The real game in a 540 x 960 window and in a phone-sized 1080 x 1920 one, uncapped: launch, loading, the menu, a tap, then a run on the
-/// shipped track. Prints the median and p95 frame time and the draw calls of the menu and of the run,
+/// shipped track. Prints the median and p95 frame time, the main thread's processor time a frame and the draw calls of the menu and of the run,
 /// and the bytes allocated on the main thread over the measured run frames (goal: 0). The hero runs
 /// through obstacles (the bench turns off hero–barrier contacts), so the run lasts and shows the full
 /// content. Needs a display (xvfb-run). Args: [--run SECONDS] measured seconds of running (default 20);
@@ -117,15 +117,23 @@ public sealed class GameRenderBench : IBench
         return true;
     }
 
-    /// <summary>Frame times, draw calls and bytes allocated on the main thread, frame by frame.</summary>
+    /// <summary>
+    /// Frame times, draw calls and bytes allocated on the main thread, frame by frame, and the main thread's
+    /// processor time per frame (the game, and the software renderer's vertex work and binning): on a busy
+    /// machine the frame times wait for the processor, while the processor time still tells that share of
+    /// the work.
+    /// </summary>
     sealed class Phase
     {
         readonly List<double> times = new(8192);
         readonly List<long> allocated = new(8192);
         long drawCalls;
+        TimeSpan cpuFirst, cpuLast;
 
         public void Add(double ms, int calls, long bytes)
         {
+            cpuLast = ThreadClock.Now;
+            if (times.Count == 0) cpuFirst = cpuLast;
             times.Add(ms);
             allocated.Add(bytes);
             drawCalls += calls;
@@ -141,7 +149,8 @@ public sealed class GameRenderBench : IBench
             int half = allocated.Count / 2;
             long first = 0, second = 0;
             for (int i = 0; i < allocated.Count; i++) if (i < half) first += allocated[i]; else second += allocated[i];
-            return $"median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, {drawCalls / times.Count} draw calls, {times.Count} frames, " +
+            double cpu = times.Count > 1 ? (cpuLast - cpuFirst).TotalMilliseconds / (times.Count - 1) : 0;
+            return $"median {median:0.00} ms ({1000 / median:0} fps), p95 {p95:0.00} ms, main thread {cpu:0.00} ms a frame, {drawCalls / times.Count} draw calls, {times.Count} frames, " +
                    $"{first} + {second} bytes allocated (first + second half)";
         }
     }

@@ -45,6 +45,40 @@ public class StaticBatchTests
     }
 
     [Fact]
+    public void A_cell_size_cuts_the_batches_by_a_grid_in_root_space_each_part_whole_in_the_cell_of_its_centre()
+    {
+        var t = new TestWorld();
+        var root = t.Create("chunk");
+        root.Transform.Position = new Vector3(0, 0, 10); // world cells differ from the root's
+        var grey = new Material { Name = "grey" };
+        var red = new Material { Name = "red" };
+        void Part(Material m, Vector3 local, float length = 1f)
+        {
+            var go = t.Create("part", root.Transform);
+            go.Transform.LocalPosition = local;
+            MeshRenderer.Attach(go, Primitives.Box(1, 1, length), m);
+        }
+        Part(grey, new Vector3(0, 0, 2));
+        Part(grey, new Vector3(5, 0, 18));
+        Part(grey, new Vector3(0, 0, 12), 30f); // reaches past its cell, stays whole
+        Part(grey, new Vector3(0, 0, 25));
+        Part(grey, new Vector3(-30, 0, 2));
+        Part(red, new Vector3(0, 0, 2));
+
+        Assert.Equal(4, StaticBatch.Combine(root, cellSize: 20f));
+
+        var batches = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
+        Assert.Equal(new[] { 72, 24, 24, 24 }, batches.Select(r => r.Mesh!.VertexCount));
+        Assert.Equal(new[] { grey, grey, grey, red }, batches.Select(r => r.Material));
+        var first = batches[0].WorldBounds;
+        Assert.Equal(-3f + 10f, first.Min.Z, 3); // the long part whole, in world space
+        Assert.Equal(27f + 10f, first.Max.Z, 3);
+        Assert.Equal(25f + 10f, batches[1].WorldBounds.Center.Z, 3);
+        Assert.Equal(-30f, batches[2].WorldBounds.Center.X, 3);
+        t.Frames(1);
+    }
+
+    [Fact]
     public void Clones_of_a_batched_template_share_its_meshes()
     {
         var t = new TestWorld();

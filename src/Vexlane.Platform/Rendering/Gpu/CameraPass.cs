@@ -66,10 +66,9 @@ internal sealed class CameraPass
         instances.Upload();
     }
 
-    /// <summary>Binds the shader with this camera's view; <paramref name="far"/> puts every surface at the far depth.</summary>
+    /// <summary>Hands this camera's view to the shader; <paramref name="far"/> puts every surface at the far depth.</summary>
     public void Begin(Light? sun, bool far)
     {
-        shader.Bind();
         shader.SetCamera(view, projection, camera!.Transform.Position, scene!.Settings, sun, far);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableDepthTest();

@@ -139,6 +139,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         front.Release();
         behind.Release();
-        Rlgl.UnloadShaderProgram(shader.Id);
+        shader.Unload();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vexlane.Platform.Physics;
 using Vexlane.Platform.Rendering;
 using Vexlane.Platform.Scene;
@@ -156,14 +157,18 @@ public sealed class ShippedTrackContentTests
     }
 
     [Fact]
-    public void Still_scenery_is_merged_into_a_few_draws_per_chunk()
+    public void Still_scenery_is_merged_into_a_few_draws_per_chunk_and_cell()
     {
         foreach (var t in Templates)
         {
             var still = t.Transform.Find("Static")!.GameObject;
             var renderers = still.GetComponentsInChildren<MeshRenderer>(true);
-            Assert.InRange(renderers.Length, 1, 3);
             Assert.All(renderers, r => Assert.StartsWith("Batch ", r.GameObject.Name));
+            Assert.InRange(renderers.Select(r => r.Material).Distinct().Count(), 1, 3);
+            // One batch per material and 20-unit cell of the ground the chunk covers, at most.
+            var box = renderers.Select(r => r.Mesh!.Bounds).Aggregate((a, b) => new Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+            int cells = ((int)MathF.Ceiling(box.Size.X / 20f) + 1) * ((int)MathF.Ceiling(box.Size.Z / 20f) + 1);
+            Assert.InRange(renderers.Length, 1, 3 * cells);
         }
     }
 
