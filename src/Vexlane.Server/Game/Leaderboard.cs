@@ -1,46 +1,103 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Vexlane.Server.Storage;
 
 namespace Vexlane.Server.Game;
 
 /// <summary>
-/// The board of verified bests, read from the database's index: the top rows of each board (the world's, or one
-/// country's) are kept for at most maxAge, so others see a new best within it, and the caller's rank is counted
-/// at every read. A caller whose own verified best belongs in the rows but is not in the kept ones reads them again,
-/// so a player always sees their own best at once.
+/// The board of verified bests answered from memory: the rows and the caller's rank come from an index of every
+/// verified best, so a read costs one keyed lookup of the caller and no count over the database. The index takes the
+/// bests first reached since its last look every quarter of maxAge, in the background while reads keep coming, so
+/// others' new bests (this instance's or another's) show within maxAge; a read that finds it older than maxAge waits
+/// for a fresh look. The caller's own standing, read at every request, goes into the index at once, so a player always
+/// sees their own best. Every 30 maxAges the whole index is read again, for country changes made elsewhere.
 /// </summary>
 public sealed class Leaderboard(IStore store, TimeSpan maxAge)
 {
     public const int MaxRows = 100;
 
-    sealed record Top(IReadOnlyList<BoardRow> Rows, long ReadAt);
+    // A commit may land a little after the moment it records, so each look reaches this far back again.
+    const long OverlapMs = 5_000;
 
-    readonly ConcurrentDictionary<string, Top> kept = new(StringComparer.Ordinal);
+    readonly Lock gate = new();
+    BoardIndex? index;
+    long newest = long.MinValue;
+    long lookedAt, reloadedAt;
+    Task? underWay;
+
+    TimeSpan ReloadEvery => maxAge * 30;
 
     /// <summary>The caller's standing and the first rows of the world's board, or of the caller's country's; null for an unknown token.</summary>
     public async Task<(Board Board, Standing Standing)?> ReadAsync(byte[] token, int rows, bool country)
     {
         var standing = await store.StandingAsync(token);
         if (standing is null) return null;
+        await FreshAsync();
         string? scope = country ? standing.Country : null;
         if (country && scope is null) return (new Board([], 0), standing);
-        var rank = standing.Verified is null ? 0 : await store.AheadAsync(standing, scope) + 1;
-        var top = kept.TryGetValue(scope ?? "", out var k) ? k : null;
-        bool stale = top is null || Stopwatch.GetElapsedTime(top.ReadAt) >= maxAge
-            || (rank > 0 && rank <= rows && !Holds(top.Rows, standing));
-        if (stale)
+        lock (gate)
         {
-            top = new Top(await store.TopAsync(scope, MaxRows), Stopwatch.GetTimestamp());
-            kept[scope ?? ""] = top;
+            var own = Own(standing);
+            if (own is null) index!.Drop(standing.Id);
+            else if (!index!.Holds(own)) index.Apply(own);
+            return (new Board(index.Top(scope, rows), own is null ? 0 : index.Rank(own, scope)), standing);
         }
-        return (new Board(top!.Rows.Take(rows).ToList(), rank), standing);
     }
 
-    static bool Holds(IReadOnlyList<BoardRow> rows, Standing s)
+    static VerifiedBest? Own(Standing s) => s.Verified is { } score ? new VerifiedBest(s.Id, s.Name, score, s.VerifiedAt, s.Country) : null;
+
+    async Task FreshAsync()
     {
-        foreach (var row in rows)
-            if (row.Id == s.Id) return row.Score == s.Verified;
-        return false;
+        // Without an age limit every read looks again itself; otherwise reads share the look under way.
+        if (maxAge == TimeSpan.Zero)
+        {
+            await ReloadAsync();
+            return;
+        }
+        var sinceLook = Stopwatch.GetElapsedTime(Volatile.Read(ref lookedAt));
+        var sinceReload = Stopwatch.GetElapsedTime(Volatile.Read(ref reloadedAt));
+        if (index is null || sinceReload >= ReloadEvery * 2) await Shared(ReloadAsync);
+        else if (sinceLook >= maxAge) await Shared(LookAsync);
+        else if (sinceReload >= ReloadEvery) _ = Shared(ReloadAsync);
+        else if (sinceLook >= maxAge / 4) _ = Shared(LookAsync);
+    }
+
+    // One look at a time: a read that needs one joins the one under way. A failed look is tried again by a later read.
+    Task Shared(Func<Task> work)
+    {
+        lock (gate)
+        {
+            if (underWay is { IsCompleted: false }) return underWay;
+            return underWay = Task.Run(work);
+        }
+    }
+
+    async Task ReloadAsync()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var bests = await store.VerifiedBestsAsync(null);
+        var fresh = BoardIndex.Of(bests);
+        lock (gate)
+        {
+            index = fresh;
+            foreach (var best in bests) newest = Math.Max(newest, best.At);
+            lookedAt = reloadedAt = started;
+        }
+    }
+
+    async Task LookAsync()
+    {
+        var started = Stopwatch.GetTimestamp();
+        long since;
+        lock (gate) since = newest == long.MinValue ? long.MinValue : newest - OverlapMs;
+        var bests = await store.VerifiedBestsAsync(since);
+        lock (gate)
+        {
+            foreach (var best in bests)
+            {
+                index!.Apply(best);
+                newest = Math.Max(newest, best.At);
+            }
+            lookedAt = Math.Max(lookedAt, started);
+        }
     }
 }

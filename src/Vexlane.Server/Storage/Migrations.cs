@@ -53,6 +53,9 @@ static class Migrations
         CREATE INDEX runs_queue ON runs (status, id);
         CREATE INDEX runs_user ON runs (user_id, id);
         """,
+        """
+        CREATE INDEX users_verified_at ON users (verified_at) WHERE verified_score IS NOT NULL;
+        """,
     ];
 
     public static readonly string[] Postgres =
@@ -104,6 +107,9 @@ static class Migrations
             UNIQUE (user_id, digest));
         CREATE INDEX runs_queue ON runs (status, id);
         CREATE INDEX runs_user ON runs (user_id, id);
+        """,
+        """
+        CREATE INDEX users_verified_at ON users (verified_at) WHERE verified_score IS NOT NULL;
         """,
     ];
 }

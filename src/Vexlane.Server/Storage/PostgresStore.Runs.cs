@@ -28,7 +28,5 @@ public sealed partial class PostgresStore
 
     public Task<Standing?> StandingAsync(byte[] token) => Connection(c => RunQueries.StandingAsync(c, token));
 
-    public Task<IReadOnlyList<BoardRow>> TopAsync(string? country, int rows) => Connection(c => RunQueries.TopAsync(c, country, rows));
-
-    public Task<int> AheadAsync(Standing standing, string? country) => Connection(c => RunQueries.AheadAsync(c, standing, country));
+    public Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? since) => Connection(c => RunQueries.VerifiedBestsAsync(c, since));
 }

@@ -93,39 +93,27 @@ static class RunQueries
     public static async Task<Standing?> StandingAsync(DbConnection c, byte[] token)
     {
         await using var cmd = Command(c,
-            "SELECT u.id, u.verified_score, u.verified_at, u.country, u.score, r.status, r.reason FROM users u " +
+            "SELECT u.id, u.name, u.verified_score, u.verified_at, u.country, u.score, r.status, r.reason FROM users u " +
             "LEFT JOIN runs r ON r.id = (SELECT max(id) FROM runs WHERE user_id = u.id) WHERE u.token_hash = @h",
             ("@h", token));
         await using var r = await cmd.ExecuteReaderAsync();
         if (!await r.ReadAsync()) return null;
-        return new Standing(r.GetInt64(0), r.IsDBNull(1) ? null : r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2),
-            r.IsDBNull(3) ? null : r.GetString(3), r.IsDBNull(4) ? null : r.GetInt64(4),
-            r.IsDBNull(5) ? null : r.GetString(5), r.IsDBNull(6) ? null : r.GetString(6));
+        return new Standing(r.GetInt64(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetInt64(2), r.IsDBNull(3) ? 0 : r.GetInt64(3),
+            r.IsDBNull(4) ? null : r.GetString(4), r.IsDBNull(5) ? null : r.GetInt64(5),
+            r.IsDBNull(6) ? null : r.GetString(6), r.IsDBNull(7) ? null : r.GetString(7));
     }
 
-    // Both read the partial indexes of verified bests, the country's first when one is named.
-    public static async Task<IReadOnlyList<BoardRow>> TopAsync(DbConnection c, string? country, int rows)
+    // Every verified best, or with a start only those first reached since then (the index on verified_at finds them).
+    public static async Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(DbConnection c, long? since)
     {
         await using var cmd = Command(c,
-            "SELECT id, name, verified_score FROM users WHERE verified_score IS NOT NULL" + (country is null ? "" : " AND country = @c") +
-            " ORDER BY verified_score DESC, verified_at, id LIMIT @n",
-            Scoped(country, ("@n", (long)rows)));
-        var top = new List<BoardRow>(rows);
+            "SELECT id, name, verified_score, verified_at, country FROM users WHERE verified_score IS NOT NULL" +
+            (since is null ? "" : " AND verified_at >= @since"),
+            since is null ? [] : [("@since", since.Value)]);
+        var bests = new List<VerifiedBest>();
         await using var r = await cmd.ExecuteReaderAsync();
-        while (await r.ReadAsync()) top.Add(new BoardRow(r.GetInt64(0), r.GetString(1), r.GetInt64(2)));
-        return top;
-    }
-
-    // The country goes along only when the statement names it.
-    static (string, object?)[] Scoped(string? country, params (string, object?)[] args) =>
-        country is null ? args : [("@c", country), .. args];
-
-    public static async Task<int> AheadAsync(DbConnection c, Standing s, string? country)
-    {
-        await using var cmd = Command(c,
-            "SELECT count(*) FROM users WHERE verified_score IS NOT NULL" + (country is null ? "" : " AND country = @c") +
-            " AND (verified_score > @s OR (verified_score = @s AND (verified_at < @t OR (verified_at = @t AND id < @id))))",
-            Scoped(country, ("@s", s.Verified), ("@t", s.VerifiedAt), ("@id", s.Id)));
-        return Convert.ToInt32(await cmd.ExecuteScalarAsync());
+        while (await r.ReadAsync())
+            bests.Add(new VerifiedBest(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.IsDBNull(3) ? 0 : r.GetInt64(3), r.IsDBNull(4) ? null : r.GetString(4)));
+        return bests;
     }
 }

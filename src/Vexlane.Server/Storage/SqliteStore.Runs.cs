@@ -30,7 +30,5 @@ public sealed partial class SqliteStore
 
     public Task<Standing?> StandingAsync(byte[] token) => Read(c => RunQueries.StandingAsync(c, token));
 
-    public Task<IReadOnlyList<BoardRow>> TopAsync(string? country, int rows) => Read(c => RunQueries.TopAsync(c, country, rows));
-
-    public Task<int> AheadAsync(Standing standing, string? country) => Read(c => RunQueries.AheadAsync(c, standing, country));
+    public Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? since) => Read(c => RunQueries.VerifiedBestsAsync(c, since));
 }
