@@ -33,23 +33,21 @@ sealed class BoardIndex
         return list;
     }
 
-    /// <summary>The latest word on one player's best. A verified best only rises, so an older, lower one read late is ignored.</summary>
-    public void Apply(VerifiedBest best)
+    /// <summary>
+    /// The latest word on one player's best; answers the best kept. A verified best only rises, so an older, lower one
+    /// read late is ignored.
+    /// </summary>
+    public VerifiedBest Apply(VerifiedBest best)
     {
         if (byId.TryGetValue(best.Id, out var old))
         {
-            if (old == best || best.Score < old.Score) return;
+            if (old == best || best.Score < old.Score) return old;
             Remove(old);
         }
         byId[best.Id] = best;
         world.Add(KeyOf(best));
         if (best.Country is { } country) Country(country).Add(KeyOf(best));
-    }
-
-    /// <summary>Takes the player off every board; for a standing the database shows without a verified best.</summary>
-    public void Drop(long id)
-    {
-        if (byId.Remove(id, out var old)) Remove(old);
+        return best;
     }
 
     void Remove(VerifiedBest best)
@@ -61,8 +59,6 @@ sealed class BoardIndex
             if (list.Count == 0) countries.Remove(country);
         }
     }
-
-    public bool Holds(VerifiedBest best) => byId.TryGetValue(best.Id, out var kept) && kept == best;
 
     /// <summary>The first rows of the world's board or of one country's.</summary>
     public List<BoardRow> Top(string? country, int rows)

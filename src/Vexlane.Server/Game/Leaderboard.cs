@@ -36,14 +36,12 @@ public sealed class Leaderboard(IStore store, TimeSpan maxAge)
         if (country && scope is null) return (new Board([], 0), standing);
         lock (gate)
         {
-            var own = Own(standing);
-            if (own is null) index!.Drop(standing.Id);
-            else if (!index!.Holds(own)) index.Apply(own);
-            return (new Board(index.Top(scope, rows), own is null ? 0 : index.Rank(own, scope)), standing);
+            if (standing.Verified is not { } score) return (new Board(index!.Top(scope, rows), 0), standing);
+            // A look may have brought a best newer than the standing read before it: the rank and the answer follow the newer.
+            var own = index!.Apply(new VerifiedBest(standing.Id, standing.Name, score, standing.VerifiedAt, standing.Country));
+            return (new Board(index.Top(scope, rows), index.Rank(own, scope)), standing with { Verified = own.Score, VerifiedAt = own.At });
         }
     }
-
-    static VerifiedBest? Own(Standing s) => s.Verified is { } score ? new VerifiedBest(s.Id, s.Name, score, s.VerifiedAt, s.Country) : null;
 
     async Task FreshAsync()
     {
