@@ -41,7 +41,8 @@ sealed class BoardIndex
     {
         if (byId.TryGetValue(best.Id, out var old))
         {
-            if (old == best || best.Score < old.Score) return old;
+            // The change number only tells the looks where to go on; the place is the same without it.
+            if (old with { Change = best.Change } == best || best.Score < old.Score) return old;
             Remove(old);
         }
         byId[best.Id] = best;

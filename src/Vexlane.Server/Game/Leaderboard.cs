@@ -5,22 +5,23 @@ namespace Vexlane.Server.Game;
 
 /// <summary>
 /// The board of verified bests answered from memory: the rows and the caller's rank come from an index of every
-/// verified best, so a read costs one keyed lookup of the caller and no count over the database. The index takes the
-/// bests first reached since its last look every quarter of maxAge, in the background while reads keep coming, so
-/// others' new bests (this instance's or another's) show within maxAge; a read that finds it older than maxAge waits
-/// for a fresh look. The caller's own standing, read at every request, goes into the index at once, so a player always
-/// sees their own best. Every 30 maxAges the whole index is read again, for country changes made elsewhere.
+/// verified best, so a read costs one keyed lookup of the caller and no count over the database. Every change to a
+/// place on the boards (a new verified best, a country) is numbered in the database; the index takes the changes after
+/// the last it saw every quarter of maxAge, in the background while reads keep coming, so others' changes (this
+/// instance's or another's) show within maxAge, and a read that finds it older than maxAge waits for a fresh look.
+/// The caller's own standing, read at every request, goes into the index at once, so a player always sees their own
+/// best. Every 30 maxAges the whole index is read again, for what no change number covers.
 /// </summary>
 public sealed class Leaderboard(IStore store, TimeSpan maxAge)
 {
     public const int MaxRows = 100;
 
-    // A commit may land a little after the moment it records, so each look reaches this far back again.
-    const long OverlapMs = 5_000;
+    // On PostgreSQL a change may commit after later-numbered ones, so each look reaches this many numbers back again.
+    const long OverlapChanges = 1_000;
 
     readonly Lock gate = new();
     BoardIndex? index;
-    long newest = long.MinValue;
+    long newest;
     long lookedAt, reloadedAt;
     Task? underWay;
 
@@ -38,7 +39,7 @@ public sealed class Leaderboard(IStore store, TimeSpan maxAge)
         {
             if (standing.Verified is not { } score) return (new Board(index!.Top(scope, rows), 0), standing);
             // A look may have brought a best newer than the standing read before it: the rank and the answer follow the newer.
-            var own = index!.Apply(new VerifiedBest(standing.Id, standing.Name, score, standing.VerifiedAt, standing.Country));
+            var own = index!.Apply(new VerifiedBest(standing.Id, standing.Name, score, standing.VerifiedAt, standing.Country, 0));
             return (new Board(index.Top(scope, rows), index.Rank(own, scope)), standing with { Verified = own.Score, VerifiedAt = own.At });
         }
     }
@@ -74,10 +75,11 @@ public sealed class Leaderboard(IStore store, TimeSpan maxAge)
         var started = Stopwatch.GetTimestamp();
         var bests = await store.VerifiedBestsAsync(null);
         var fresh = BoardIndex.Of(bests);
+        var last = bests.Count == 0 ? 0 : bests.Max(b => b.Change);
         lock (gate)
         {
             index = fresh;
-            foreach (var best in bests) newest = Math.Max(newest, best.At);
+            newest = Math.Max(newest, last);
             lookedAt = reloadedAt = started;
         }
     }
@@ -85,15 +87,15 @@ public sealed class Leaderboard(IStore store, TimeSpan maxAge)
     async Task LookAsync()
     {
         var started = Stopwatch.GetTimestamp();
-        long since;
-        lock (gate) since = newest == long.MinValue ? long.MinValue : newest - OverlapMs;
-        var bests = await store.VerifiedBestsAsync(since);
+        long after;
+        lock (gate) after = Math.Max(0, newest - OverlapChanges);
+        var bests = await store.VerifiedBestsAsync(after);
         lock (gate)
         {
             foreach (var best in bests)
             {
                 index!.Apply(best);
-                newest = Math.Max(newest, best.At);
+                newest = Math.Max(newest, best.Change);
             }
             lookedAt = Math.Max(lookedAt, started);
         }

@@ -30,6 +30,6 @@ public partial interface IStore
 
     Task<Standing?> StandingAsync(byte[] token);
 
-    /// <summary>Every player's verified best, or with <paramref name="since"/> those first reached at or after it.</summary>
-    Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? since);
+    /// <summary>Every player's verified best, or with <paramref name="after"/> those whose place changed after that change number.</summary>
+    Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? after);
 }

@@ -54,7 +54,8 @@ static class Migrations
         CREATE INDEX runs_user ON runs (user_id, id);
         """,
         """
-        CREATE INDEX users_verified_at ON users (verified_at) WHERE verified_score IS NOT NULL;
+        ALTER TABLE users ADD COLUMN board_change INTEGER;
+        CREATE INDEX users_board_change ON users (board_change) WHERE board_change IS NOT NULL;
         """,
     ];
 
@@ -109,7 +110,9 @@ static class Migrations
         CREATE INDEX runs_user ON runs (user_id, id);
         """,
         """
-        CREATE INDEX users_verified_at ON users (verified_at) WHERE verified_score IS NOT NULL;
+        ALTER TABLE users ADD COLUMN board_change BIGINT;
+        CREATE INDEX users_board_change ON users (board_change) WHERE board_change IS NOT NULL;
+        CREATE SEQUENCE board_changes;
         """,
     ];
 }

@@ -135,11 +135,11 @@ public sealed class KeptBoardTests : IClassFixture<Servers>
         Assert.Equal(2, (await api.Get("api/auth/leaderboard?board=country", stayer.Token)).Json.GetProperty("currentUserRank").GetInt32());
 
         var moved = (await api.Post("api/auth/register", mover.Token, ("userName", "Mover"), ("country", to))).Json.GetProperty("token").GetString()!;
-        // The mover's own read shows the new country at once; the others' within the board's full refresh.
+        // The mover's own read shows the new country at once; the others' within the age limit, well under a second.
         var own = (await api.Get("api/auth/leaderboard?board=country", moved)).Json;
         Assert.Equal(1, own.GetProperty("currentUserRank").GetInt32());
         Assert.Equal(["Mover"], Rows(own).Select(r => r.GetProperty("userName").GetString()));
-        var deadline = DateTime.UtcNow.AddSeconds(15);
+        var deadline = DateTime.UtcNow.AddSeconds(1);
         int rank;
         do
         {
