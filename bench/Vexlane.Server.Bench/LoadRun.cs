@@ -13,10 +13,11 @@ static class LoadRun
 {
     public static readonly string[] Operations = ["register", "updateUserItems", "postMission", "leaderboard"];
 
-    // The share of each operation in a client's stream of requests; the last is the constant answer, not in the mix.
-    static readonly int[] MixedWeights = [5, 40, 25, 30, 0];
+    // The share of each operation in a client's stream of requests; the last is the constant answer. A little of it
+    // goes along with the mix, not counted in its requests, to time what the host alone adds to every answer there.
+    static readonly int[] MixedWeights = [5, 40, 25, 30, 2];
     static readonly int[] CeilingWeights = [0, 0, 0, 0, 1];
-    const string CeilingPath = "bench/constant";
+    public const string CeilingPath = "bench/constant";
 
     /// <summary>Ceiling: requests a second of a constant answer from the same host and clients, the most the mix could reach.</summary>
     public sealed record Result(double Seconds, long Requests, long Failures, Dictionary<string, LatencyLog> Latency, double SeedSeconds, LatencyLog BoardAlone, double Ceiling);
@@ -39,7 +40,8 @@ static class LoadRun
         var ceiling = await DriveAsync(http, tokens, settings.Clients, CeilingSeconds, CeilingWeights);
         // The board read again on its own with a few clients: its cost when the machine is not saturated.
         var alone = await DriveAsync(http, tokens, AloneClients, AloneSeconds, [0, 0, 0, 1]);
-        return new Result(settings.Seconds, mixed.Requests, mixed.Failures, mixed.Latency, seedSeconds, alone.Latency["leaderboard"],
+        var mixRequests = Operations.Sum(o => (long)mixed.Latency[o].Count);
+        return new Result(settings.Seconds, mixRequests, mixed.Failures, mixed.Latency, seedSeconds, alone.Latency["leaderboard"],
             (double)ceiling.Requests / CeilingSeconds);
     }
 

@@ -1,10 +1,12 @@
 using Npgsql;
 using Vexlane.Server;
 using Vexlane.Server.Bench;
+using Vexlane.Server.Verify;
 
 // Drives the server over loopback with many concurrent clients on seeded players, for SQLite and for PostgreSQL.
 var settings = BenchSettings.Parse(args);
 var results = new List<(string Backend, LoadRun.Result Result)>();
+ReplayCost.Figure? verify = null;
 
 var dataDir = Path.Combine(Path.GetTempPath(), "vexlane-server-bench-" + Guid.NewGuid().ToString("N"));
 try
@@ -31,13 +33,19 @@ try
         }
     }
     finally { cluster?.Dispose(); }
+    // After the load, so the replays do not take cores from it.
+    if (settings.VerifySeconds > 0)
+    {
+        var game = GameBuild.Find(null) ?? throw new InvalidOperationException("no game build beside the benchmark");
+        verify = await ReplayCost.MeasureAsync(game, settings.VerifySeconds, Path.Combine(dataDir, "verify"));
+    }
 }
 finally
 {
     if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
 }
 
-Report.Print(results);
+Report.Print(results, verify);
 
 static async Task Schema(string connection, string sql)
 {

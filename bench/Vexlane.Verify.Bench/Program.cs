@@ -29,31 +29,11 @@ var game = GameBuild.Find(null) ?? throw new InvalidOperationException("no game 
 var folder = Path.Combine(Path.GetTempPath(), "vexlane-verify-bench-" + Guid.NewGuid().ToString("N"));
 try
 {
-    // A real launch of the pilot, recorded, is the run every measure replays.
-    var play = Path.Combine(folder, "play");
-    var launch = Process.Start(new ProcessStartInfo(game.Program, [.. game.Prefix, "--headless", "--autoplay", "--no-server", "--data-dir", play,
-        "--seconds", playSeconds.ToString(c), "--seed", "3"]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-    _ = launch.StandardError.ReadToEndAsync();
-    await launch.StandardOutput.ReadToEndAsync();
-    await launch.WaitForExitAsync();
-    var text = await File.ReadAllTextAsync(Directory.GetFiles(Path.Combine(play, "replays"), "*.txt").Single());
-    var facts = ReplayFacts.Parse(text);
-    var limits = new VerifyLimits();
-
-    // One replay at a time: its CPU time against the play it covers.
-    var cpu = new List<double>();
-    var wall = new List<double>();
-    for (int i = 0; i < 3; i++)
-    {
-        var clock = Stopwatch.StartNew();
-        var outcome = await ReplayProcess.RunAsync(game, text, facts.Seconds, limits, CancellationToken.None);
-        if (outcome.Summary is null) throw new InvalidOperationException(outcome.Failure);
-        wall.Add(clock.Elapsed.TotalSeconds);
-        cpu.Add(outcome.Cpu.TotalSeconds);
-    }
-    double medianCpu = cpu.Order().ElementAt(1), medianWall = wall.Order().ElementAt(1);
-    Console.WriteLine($"verify  replay of {facts.Seconds:0} s of play: {medianCpu:0.00} core-s, {medianWall:0.00} s wall (median of 3); " +
-                      $"{facts.Seconds / 60 / medianCpu:0.00} minutes of play per core-second");
+    // A real launch of the pilot, recorded, is the run every measure replays; one replay at a time first.
+    var cost = await ReplayCost.MeasureAsync(game, playSeconds, folder);
+    var (text, facts, limits) = (cost.Replay, cost.Facts, new VerifyLimits());
+    Console.WriteLine($"verify  replay of {facts.Seconds:0} s of play: {cost.CoreSeconds:0.00} core-s, {cost.WallSeconds:0.00} s wall (median of 3); " +
+                      $"{cost.MinutesPerCoreSecond:0.00} minutes of play per core-second");
 
     ThrowawayPostgres? cluster = null;
     if (postgres is null) postgres = (cluster = ThrowawayPostgres.TryStart())?.ConnectionString;

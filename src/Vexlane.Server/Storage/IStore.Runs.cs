@@ -30,9 +30,6 @@ public partial interface IStore
 
     Task<Standing?> StandingAsync(byte[] token);
 
-    /// <summary>The best verified bests, in board order (score down, then earlier, then older account), of one country or of all.</summary>
-    Task<IReadOnlyList<BoardRow>> TopAsync(string? country, int rows);
-
-    /// <summary>How many players of the board stand ahead of the standing.</summary>
-    Task<int> AheadAsync(Standing standing, string? country);
+    /// <summary>Every player's verified best, or with <paramref name="after"/> those whose place changed after that change number.</summary>
+    Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? after);
 }

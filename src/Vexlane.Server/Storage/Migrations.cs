@@ -58,6 +58,10 @@ static class Migrations
             token_hash BLOB PRIMARY KEY,
             user_id INTEGER NOT NULL) WITHOUT ROWID;
         """,
+        """
+        ALTER TABLE users ADD COLUMN board_change INTEGER;
+        CREATE INDEX users_board_change ON users (board_change) WHERE board_change IS NOT NULL;
+        """,
     ];
 
     public static readonly string[] Postgres =
@@ -114,6 +118,11 @@ static class Migrations
         CREATE TABLE moved_tokens (
             token_hash BYTEA PRIMARY KEY,
             user_id BIGINT NOT NULL REFERENCES users (id));
+        """,
+        """
+        ALTER TABLE users ADD COLUMN board_change BIGINT;
+        CREATE INDEX users_board_change ON users (board_change) WHERE board_change IS NOT NULL;
+        CREATE SEQUENCE board_changes;
         """,
     ];
 }

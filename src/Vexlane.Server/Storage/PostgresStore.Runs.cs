@@ -14,7 +14,7 @@ public sealed partial class PostgresStore
 
     // The verdict and the new best in one transaction: a verified run never leaves its best unwritten.
     public Task<bool> FinishRunAsync(long runId, string worker, RunVerdict verdict, long now) =>
-        Transaction(c => RunQueries.FinishRunAsync(c, runId, worker, verdict, now));
+        Transaction(c => RunQueries.FinishRunAsync(c, runId, worker, verdict, now, RunQueries.PostgresNextChange));
 
     public Task<RunState?> RunAsync(long runId) => Connection(c => RunQueries.RunAsync(c, runId));
 
@@ -22,13 +22,11 @@ public sealed partial class PostgresStore
 
     public Task SetCountryAsync(long id, string country) => Connection(async c =>
     {
-        await RunQueries.SetCountryAsync(c, id, country);
+        await RunQueries.SetCountryAsync(c, id, country, RunQueries.PostgresNextChange);
         return 0;
     });
 
     public Task<Standing?> StandingAsync(byte[] token) => Connection(c => RunQueries.StandingAsync(c, token));
 
-    public Task<IReadOnlyList<BoardRow>> TopAsync(string? country, int rows) => Connection(c => RunQueries.TopAsync(c, country, rows));
-
-    public Task<int> AheadAsync(Standing standing, string? country) => Connection(c => RunQueries.AheadAsync(c, standing, country));
+    public Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? after) => Connection(c => RunQueries.VerifiedBestsAsync(c, after));
 }

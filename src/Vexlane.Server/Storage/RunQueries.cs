@@ -7,6 +7,11 @@ static class RunQueries
 {
     static DbCommand Command(DbConnection c, string sql, params (string, object?)[] args) => AccountQueries.Command(c, sql, args);
 
+    // Every change to a player's place on the boards takes the next number, so an instance's board reads only what
+    // changed since it last looked. The embedded database's one writer numbers them in commit order.
+    public const string SqliteNextChange = "(SELECT coalesce(max(board_change), 0) + 1 FROM users)";
+    public const string PostgresNextChange = "nextval('board_changes')";
+
     const string RunColumns = "id, user_id, status, reason, score, attempts";
 
     static RunState ReadRun(DbDataReader r) =>
@@ -48,7 +53,7 @@ static class RunQueries
         return await cmd.ExecuteNonQueryAsync() == 1;
     }
 
-    public static async Task<bool> FinishRunAsync(DbConnection c, long runId, string worker, RunVerdict verdict, long now)
+    public static async Task<bool> FinishRunAsync(DbConnection c, long runId, string worker, RunVerdict verdict, long now, string nextChange)
     {
         long userId, score;
         await using (var cmd = Command(c,
@@ -64,7 +69,8 @@ static class RunQueries
         if (verdict.Status != RunStatus.Verified) return true;
         // Only a better verified score moves the best, so the moment it was first verified orders the ties.
         await using var best = Command(c,
-            "UPDATE users SET verified_at = @now, verified_score = @s WHERE id = @u AND (verified_score IS NULL OR verified_score < @s)",
+            $"UPDATE users SET verified_at = @now, verified_score = @s, board_change = {nextChange} " +
+            "WHERE id = @u AND (verified_score IS NULL OR verified_score < @s)",
             ("@now", now), ("@s", score), ("@u", userId));
         await best.ExecuteNonQueryAsync();
         return true;
@@ -84,48 +90,37 @@ static class RunQueries
         return await AccountQueries.ReadAccountAsync(c, id);
     }
 
-    public static async Task SetCountryAsync(DbConnection c, long id, string country)
+    public static async Task SetCountryAsync(DbConnection c, long id, string country, string nextChange)
     {
-        await using var cmd = Command(c, "UPDATE users SET country = @c WHERE id = @id", ("@c", country), ("@id", id));
+        await using var cmd = Command(c, $"UPDATE users SET country = @c, board_change = {nextChange} WHERE id = @id", ("@c", country), ("@id", id));
         await cmd.ExecuteNonQueryAsync();
     }
 
     public static async Task<Standing?> StandingAsync(DbConnection c, byte[] token)
     {
         await using var cmd = Command(c,
-            "SELECT u.id, u.verified_score, u.verified_at, u.country, u.score, r.status, r.reason FROM users u " +
+            "SELECT u.id, u.name, u.verified_score, u.verified_at, u.country, u.score, r.status, r.reason FROM users u " +
             "LEFT JOIN runs r ON r.id = (SELECT max(id) FROM runs WHERE user_id = u.id) WHERE u.token_hash = @h",
             ("@h", token));
         await using var r = await cmd.ExecuteReaderAsync();
         if (!await r.ReadAsync()) return null;
-        return new Standing(r.GetInt64(0), r.IsDBNull(1) ? null : r.GetInt64(1), r.IsDBNull(2) ? 0 : r.GetInt64(2),
-            r.IsDBNull(3) ? null : r.GetString(3), r.IsDBNull(4) ? null : r.GetInt64(4),
-            r.IsDBNull(5) ? null : r.GetString(5), r.IsDBNull(6) ? null : r.GetString(6));
+        return new Standing(r.GetInt64(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetInt64(2), r.IsDBNull(3) ? 0 : r.GetInt64(3),
+            r.IsDBNull(4) ? null : r.GetString(4), r.IsDBNull(5) ? null : r.GetInt64(5),
+            r.IsDBNull(6) ? null : r.GetString(6), r.IsDBNull(7) ? null : r.GetString(7));
     }
 
-    // Both read the partial indexes of verified bests, the country's first when one is named.
-    public static async Task<IReadOnlyList<BoardRow>> TopAsync(DbConnection c, string? country, int rows)
+    // Every verified best, or with a change number only those changed after it (the index on board_change finds them).
+    public static async Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(DbConnection c, long? after)
     {
         await using var cmd = Command(c,
-            "SELECT id, name, verified_score FROM users WHERE verified_score IS NOT NULL" + (country is null ? "" : " AND country = @c") +
-            " ORDER BY verified_score DESC, verified_at, id LIMIT @n",
-            Scoped(country, ("@n", (long)rows)));
-        var top = new List<BoardRow>(rows);
+            "SELECT id, name, verified_score, verified_at, country, board_change FROM users WHERE verified_score IS NOT NULL" +
+            (after is null ? "" : " AND board_change > @after"),
+            after is null ? [] : [("@after", after.Value)]);
+        var bests = new List<VerifiedBest>();
         await using var r = await cmd.ExecuteReaderAsync();
-        while (await r.ReadAsync()) top.Add(new BoardRow(r.GetInt64(0), r.GetString(1), r.GetInt64(2)));
-        return top;
-    }
-
-    // The country goes along only when the statement names it.
-    static (string, object?)[] Scoped(string? country, params (string, object?)[] args) =>
-        country is null ? args : [("@c", country), .. args];
-
-    public static async Task<int> AheadAsync(DbConnection c, Standing s, string? country)
-    {
-        await using var cmd = Command(c,
-            "SELECT count(*) FROM users WHERE verified_score IS NOT NULL" + (country is null ? "" : " AND country = @c") +
-            " AND (verified_score > @s OR (verified_score = @s AND (verified_at < @t OR (verified_at = @t AND id < @id))))",
-            Scoped(country, ("@s", s.Verified), ("@t", s.VerifiedAt), ("@id", s.Id)));
-        return Convert.ToInt32(await cmd.ExecuteScalarAsync());
+        while (await r.ReadAsync())
+            bests.Add(new VerifiedBest(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.IsDBNull(3) ? 0 : r.GetInt64(3), r.IsDBNull(4) ? null : r.GetString(4),
+                r.IsDBNull(5) ? 0 : r.GetInt64(5)));
+        return bests;
     }
 }

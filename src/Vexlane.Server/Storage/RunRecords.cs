@@ -20,11 +20,14 @@ public sealed record RunState(long Id, long UserId, string Status, string? Reaso
 
 public sealed record BoardRow(long Id, string Name, long Score);
 
+/// <summary>A verified best as the board keeps it: who, how much, when it was first reached, where, and the number of its latest change (0: none numbered).</summary>
+public sealed record VerifiedBest(long Id, string Name, long Score, long At, string? Country, long Change);
+
 /// <summary>The top rows of a board and the caller's rank on it (0 while the caller has no verified best).</summary>
 public sealed record Board(IReadOnlyList<BoardRow> Rows, int Rank);
 
 /// <summary>
-/// Where a player stands: the verified best and when it was first reached (null: none yet), the country, the
-/// mirrored best the player sent, and the state of the player's latest run.
+/// Where a player stands: the name, the verified best and when it was first reached (null: none yet), the country,
+/// the mirrored best the player sent, and the state of the player's latest run.
 /// </summary>
-public sealed record Standing(long Id, long? Verified, long VerifiedAt, string? Country, long? Mirrored, string? LatestRun, string? LatestReason);
+public sealed record Standing(long Id, string Name, long? Verified, long VerifiedAt, string? Country, long? Mirrored, string? LatestRun, string? LatestReason);

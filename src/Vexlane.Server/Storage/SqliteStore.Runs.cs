@@ -16,7 +16,7 @@ public sealed partial class SqliteStore
         Write(c => RunQueries.RenewRunAsync(c, runId, worker, leaseUntil));
 
     public Task<bool> FinishRunAsync(long runId, string worker, RunVerdict verdict, long now) =>
-        Write(c => RunQueries.FinishRunAsync(c, runId, worker, verdict, now));
+        Write(c => RunQueries.FinishRunAsync(c, runId, worker, verdict, now, RunQueries.SqliteNextChange));
 
     public Task<RunState?> RunAsync(long runId) => Read(c => RunQueries.RunAsync(c, runId));
 
@@ -24,13 +24,11 @@ public sealed partial class SqliteStore
 
     public Task SetCountryAsync(long id, string country) => Write(async c =>
     {
-        await RunQueries.SetCountryAsync(c, id, country);
+        await RunQueries.SetCountryAsync(c, id, country, RunQueries.SqliteNextChange);
         return 0;
     });
 
     public Task<Standing?> StandingAsync(byte[] token) => Read(c => RunQueries.StandingAsync(c, token));
 
-    public Task<IReadOnlyList<BoardRow>> TopAsync(string? country, int rows) => Read(c => RunQueries.TopAsync(c, country, rows));
-
-    public Task<int> AheadAsync(Standing standing, string? country) => Read(c => RunQueries.AheadAsync(c, standing, country));
+    public Task<IReadOnlyList<VerifiedBest>> VerifiedBestsAsync(long? after) => Read(c => RunQueries.VerifiedBestsAsync(c, after));
 }
