@@ -102,7 +102,7 @@ public class AccountLineTests
         box.SaveServer(" https://vexlane.example/ ");
         Assert.Equal((AllLanguages.onlineAddressSaved[0], "https://vexlane.example/"), (box.addressStatus.Text, SaveLoadData.store.GetString(OnlineLaunch.ServerSettingKey)));
         box.SaveGeocoder("https://geo.example/");
-        Assert.Equal("https://geo.example/", game.Session.Existing<GetCountryPlayer>()!.GeocoderSetting());
+        Assert.Equal("https://geo.example/", box.country.GeocoderSetting());
 
         var setting = Modules.pageMainGame.mesSetting;
         setting.SetActive(true);
