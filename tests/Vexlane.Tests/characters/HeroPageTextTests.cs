@@ -62,6 +62,7 @@ public sealed class HeroPageTextTests
     public void The_action_button_speaks_the_language_and_an_owned_one_shows_no_second_label(string code)
     {
         using var s = new HeroPageStage();
+        var Modules = s.Modules;
         Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
         s.OpenPage();
         var p = s.Page;

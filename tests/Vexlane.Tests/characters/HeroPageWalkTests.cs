@@ -23,7 +23,7 @@ public sealed class HeroPageWalkTests
         Assert.False(s.Page.panelBuySkis.ActiveSelf);
         Assert.Equal("Rex", s.Page.textHeroName.Text);
         Assert.Equal("SELECTED", s.Page.textValueHero.Text);
-        Assert.Equal(PageConstructHero.SelectedWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectedWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         Assert.False(s.Page.priceObj.ActiveSelf);
         Assert.Equal("1234", s.Page.textCoin.Text);
         Assert.Equal("001", Shown(s).idHero);
@@ -47,7 +47,7 @@ public sealed class HeroPageWalkTests
         Assert.Equal("007", Shown(s).idHero);
         Assert.Equal("Zara", s.Page.textHeroName.Text);
         Assert.Equal("30000", s.Page.textValueHero.Text);
-        Assert.Equal(PageConstructHero.BuyWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.BuyWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         Assert.True(s.Page.priceObj.ActiveSelf);
         Assert.Same(RosterBadges.Icon(RosterBadge.New), s.Page.iconHeroSale.Sprite);
         s.Tap("ArrowNext");
@@ -72,7 +72,7 @@ public sealed class HeroPageWalkTests
         Assert.Contains("002", Modules.listHeroUnlock);
         Assert.Equal("002", Modules.codeHeroUse);
         Assert.Equal("SELECTED", s.Page.textValueHero.Text);
-        Assert.Equal(PageConstructHero.SelectedWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectedWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         Assert.False(s.Page.priceObj.ActiveSelf);
         Assert.Equal(StatusGame.over, Modules.statusGame);
 
@@ -85,7 +85,7 @@ public sealed class HeroPageWalkTests
         s.OpenPage();
         Assert.Equal(1, s.Page.characterNum);
         Assert.Equal("Nova", s.Page.textHeroName.Text);
-        Assert.Equal(PageConstructHero.SelectedWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectedWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
     }
 
     [Fact]
@@ -120,23 +120,23 @@ public sealed class HeroPageWalkTests
         var SaveLoadData = s.SaveLoadData;
         s.OpenPage();
         s.Tap("ArrowNext");
-        Assert.Equal(PageConstructHero.BuyWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.BuyWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         s.Tap("ArrowNext");
         Assert.Equal("UNLOCKED", s.Page.textValueHero.Text);
-        Assert.Equal(PageConstructHero.SelectWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         Assert.False(s.Page.priceObj.ActiveSelf);
         s.Tap("ButAction");
         Assert.Equal(100, Modules.totalCoin);
         Assert.Equal("003", Modules.codeHeroUse);
         Assert.Equal(new[] { "001", "003" }, Modules.listHeroUnlock);
         Assert.Equal("SELECTED", s.Page.textValueHero.Text);
-        Assert.Equal(PageConstructHero.SelectedWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectedWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         Assert.Equal(2, SaveLoadData.Store.GetInt(PageConstructHero.HeroBoughtKey));
         // The character selected before reads as owned, not selected.
         s.Tap("ArrowBack");
         s.Tap("ArrowBack");
         Assert.Equal("UNLOCKED", s.Page.textValueHero.Text);
-        Assert.Equal(PageConstructHero.SelectWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
     }
 
     [Fact]
@@ -258,18 +258,18 @@ public sealed class HeroPageWalkTests
     public void The_trophy_is_hidden_while_there_is_no_leaderboard_and_otherwise_opens_it()
     {
         using var s = new HeroPageStage();
-        var board = Modules.pageMainGame.containLeaderBoard;
-        Modules.pageMainGame.containLeaderBoard = null;
+        var board = s.Modules.pageMainGame.containLeaderBoard;
+        s.Modules.pageMainGame.containLeaderBoard = null;
         s.OpenPage();
         Assert.False(s.Page.buttonRank.ActiveSelf);
         s.Tap("ButHome");
         Assert.NotNull(board);
-        Modules.pageMainGame.containLeaderBoard = board;
+        s.Modules.pageMainGame.containLeaderBoard = board;
         s.OpenPage();
         s.Tap(s.Page.buttonRank);
         Assert.True(board.ActiveSelf);
         Assert.False(s.PageShown);
-        Assert.False(Modules.containAchievement.ActiveSelf);
+        Assert.False(s.Modules.containAchievement.ActiveSelf);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public sealed class RosterChoiceTests
         Assert.Equal(expected, s.Page.skisNum);
         Assert.Equal(expected, SaveLoadData.Store.GetInt(PageConstructHero.HeroBoughtKey, -1));
         Assert.Equal(expected, SaveLoadData.Store.GetInt(PageConstructHero.SkisBoughtKey, -1));
-        Assert.Equal(PageConstructHero.SelectedWord, s.Page.buyOrSelectText.Text);
+        Assert.Equal(PageConstructHero.SelectedWord(s.Modules.indexLanguage), s.Page.buyOrSelectText.Text);
         // The next step of the carousel is the next of the roster, not one counted from a stale position.
         s.Tap("ArrowNext");
         Assert.Equal(CharacterModels.Codes[(expected + 1) % 7], s.Page.codeHeroChoose);

@@ -259,7 +259,7 @@ public sealed class MainPageFlowTests : IDisposable
         SaveLoadData.store.SetString(MessageRate.StorePageKey, store ? "https://store.example/vexlane" : "");
         SaveLoadData.store.SetInt(MessageRate.RefusalsKey, refusals);
         Modules.clickRate = rated;
-        Assert.Equal(asks, MessageRate.MayAsk(runs, asked));
+        Assert.Equal(asks, MessageRate.MayAsk(Modules, runs, asked));
     }
 
     [Fact]

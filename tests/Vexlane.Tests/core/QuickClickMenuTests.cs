@@ -18,7 +18,7 @@ public sealed unsafe class QuickClickMenuTests
         Assert.NotEqual(IntPtr.Zero, input);
         var click = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)input;
         using var s = new Characters.HeroPageStage();
-        var button = Modules.GetChildGameObject(Modules.containMainGame, "ButHero");
+        var button = Modules.GetChildGameObject(s.Modules.containMainGame, "ButHero");
         var host = new WindowHost(s.World, 480, 800, "quick click") { VSync = false, TargetFps = 60 };
         host.DrawOverlay += UiRenderer.Draw;
         int frame = 0;

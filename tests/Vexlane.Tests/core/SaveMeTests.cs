@@ -22,7 +22,7 @@ public sealed class SaveMeTests
         return s;
     }
 
-    MessageSaveMe SaveMe(Modules Modules) => Modules.mesSaveMeBox.GetComponent<MessageSaveMe>();
+    static MessageSaveMe SaveMe(Modules Modules) => Modules.mesSaveMeBox.GetComponent<MessageSaveMe>();
 
     static string Text(Label label) => label.Text;
 
@@ -75,6 +75,7 @@ public sealed class SaveMeTests
     public void A_revival_the_keys_cannot_pay_is_not_offered_the_run_ends_and_the_keys_stay(int keys, int revivals)
     {
         using var s = Crashed(keys, revivals, offered: false);
+        var Modules = s.Modules;
         Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.Equal(keys, Modules.totalKey);
@@ -84,15 +85,16 @@ public sealed class SaveMeTests
     public void After_a_first_revival_for_one_key_the_next_crash_asks_for_two()
     {
         using var s = Crashed(keys: 3);
-        SaveMe.ButtonSaveMeClick();
+        var Modules = s.Modules;
+        SaveMe(Modules).ButtonSaveMeClick();
         Assert.Equal(2, Modules.totalKey);
         s.Seconds(0.5f);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.Equal(2, Modules.distanceEnemy);
         s.Hero.ColliderWithBarrier(TypeFalling.back);
         s.Seconds(1.02f);
-        Assert.Equal("2", Text(SaveMe.textKey));
-        Assert.Equal("2", Text(SaveMe.totalTextKey));
+        Assert.Equal("2", Text(SaveMe(Modules).textKey));
+        Assert.Equal("2", Text(SaveMe(Modules).totalTextKey));
     }
 
     [Fact]
@@ -175,8 +177,9 @@ public sealed class SaveMeTests
         // Reached only when the price rose past the keys while the save-me box was up.
         using (var s = Crashed(keys: 1))
         {
+            var Modules = s.Modules;
             Modules.timeSaveMe = 1;
-            SaveMe.ButtonSaveMeClick();
+            SaveMe(Modules).ButtonSaveMeClick();
             var buy = Modules.mesNotEnoughKey.GetComponent<MessageBuyKeys>();
             s.Seconds(0.3f);
             Assert.True(Modules.mesNotEnoughKey.ActiveSelf);
@@ -192,7 +195,7 @@ public sealed class SaveMeTests
         {
             var Modules = s.Modules;
             Modules.timeSaveMe = 3;
-            SaveMe.ButtonSaveMeClick();
+            SaveMe(Modules).ButtonSaveMeClick();
             s.Seconds(0.3f);
             Modules.mesNotEnoughKey.GetComponent<MessageBuyKeys>().ButtonCancel();
             Assert.Equal(StatusGame.menu, Modules.statusGame);

@@ -26,11 +26,11 @@ public sealed class StartUpTests : IDisposable
     {
         Assert.Equal(1, Launch());
         Assert.Equal(1, new Vexlane.Platform.Storage.PreferencesStore(game.Progress.Folder).GetInt(LoadDataGame.LaunchKey));
-        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetSkis"));
-        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetKey"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load(Modules, "GetSkis"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load(Modules, "GetKey"));
         game.Progress.Relaunch();
         Assert.Equal(2, Launch());
-        Assert.Equal(DateTime.MinValue, RewardStamp.Load("GetKey"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load(Modules, "GetKey"));
     }
 
     [Theory]

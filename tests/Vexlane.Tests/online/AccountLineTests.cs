@@ -42,7 +42,7 @@ public class AccountLineTests
         launch.AssertClean();
     }
 
-    static AccountBox Box => Modules.pageMainGame.mesSetting.GetComponent<MessageSetting>()!.accountBox.GetComponent<AccountBox>()!;
+    static AccountBox Box(Modules Modules) => Modules.pageMainGame.mesSetting.GetComponent<MessageSetting>()!.accountBox.GetComponent<AccountBox>()!;
 
     [Fact]
     public async Task A_name_changed_while_the_server_is_down_reaches_it_later_and_the_old_name_never_comes_back()
@@ -59,18 +59,18 @@ public class AccountLineTests
                 game.ToMenuSignedIn();
                 token = game.Api.token;
                 proxy.Rule = _ => FaultProxy.Fault.Stopped;
-                Box.StartShowMessage();
-                Box.SaveName("Renamed Rider");
+                Box(game.Modules).StartShowMessage();
+                Box(game.Modules).SaveName("Renamed Rider");
                 game.Settle();
-                Assert.Contains(ApiManager.UserNameKey, OwedSaves.All());
+                Assert.Contains(ApiManager.UserNameKey, OwedSaves.All(game.SaveLoadData));
             }
             proxy.Rule = _ => FaultProxy.Fault.None;
             using (var game = new OnlineGame(proxy.Url, folder))
             {
                 game.ToMenuSignedIn();
                 game.Settle();
-                Assert.Equal("Renamed Rider", PlayerName.Current());
-                Assert.DoesNotContain(ApiManager.UserNameKey, OwedSaves.All());
+                Assert.Equal("Renamed Rider", PlayerName.Current(game.SaveLoadData));
+                Assert.DoesNotContain(ApiManager.UserNameKey, OwedSaves.All(game.SaveLoadData));
                 Assert.Equal(token, game.Api.token);
             }
             using var http = new HttpClient();
@@ -87,9 +87,11 @@ public class AccountLineTests
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
         game.ToMenuSignedIn();
-        var box = Box;
+        var Modules = game.Modules;
+        var SaveLoadData = game.SaveLoadData;
+        var box = Box(Modules);
         box.StartShowMessage();
-        Assert.Equal(AllLanguages.onlineSignedInAs[0].Replace("{0}", PlayerName.Current()), box.textBox.Text);
+        Assert.Equal(AllLanguages.onlineSignedInAs[0].Replace("{0}", PlayerName.Current(SaveLoadData)), box.textBox.Text);
         box.ButtonShowCodeClick();
         Assert.Equal((game.Api.token, AllLanguages.onlineHideCode[0]), (box.codeValue.Text, box.textButtonShow.Text));
         box.ButtonShowCodeClick();
@@ -100,7 +102,7 @@ public class AccountLineTests
         box.SaveServer(" https://vexlane.example/ ");
         Assert.Equal((AllLanguages.onlineAddressSaved[0], "https://vexlane.example/"), (box.addressStatus.Text, SaveLoadData.store.GetString(OnlineLaunch.ServerSettingKey)));
         box.SaveGeocoder("https://geo.example/");
-        Assert.Equal("https://geo.example/", GetCountryPlayer.GeocoderSetting());
+        Assert.Equal("https://geo.example/", box.country.GeocoderSetting());
 
         var setting = Modules.pageMainGame.mesSetting;
         setting.SetActive(true);

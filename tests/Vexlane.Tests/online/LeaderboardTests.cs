@@ -9,13 +9,13 @@ public class LeaderboardTests
     {
         using var other = new OnlineGame(server.Url);
         other.ToMenuSignedIn();
-        Modules.totalScore = score;
-        Modules.SaveScore();
+        other.Modules.totalScore = score;
+        other.Modules.SaveScore();
         other.Settle();
         await Replay.VerifiedScores.Give(server.Server, other.Api.token, (int)score);
     }
 
-    static LeaderboardUI View => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
+    static LeaderboardUI View(Modules Modules) => Modules.GetChildGameObject(Modules.pageMainGame.containLeaderBoard, "MainCamera")!.GetComponent<LeaderboardUI>()!;
 
     [Fact]
     public async Task The_leaderboard_shows_the_players_rank_among_the_others()
@@ -97,6 +97,7 @@ public class LeaderboardTests
         await AnotherPlayerScored(server, 9000f);
         using var proxy = new FaultProxy(server.Url);
         using var game = new OnlineGame(proxy.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         Modules.totalScore = 500f;
         Modules.SaveScore();
@@ -104,7 +105,7 @@ public class LeaderboardTests
         await Replay.VerifiedScores.Give(server.Server, game.Api.token, 500);
         Modules.pageMainGame.LeaderboardClick();
         game.Settle();
-        var view = View;
+        var view = View(Modules);
         var rows = view.entryPool.Where(e => e.ActiveSelf).Select(e => e.GetComponent<Vexlane.Platform.UI.Image>()!.Color).ToList();
         Assert.Equal(new[] { LeaderboardUI.OtherRow, LeaderboardUI.OwnRow }, rows);
         Assert.False(view.textUnreachable.GameObject.ActiveSelf);

@@ -10,10 +10,16 @@ public sealed class OnlineGame : GameFixture, IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    // The log is the process's and tests run in parallel: a line counts only when it was written in the
+    // flow of the test that made this game (its frames and the requests they started).
+    static readonly AsyncLocal<object?> TestFlow = new();
+
     readonly List<string> errors = new();
+    readonly object flow;
 
     public OnlineGame(string serverUrl, string? folder = null, IEnumerable<string>? options = null)
     {
+        flow = TestFlow.Value ??= new object();
         Log.Written += Keep;
         Launch = new GameLaunch(folder: folder, options: new[] { "--server", serverUrl }.Concat(options ?? Array.Empty<string>()));
     }
@@ -25,7 +31,7 @@ public sealed class OnlineGame : GameFixture, IDisposable
 
     void Keep(string level, string message)
     {
-        if (level == "error") lock (errors) errors.Add(message);
+        if (level == "error" && ReferenceEquals(TestFlow.Value, flow)) lock (errors) errors.Add(message);
     }
 
     /// <summary>Runs frames until the condition holds or the wall-clock patience runs out.</summary>

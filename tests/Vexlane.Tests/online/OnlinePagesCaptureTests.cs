@@ -35,7 +35,7 @@ public sealed class OnlinePagesCaptureTests
         var shots = new List<(string, Action)>();
         foreach (var code in Codes)
             foreach (var page in Pages)
-                shots.Add(($"{page}-{code}.png", () => Show(code, page)));
+                shots.Add(($"{page}-{code}.png", () => Show(Modules, code, page)));
         var pictures = Capture(game, "online", shots);
         Assert.NotEqual(File.ReadAllBytes(pictures[0]), File.ReadAllBytes(pictures[Pages.Length]));
     }
@@ -59,8 +59,10 @@ public sealed class OnlinePagesCaptureTests
                 await Replay.VerifiedScores.Give(server.Server, token!, 100000 - i * 5000);
             }
         using var game = new OnlineGame(proxy.Url);
+        var Modules = game.Modules;
+        var SaveLoadData = game.SaveLoadData;
         game.ToMenuSignedIn();
-        PlayerName.Save("Lane Runner");
+        PlayerName.Save(SaveLoadData, "Lane Runner");
         game.Api.Rename("Lane Runner");
         Modules.totalScore = 42000f;
         Modules.SaveScore();
@@ -70,7 +72,7 @@ public sealed class OnlinePagesCaptureTests
         var shots = new List<(string, Action)>();
         foreach (var code in new[] { "EN", "SA" })
         {
-            shots.Add(($"board-long-{code}.png", () => Show(code, "leaderboard")));
+            shots.Add(($"board-long-{code}.png", () => Show(Modules, code, "leaderboard")));
             shots.Add(($"board-scrolled-{code}.png", () => board.scroll.VerticalNormalizedPosition = 0f));
         }
         foreach (var code in new[] { "EN", "SA" })
@@ -78,22 +80,22 @@ public sealed class OnlinePagesCaptureTests
             shots.Add(($"board-unreachable-{code}.png", () =>
             {
                 proxy.Rule = _ => FaultProxy.Fault.Stopped;
-                Show(code, "leaderboard");
+                Show(Modules, code, "leaderboard");
             }));
-            shots.Add(($"account-unreachable-{code}.png", () => Show(code, "account")));
+            shots.Add(($"account-unreachable-{code}.png", () => Show(Modules, code, "account")));
         }
         foreach (var code in new[] { "EN", "SA" })
             shots.Add(($"account-moved-{code}.png", () =>
             {
                 SaveLoadData.store.SetInt(ApiManager.MovedKey, 1);
-                Show(code, "account");
+                Show(Modules, code, "account");
             }));
         var pictures = Capture(game, "online-faults", shots);
         Assert.Equal(15, board.entryPool.Count(e => e.ActiveSelf)); // fourteen others and the player, none cut off
         Assert.NotEqual(File.ReadAllBytes(pictures[0]), File.ReadAllBytes(pictures[1]));
     }
 
-    static void Show(string code, string name)
+    static void Show(Modules Modules, string code, string name)
     {
         var page = Modules.pageMainGame;
         var account = page.mesSetting.GetComponent<MessageSetting>()!.accountBox;

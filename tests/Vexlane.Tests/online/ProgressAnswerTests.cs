@@ -45,10 +45,10 @@ public class ProgressAnswerTests : IDisposable
     public void An_item_update_leaves_the_name_and_the_guide_and_a_restore_writes_them()
     {
         var user = Read("{\"userName\":\"Other\",\"SaveGameGuide\":\"YES\",\"SaveSkisUnlock\":\"001;003\"}");
-        UserProgress.Write(user, restore: false, _ => false);
+        UserProgress.Write(SaveLoadData, user, restore: false, _ => false);
         // The hoverboards are mirrored like every value the player owns, so the server's copy is theirs too.
         Assert.Equal(("Me", "", "001;003"), (SaveLoadData.store.GetString("userName"), SaveLoadData.store.GetString("SaveGameGuide"), SaveLoadData.store.GetString("SaveSkisUnlock")));
-        UserProgress.Write(user, restore: true, _ => false);
+        UserProgress.Write(SaveLoadData, user, restore: true, _ => false);
         Assert.Equal(("Other", "YES", "001;003"), (SaveLoadData.store.GetString("userName"), SaveLoadData.store.GetString("SaveGameGuide"), SaveLoadData.store.GetString("SaveSkisUnlock")));
     }
 
@@ -64,7 +64,7 @@ public class ProgressAnswerTests : IDisposable
     [InlineData("{\"SaveCoins\":\"2147483647\"}", "2147483647")]
     public void Numbers_in_an_answer_are_checked_with_the_servers_rules(string json, string coins)
     {
-        UserProgress.Write(Read(json), true, _ => false);
+        UserProgress.Write(SaveLoadData, Read(json), true, _ => false);
         Assert.Equal(coins, SaveLoadData.store.GetString("SaveCoin"));
     }
 
@@ -76,7 +76,7 @@ public class ProgressAnswerTests : IDisposable
         SaveLoadData.store.SetString("SaveLevelMagnet", "0");
         SaveLoadData.store.SetString("SaveHeroUnlock", "001");
         SaveLoadData.store.SetInt("herobought", 3);
-        UserProgress.Write(Read(json), true, _ => false);
+        UserProgress.Write(SaveLoadData, Read(json), true, _ => false);
         Assert.Equal((level, hero, heroes, bought), (SaveLoadData.store.GetString("SaveLevelMagnet"), SaveLoadData.store.GetString("SaveBodyHero"),
             SaveLoadData.store.GetString("SaveHeroUnlock"), SaveLoadData.store.GetInt("herobought")));
     }
@@ -88,16 +88,16 @@ public class ProgressAnswerTests : IDisposable
     public void The_best_score_only_rises(string local, string server, string kept)
     {
         if (local != "") SaveLoadData.store.SetString("SaveScore", local);
-        UserProgress.Write(Read("{\"SaveScore\":\"" + server + "\"}"), true, _ => false);
+        UserProgress.Write(SaveLoadData, Read("{\"SaveScore\":\"" + server + "\"}"), true, _ => false);
         Assert.Equal(kept, SaveLoadData.store.GetString("SaveScore"));
     }
 
     [Fact]
     public void An_owed_key_keeps_its_local_value_and_the_others_take_the_servers()
     {
-        OwedSaves.Add("SaveCoins");
-        OwedSaves.Add(ApiManager.UserNameKey);
-        UserProgress.Write(Read("{\"SaveCoins\":\"100\",\"SaveKeys\":\"1\",\"userName\":\"Old\"}"), true, _ => false);
+        OwedSaves.Add(SaveLoadData, "SaveCoins");
+        OwedSaves.Add(SaveLoadData, ApiManager.UserNameKey);
+        UserProgress.Write(SaveLoadData, Read("{\"SaveCoins\":\"100\",\"SaveKeys\":\"1\",\"userName\":\"Old\"}"), true, _ => false);
         Assert.Equal(("500", "1", "Me"), (SaveLoadData.store.GetString("SaveCoin"), SaveLoadData.store.GetString("SaveKey"), SaveLoadData.store.GetString("userName")));
         // Kept in the progress store itself, so they survive a closed window.
         Assert.Equal(new[] { "SaveCoins", "userName" }, new Vexlane.Platform.Storage.PreferencesStore(folder).GetString(OwedSaves.Key).Split(';'));

@@ -63,9 +63,10 @@ public class ServerMissionsTests
     public void A_finished_mission_fetched_before_the_first_visit_offers_its_claim_at_once()
     {
         using var launch = new GameLaunch(options: new[] { "--no-server" });
+        var Modules = launch.Modules;
         launch.ToMenu();
         // The quick first fetch (the embedded server answers at once) lands before the page's first start.
-        ApiManager.Instance!.missions = new List<Mission>
+        launch.Session.Existing<ApiManager>()!.missions = new List<Mission>
         {
             new() { description = "", currentState = 1, totalState = 7 },
             new() { description = "", currentState = 10, totalState = 1800 },
@@ -73,7 +74,7 @@ public class ServerMissionsTests
         };
         Modules.pageMainGame.MissionsClick();
         launch.Host.RunFrames(3);
-        var rows = Page.missionsToReport.missionsTarget;
+        var rows = Page(Modules).missionsToReport.missionsTarget;
         Assert.Equal((false, false, true), (rows[0].claimButton.IsEnabled, rows[1].claimButton.IsEnabled, rows[2].claimButton.IsEnabled));
         Assert.Equal("0:10/30:00", rows[1].totalAchieved.Text);
     }
@@ -86,11 +87,12 @@ public class ServerMissionsTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
         Modules.pageMainGame.MissionsClick();
         game.Settle();
-        var rows = Page.missionsToReport.missionsTarget;
+        var rows = Page(Modules).missionsToReport.missionsTarget;
         Assert.Equal((signIn, run, coins), (rows[0].bodyText.Text, rows[1].bodyText.Text, rows[2].bodyText.Text));
     }
 

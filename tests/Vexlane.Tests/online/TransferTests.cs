@@ -66,6 +66,6 @@ public class TransferTests
         Assert.Equal(own, Session.tokenStore!.GetString(ApiManager.TokenKey));
         Assert.Equal(90, Modules.totalCoin);
         // Nothing of a refused code stays in the token file.
-        if (wrong.Length > 0) Assert.DoesNotContain(wrong, File.ReadAllText(ApiManager.tokenStore.FilePath));
+        if (wrong.Length > 0) Assert.DoesNotContain(wrong, File.ReadAllText(Session.tokenStore.FilePath));
     }
 }
