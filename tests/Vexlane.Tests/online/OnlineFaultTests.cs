@@ -65,6 +65,7 @@ public class OnlineFaultTests
             string token;
             using (var game = new OnlineGame(proxy.Url, folder))
             {
+                var Modules = game.Modules;
                 game.ToMenuSignedIn();
                 Modules.totalCoin = 2376;
                 Modules.SaveCoin();
@@ -85,7 +86,7 @@ public class OnlineFaultTests
                 Modules.listSkisUnlock.Add("003");
                 Modules.SaveListSkisUnlock();
                 game.Settle();
-                Assert.Equal(new[] { "SaveCoins", "SaveKeys", "SaveScore", "SaveSkisUnlock" }, OwedSaves.All().Intersect(new[] { "SaveCoins", "SaveKeys", "SaveScore", "SaveSkisUnlock" }));
+                Assert.Equal(new[] { "SaveCoins", "SaveKeys", "SaveScore", "SaveSkisUnlock" }, OwedSaves.All(game.SaveLoadData).Intersect(new[] { "SaveCoins", "SaveKeys", "SaveScore", "SaveSkisUnlock" }));
             }
             Assert.Equal("2376", (await ServerCopy(server, token)).GetProperty("SaveCoins").GetString());
 
@@ -95,18 +96,19 @@ public class OnlineFaultTests
             {
                 game.Launch.ToMenu();
                 Assert.True(game.RunUntil(() => game.Api.Status() == AccountStatus.Unreachable));
-                Assert.Equal((14462, 181), (Modules.totalCoin, Modules.totalKey));
+                Assert.Equal((14462, 181), (game.Modules.totalCoin, game.Modules.totalKey));
             }
 
             // Then it works again: its older copy overwrites nothing owed, and what is owed goes up.
             proxy.Rule = _ => Fault.None;
             using (var game = new OnlineGame(proxy.Url, folder))
             {
+                var Modules = game.Modules;
                 game.ToMenuSignedIn();
                 game.Settle();
                 Assert.Equal((14462, 181, 26891f), (Modules.totalCoin, Modules.totalKey, Modules.totalScore));
                 Assert.Contains("003", Modules.listSkisUnlock);
-                Assert.Empty(OwedSaves.All());
+                Assert.Empty(OwedSaves.All(game.SaveLoadData));
                 Assert.Equal(AccountStatus.SignedIn, game.Api.Status());
             }
             var copy = await ServerCopy(server, token);
@@ -122,6 +124,7 @@ public class OnlineFaultTests
         await using var server = await OnlineServer.Start();
         using var proxy = new FaultProxy(server.Url);
         using var game = new OnlineGame(proxy.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         proxy.Rule = r => r == Items ? Fault.Error500 : Fault.None;
         Modules.totalCoin = 77;
@@ -129,12 +132,12 @@ public class OnlineFaultTests
         Modules.levelUpgradeRocket = 4;
         Modules.SaveLevelRocket();
         game.Settle();
-        Assert.Contains("SaveCoins", OwedSaves.All());
+        Assert.Contains("SaveCoins", OwedSaves.All(game.SaveLoadData));
         proxy.Rule = _ => Fault.Delay;
         Modules.totalKey = 5;
         Modules.SaveKey();
         game.Settle();
-        Assert.Empty(OwedSaves.All());
+        Assert.Empty(OwedSaves.All(game.SaveLoadData));
         var copy = await ServerCopy(server, game.Api.token);
         Assert.Equal(("77", "4", "5"), (copy.GetProperty("SaveCoins").GetString(), copy.GetProperty("SaveLevelRocket").GetString(), copy.GetProperty("SaveKeys").GetString()));
     }
@@ -146,10 +149,10 @@ public class OnlineFaultTests
         using var game = new OnlineGame("http://192.0.2.10:5080/");
         game.Launch.ToMenu();
         Assert.True(game.RunUntil(() => game.Api.Status() == AccountStatus.Insecure));
-        Assert.False(ApiManager.Registered);
+        Assert.False(game.Api.Registered);
         Assert.Equal("", game.Api.token);
         Assert.Contains(game.Errors, e => e.StartsWith("Refused to send the player's token, or to take one"));
-        Assert.Equal(AllLanguages.onlineInsecure[0], AccountBox.StatusText(AccountStatus.Insecure, 0));
+        Assert.Equal(AllLanguages.onlineInsecure[0], AccountBox.StatusText(AccountStatus.Insecure, PlayerName.Current(game.SaveLoadData), 0));
         game.Api.UseTransferCode("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA");
         Assert.True(game.RunUntil(() => game.Api.transferUnreachable));
     }
@@ -162,10 +165,10 @@ public class OnlineFaultTests
         using (var first = new OnlineGame(server.Url))
         {
             first.ToMenuSignedIn();
-            Modules.totalCoin = 40;
-            Modules.SaveCoin();
-            Modules.listSkisUnlock.Add("005");
-            Modules.SaveListSkisUnlock();
+            first.Modules.totalCoin = 40;
+            first.Modules.SaveCoin();
+            first.Modules.listSkisUnlock.Add("005");
+            first.Modules.SaveListSkisUnlock();
             first.Settle();
             code = first.Api.token;
         }
@@ -174,9 +177,9 @@ public class OnlineFaultTests
         second.Api.UseTransferCode(code);
         Assert.True(second.RunUntil(() => second.Api.transferAccepted == true));
         second.Settle();
-        Assert.Equal(40, Modules.totalCoin);
-        Assert.Contains("005", Modules.listSkisUnlock);
-        Assert.Empty(OwedSaves.All());
+        Assert.Equal(40, second.Modules.totalCoin);
+        Assert.Contains("005", second.Modules.listSkisUnlock);
+        Assert.Empty(OwedSaves.All(second.SaveLoadData));
     }
 
     [Fact]
@@ -190,10 +193,12 @@ public class OnlineFaultTests
             using (var game = new OnlineGame(proxy.Url, folder))
             {
                 game.Launch.ToMenu();
-                Assert.True(game.RunUntil(() => game.Errors.Any(e => e.StartsWith("Request error: "))));
-                Assert.False(ApiManager.Registered);
-                Modules.totalKey = 9;
-                Modules.SaveKey();
+                // The log is the process's: the proxy's count and a settled link say this game's register failed.
+                Assert.True(game.RunUntil(() => proxy.To("/api/auth/register").Count == 1 && game.Errors.Any(e => e.StartsWith("Request error: "))));
+                game.Settle();
+                Assert.False(game.Api.Registered);
+                game.Modules.totalKey = 9;
+                game.Modules.SaveKey();
             }
             using (var game = new OnlineGame(proxy.Url, folder))
             {
@@ -207,13 +212,13 @@ public class OnlineFaultTests
                 // A sign-in whose answer is lost changes nothing: the token stays, and the saves after it land.
                 proxy.Rule = FaultProxy.First(Register, Fault.LoseAnswer);
                 var token = game.Api.token;
-                game.Api.LoginWithPlayServices(PlayerName.Current());
-                Modules.totalCoin = 321;
-                Modules.SaveCoin();
+                game.Api.LoginWithPlayServices(PlayerName.Current(game.SaveLoadData));
+                game.Modules.totalCoin = 321;
+                game.Modules.SaveCoin();
                 game.Settle();
                 Assert.Equal(token, game.Api.token);
                 Assert.Equal("321", (await ServerCopy(server, token)).GetProperty("SaveCoins").GetString());
-                Assert.Empty(OwedSaves.All());
+                Assert.Empty(OwedSaves.All(game.SaveLoadData));
             }
         }
         finally { Delete(folder); }
@@ -231,12 +236,12 @@ public class OnlineFaultTests
             using (var old = new OnlineGame(proxy.Url, a))
             {
                 old.ToMenuSignedIn();
-                Assert.True(PlayerName.Save("Alpha"));
+                Assert.True(PlayerName.Save(old.SaveLoadData, "Alpha"));
                 old.Api.Rename("Alpha");
-                Modules.totalCoin = 500;
-                Modules.SaveCoin();
-                Modules.totalScore = 1234;
-                Modules.SaveScore();
+                old.Modules.totalCoin = 500;
+                old.Modules.SaveCoin();
+                old.Modules.totalScore = 1234;
+                old.Modules.SaveScore();
                 old.Settle();
                 code = old.Api.token;
                 await Replay.VerifiedScores.Give(server.Server, code, 1234);
@@ -252,13 +257,13 @@ public class OnlineFaultTests
             using (var fresh = new OnlineGame(proxy.Url, b))
             {
                 fresh.ToMenuSignedIn();
-                Assert.True(PlayerName.Save("Beta"));
+                Assert.True(PlayerName.Save(fresh.SaveLoadData, "Beta"));
                 // The first answer is lost: the code is told from a refused one, and typed again it lands where the first did.
                 proxy.Rule = FaultProxy.First(Transfer, Fault.LoseAnswer);
                 fresh.Api.UseTransferCode(code);
                 Assert.True(fresh.RunUntil(() => fresh.Api.transferUnreachable));
                 Assert.Null(fresh.Api.transferAccepted);
-                Assert.Equal(0, Modules.totalCoin);
+                Assert.Equal(0, fresh.Modules.totalCoin);
                 fresh.Api.UseTransferCode(code);
                 Assert.True(fresh.RunUntil(() => fresh.Api.transferAccepted == true));
                 fresh.Settle();
@@ -267,7 +272,7 @@ public class OnlineFaultTests
                 Assert.All(transfers, t => Assert.Equal(fresh.Api.token, FormValue(t.Body, "newToken")));
                 Assert.NotEqual(code, fresh.Api.token);
                 // The account's progress and its own name come over.
-                Assert.Equal((500, 1234f, "Alpha"), (Modules.totalCoin, Modules.totalScore, PlayerName.Current()));
+                Assert.Equal((500, 1234f, "Alpha"), (fresh.Modules.totalCoin, fresh.Modules.totalScore, PlayerName.Current(fresh.SaveLoadData)));
             }
             var moved = proxy.To("/api/auth/transfer")[^1];
             var newToken = FormValue(moved.Body, "newToken");
@@ -276,13 +281,13 @@ public class OnlineFaultTests
             using (var old = new OnlineGame(proxy.Url, a))
             {
                 old.Launch.ToMenu();
-                Assert.True(old.RunUntil(() => ApiManager.Moved));
+                Assert.True(old.RunUntil(() => old.Api.Moved));
                 old.Settle();
                 Assert.Equal(AccountStatus.Moved, old.Api.Status());
-                Assert.Equal(AllLanguages.onlineMoved[0], AccountBox.StatusText(old.Api.Status(), 0));
-                Assert.Equal(500, Modules.totalCoin);
-                Modules.totalCoin = 900;
-                Modules.SaveCoin();
+                Assert.Equal(AllLanguages.onlineMoved[0], AccountBox.StatusText(old.Api.Status(), PlayerName.Current(old.SaveLoadData), 0));
+                Assert.Equal(500, old.Modules.totalCoin);
+                old.Modules.totalCoin = 900;
+                old.Modules.SaveCoin();
                 old.RunUntil(() => false, TimeSpan.FromSeconds(0.5));
                 // Only the old token was shown to the server: no new account, no save.
                 var sent = proxy.Requests.Skip(before).Where(r => r.Line.Contains("/api/auth/")).ToList();
@@ -298,7 +303,7 @@ public class OnlineFaultTests
                 old.Launch.ToMenu();
                 old.Settle();
                 old.Api.StartNewAccount();
-                Assert.True(old.RunUntil(() => ApiManager.Registered && !ApiManager.Moved));
+                Assert.True(old.RunUntil(() => old.Api.Registered && !old.Api.Moved));
                 old.Settle();
                 Assert.NotEqual(code, old.Api.token);
                 Assert.Equal("900", (await ServerCopy(server, old.Api.token)).GetProperty("SaveCoins").GetString());
@@ -313,13 +318,14 @@ public class OnlineFaultTests
         await using var server = await OnlineServer.Start();
         using var proxy = new FaultProxy(server.Url);
         using var game = new OnlineGame(proxy.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         server.Clock.Advance(TimeSpan.FromSeconds(200));
         game.Api.ReportGameOver(5000);
         game.Settle();
         Modules.pageMainGame.MissionsClick();
         game.Settle();
-        var page = Missions.Find()!;
+        var page = Missions.Find(Modules)!;
         var row = page.missionsToReport.missionsTarget[2];
         // The first visit already offers the claim.
         Assert.True(row.claimButton.IsEnabled);
@@ -351,7 +357,7 @@ public class OnlineFaultTests
             Assert.True(row.isClaimed);
             Assert.False(row.claimButton.IsEnabled);
         }
-        Assert.Equal((before + row.amountToGive).ToString(), SaveLoadData.store.GetString("SaveCoin"));
+        Assert.Equal((before + row.amountToGive).ToString(), game.SaveLoadData.store.GetString("SaveCoin"));
     }
 
     [Fact]
@@ -380,17 +386,17 @@ public class OnlineFaultTests
             {
                 game.ToMenuSignedIn();
                 game.Settle();
-                Assert.Empty(OwedSaves.All());
+                Assert.Empty(OwedSaves.All(game.SaveLoadData));
                 var token = game.Api.token;
                 var copy = await ServerCopy(server, token);
                 foreach (var e in MirroredKeys.All.Where(e => !e.RestoreOnly))
                 {
                     var there = e.Integer ? copy.GetProperty(e.Server).GetInt32().ToString() : copy.GetProperty(e.Server).GetString();
-                    Assert.True(MirroredKeys.LocalText(e) == there, $"{e.Server}: here {MirroredKeys.LocalText(e)}, on the server {there}");
+                    Assert.True(MirroredKeys.LocalText(game.SaveLoadData, e) == there, $"{e.Server}: here {MirroredKeys.LocalText(game.SaveLoadData, e)}, on the server {there}");
                 }
                 // Every first register proposed the one token the account has: one account.
                 Assert.All(proxy.To("/api/auth/register").Where(r => r.Bearer == null), r => Assert.Equal(token, FormValue(r.Body, "newToken")));
-                Assert.Equal(SaveLoadData.store.GetString("SaveScore") != "" ? 1 : 0, await BoardRows(server, token, PlayerName.Current()));
+                Assert.Equal(game.SaveLoadData.store.GetString("SaveScore") != "" ? 1 : 0, await BoardRows(server, token, PlayerName.Current(game.SaveLoadData)));
             }
         }
         finally { Delete(folder); }
