@@ -103,6 +103,8 @@ public sealed class GameServer : IAsyncDisposable
             builder.Services.AddSingleton(OfferPool.Load());
             builder.Services.AddSingleton(options.Clock);
             builder.Services.AddSingleton(new Leaderboard(store, options.LeaderboardMaxAge));
+            builder.Services.AddSingleton(new DailySeed(options.DailySecret));
+            builder.Services.AddSingleton(new DailyBoard(store));
             var queue = new RunQueue();
             builder.Services.AddSingleton(queue);
             // The borders take a moment to read; the server answers everything else meanwhile.
@@ -123,7 +125,7 @@ public sealed class GameServer : IAsyncDisposable
                 MissionEndpoints.Map(api);
                 LeaderboardEndpoints.Map(api);
                 RunEndpoints.Map(api);
-                DailyEndpoints.Map(api, new DailySeed(options.DailySecret), options.Clock);
+                DailyEndpoints.Map(api);
                 LegacyEndpoints.Map(app);
                 GeocodeEndpoints.Map(app);
             }
@@ -189,7 +191,7 @@ public sealed class GameServer : IAsyncDisposable
         log.LogInformation("verifying runs of game version {Version} with {Game}", game.Version, game.Assembly);
         // In one process every upload wakes the worker, so the embedded database is seldom asked for work.
         var idle = store is SqliteStore ? TimeSpan.FromSeconds(10) : TimeSpan.FromSeconds(1);
-        return new VerifyWorkers(store, new RunJudge(game, options.VerifyLimits), options.VerifyWorkers ?? 1, options.Clock, log, options.VerifyLease, idle);
+        return new VerifyWorkers(store, new RunJudge(game, options.VerifyLimits, new DailySeed(options.DailySecret), options.Clock), options.VerifyWorkers ?? 1, options.Clock, log, options.VerifyLease, idle);
     }
 
     public async ValueTask DisposeAsync()

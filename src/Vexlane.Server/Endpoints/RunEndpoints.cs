@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
+using Vexlane.Server.Game;
 using Vexlane.Server.Security;
 using Vexlane.Server.Storage;
 using Vexlane.Server.Verify;
@@ -19,7 +20,7 @@ static class RunEndpoints
 {
     public static void Map(IEndpointRouteBuilder api) => api.MapPost("runs", Upload);
 
-    static async Task<IResult> Upload(HttpRequest request, IStore store, TimeProvider clock, RunQueue queue)
+    static async Task<IResult> Upload(HttpRequest request, IStore store, TimeProvider clock, RunQueue queue, DailySeed days)
     {
         var token = Tokens.FromRequest(request);
         if (token is null) return Answers.Unauthorized();
@@ -36,7 +37,9 @@ static class RunEndpoints
         if (facts.EndScore != score || facts.EndCoins != coins || facts.Crashes != crashes)
             return Answers.Refuse(400, "the claim is not the end the replay recorded");
 
-        var run = await store.AddRunAsync(token, new RunUpload(SHA256.HashData(body), facts.Version, score, coins, crashes, body),
+        // Until its replay says which track it ran, a run whose seed is a day's counts for that day, however late it comes.
+        var day = facts.Seed is { } seed ? days.DayOf(seed, clock.GetUtcNow()) : null;
+        var run = await store.AddRunAsync(token, new RunUpload(SHA256.HashData(body), facts.Version, score, coins, crashes, body, day),
             clock.GetUtcNow().ToUnixTimeMilliseconds());
         if (run is null) return Answers.Unauthorized();
         queue.Added();

@@ -16,6 +16,24 @@ public sealed class DailySeed(string? secret)
     /// <summary>The day's date as the wire carries it.</summary>
     public static string DateOf(DateTimeOffset now) => now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>How far back a seed is still looked up: a run uploaded late counts for its seed's day.</summary>
+    public const int LookBackDays = 62;
+
+    /// <summary>
+    /// The day whose seed <paramref name="seed"/> is, among the days from <see cref="LookBackDays"/> before
+    /// <paramref name="now"/> to the day after it (a client's clock a little ahead); null for any other seed.
+    /// </summary>
+    public string? DayOf(int seed, DateTimeOffset now)
+    {
+        var today = now.UtcDateTime.Date;
+        for (var back = -1; back <= LookBackDays; back++)
+        {
+            var date = DateOf(new DateTimeOffset(today.AddDays(-back), TimeSpan.Zero));
+            if (For(date) == seed) return date;
+        }
+        return null;
+    }
+
     /// <summary>A positive whole number, the seed of the day that <paramref name="date"/> names.</summary>
     public int For(string date)
     {

@@ -62,6 +62,11 @@ static class Migrations
         ALTER TABLE users ADD COLUMN board_change INTEGER;
         CREATE INDEX users_board_change ON users (board_change) WHERE board_change IS NOT NULL;
         """,
+        """
+        ALTER TABLE runs ADD COLUMN day TEXT;
+        ALTER TABLE runs ADD COLUMN ghost BLOB;
+        CREATE INDEX runs_day ON runs (day, status, score DESC) WHERE day IS NOT NULL;
+        """,
     ];
 
     public static readonly string[] Postgres =
@@ -123,6 +128,11 @@ static class Migrations
         ALTER TABLE users ADD COLUMN board_change BIGINT;
         CREATE INDEX users_board_change ON users (board_change) WHERE board_change IS NOT NULL;
         CREATE SEQUENCE board_changes;
+        """,
+        """
+        ALTER TABLE runs ADD COLUMN day TEXT;
+        ALTER TABLE runs ADD COLUMN ghost BYTEA;
+        CREATE INDEX runs_day ON runs (day, status, score DESC) WHERE day IS NOT NULL;
         """,
     ];
 }

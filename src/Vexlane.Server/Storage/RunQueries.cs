@@ -21,10 +21,10 @@ static class RunQueries
     public static async Task<RunState> AddRunAsync(DbConnection c, long userId, RunUpload run, long now)
     {
         await using (var insert = Command(c,
-            "INSERT INTO runs (user_id, digest, created_at, version, score, coins, crashes, replay, status, attempts) " +
-            "VALUES (@u, @d, @t, @v, @s, @c, @k, @r, @q, 0) ON CONFLICT (user_id, digest) DO NOTHING",
+            "INSERT INTO runs (user_id, digest, created_at, version, score, coins, crashes, replay, status, attempts, day) " +
+            "VALUES (@u, @d, @t, @v, @s, @c, @k, @r, @q, 0, @day) ON CONFLICT (user_id, digest) DO NOTHING",
             ("@u", userId), ("@d", run.Digest), ("@t", now), ("@v", run.Version), ("@s", run.Score), ("@c", run.Coins),
-            ("@k", run.Crashes), ("@r", run.Replay), ("@q", RunStatus.Queued)))
+            ("@k", run.Crashes), ("@r", run.Replay), ("@q", RunStatus.Queued), ("@day", run.Day)))
             await insert.ExecuteNonQueryAsync();
         await using var read = Command(c, $"SELECT {RunColumns} FROM runs WHERE user_id = @u AND digest = @d", ("@u", userId), ("@d", run.Digest));
         await using var r = await read.ExecuteReaderAsync();
@@ -65,6 +65,11 @@ static class RunQueries
             if (!await r.ReadAsync()) return false;
             userId = r.GetInt64(0);
             score = r.GetInt64(1);
+        }
+        if (verdict.Ghost is { } ghost)
+        {
+            await using var kept = Command(c, "UPDATE runs SET ghost = @g, day = @day WHERE id = @id", ("@g", ghost.Data), ("@day", ghost.Day), ("@id", runId));
+            await kept.ExecuteNonQueryAsync();
         }
         if (verdict.Status != RunStatus.Verified) return true;
         // Only a better verified score moves the best, so the moment it was first verified orders the ties.

@@ -16,6 +16,9 @@ public sealed record ReplayFacts(string Version, int Frames, float FrameTime, st
 
     public float Seconds => Frames * FrameTime;
 
+    /// <summary>The launch's seed, when the header names one.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>The replay's text from its gzip form; a bomb or a broken stream is refused with the reason.</summary>
     public static string Unpack(byte[] compressed)
     {
@@ -96,7 +99,7 @@ public sealed record ReplayFacts(string Version, int Frames, float FrameTime, st
         if (reader.ReadLine()?.Trim() != Title) throw new FormatException("not a replay");
         var c = CultureInfo.InvariantCulture;
         string? version = null, progress = null;
-        int? frames = null, endScore = null, endCoins = null;
+        int? frames = null, endScore = null, endCoins = null, seed = null;
         float? frameTime = null;
         int crashes = 0;
         string? line;
@@ -112,6 +115,7 @@ public sealed record ReplayFacts(string Version, int Frames, float FrameTime, st
             switch (key)
             {
                 case "version": version = value; break;
+                case "seed": seed = int.TryParse(value, NumberStyles.Integer, c, out var n) ? n : throw Bad(key); break;
                 case "frames": frames = int.TryParse(value, NumberStyles.None, c, out var f) && f > 0 ? f : throw Bad(key); break;
                 case "frame-time":
                     frameTime = float.TryParse(value, NumberStyles.Float, c, out var t) && t > 0f && t <= 0.1f ? t : throw Bad(key);
@@ -127,7 +131,7 @@ public sealed record ReplayFacts(string Version, int Frames, float FrameTime, st
         }
         if (version is null || frames is null || frameTime is null || progress is null || endScore is null)
             throw new FormatException("the replay's header lacks its version, length, progress or end");
-        var facts = new ReplayFacts(version, frames.Value, frameTime.Value, progress, endScore.Value, endCoins!.Value, crashes);
+        var facts = new ReplayFacts(version, frames.Value, frameTime.Value, progress, endScore.Value, endCoins!.Value, crashes) { Seed = seed };
         if (facts.Seconds > MaxSeconds) throw new FormatException($"the replay is longer than {MaxSeconds / 3600} hours of game time");
         return facts;
     }

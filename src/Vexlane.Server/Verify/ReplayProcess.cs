@@ -12,8 +12,11 @@ public static class ReplayProcess
     const int MaxSummaryChars = 64 * 1024;
     static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>How a replay's process ended: its summary line, or why there is none, and the CPU time it took (as last sampled).</summary>
-    public sealed record Outcome(string? Summary, string? Failure, TimeSpan Cpu);
+    /// <summary>
+    /// How a replay's process ended: its summary line, or why there is none, the CPU time it took (as last sampled),
+    /// and the ghost of the replayed run (null: none written, or larger than a ghost may be).
+    /// </summary>
+    public sealed record Outcome(string? Summary, string? Failure, TimeSpan Cpu, byte[]? Ghost = null);
 
     public static async Task<Outcome> RunAsync(GameBuild game, string replayText, float gameSeconds, VerifyLimits limits, CancellationToken cancel)
     {
@@ -32,7 +35,8 @@ public static class ReplayProcess
                 WorkingDirectory = folder,
             };
             foreach (var a in game.Prefix) start.ArgumentList.Add(a);
-            foreach (var a in new[] { "--headless", "--replay", replay, "--summary" }) start.ArgumentList.Add(a);
+            var ghost = Path.Combine(folder, "run.ghost");
+            foreach (var a in new[] { "--headless", "--replay", replay, "--summary", "--ghost-out", ghost }) start.ArgumentList.Add(a);
             // Everything the game writes stays in the job's folder, which goes with it.
             foreach (var name in new[] { "TMPDIR", "TMP", "TEMP", "HOME", "XDG_DATA_HOME", "APPDATA", "LOCALAPPDATA" })
                 start.Environment[name] = folder;
@@ -88,11 +92,19 @@ public static class ReplayProcess
             await process.WaitForExitAsync(CancellationToken.None);
             await Task.WhenAll(output, errors);
             if (failure is not null) return new Outcome(null, failure, used);
-            return summary is null ? new Outcome(null, $"the replay ended without a summary (exit code {process.ExitCode})", used) : new Outcome(summary, null, used);
+            return summary is null ? new Outcome(null, $"the replay ended without a summary (exit code {process.ExitCode})", used) : new Outcome(summary, null, used, ReadGhost(ghost));
         }
         finally
         {
             try { Directory.Delete(folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    // The child's ghost is as untrusted as its replay: only a file of a ghost's size is taken.
+    static byte[]? ReadGhost(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0 || file.Length > GhostHeader.MaxBytes) return null;
+        return File.ReadAllBytes(path);
     }
 }

@@ -1,13 +1,15 @@
 using System.Text.Json;
+using Vexlane.Server.Game;
 using Vexlane.Server.Storage;
 
 namespace Vexlane.Server.Verify;
 
 /// <summary>
 /// Decides a run: another game version is unverifiable; a start the account does not own, or a replay that does
-/// not end exactly as recorded with the claimed score, coins and crashes, is rejected with the reason; the rest is verified.
+/// not end exactly as recorded with the claimed score, coins and crashes, is rejected with the reason; the rest is verified,
+/// with the ghost its replay wrote and the day of the daily track it ran, when <paramref name="days"/> is given.
 /// </summary>
-public sealed class RunJudge(GameBuild game, VerifyLimits limits)
+public sealed class RunJudge(GameBuild game, VerifyLimits limits, DailySeed? days = null, TimeProvider? clock = null)
 {
     public async Task<RunVerdict> JudgeAsync(RunClaim run, Account? account, CancellationToken cancel)
     {
@@ -26,7 +28,10 @@ public sealed class RunJudge(GameBuild game, VerifyLimits limits)
 
         var outcome = await ReplayProcess.RunAsync(game, text, facts.Seconds, limits, cancel);
         if (outcome.Failure is not null) return Reject(outcome.Failure);
-        return Compare(run, outcome.Summary!);
+        var verdict = Compare(run, outcome.Summary!);
+        if (verdict.Status != RunStatus.Verified || outcome.Ghost is null || GhostHeader.Read(outcome.Ghost) is not { } head) return verdict;
+        var now = (clock ?? TimeProvider.System).GetUtcNow();
+        return verdict with { Ghost = new RunGhost(outcome.Ghost, head.DailySeed is { } seed ? days?.DayOf(seed, now) : null) };
     }
 
     /// <summary>The replay's summary against the claim: it must have ended as recorded, with the claimed score, coins and crashes.</summary>

@@ -9,11 +9,11 @@ namespace Vexlane.Server.Tests.Harness;
 public static class RunUploads
 {
     /// <summary>A replay's header with the given end (and no input): enough for the server's own checks, not for a game.</summary>
-    public static string Header(int score, int coins = 0, int crashes = 0, string version = "test", int frames = 600, string progress = "-")
+    public static string Header(int score, int coins = 0, int crashes = 0, string version = "test", int frames = 600, string progress = "-", int seed = 1)
     {
         var text = new StringBuilder();
         // A note of its own makes each replay a new one, as each launch is.
-        text.Append("# Vexlane replay\n# note ").Append(Guid.NewGuid().ToString("N")).Append("\n# version ").Append(version).Append("\n# seed 1\n# size 540x960\n# frame-time 0.016666668\n");
+        text.Append("# Vexlane replay\n# note ").Append(Guid.NewGuid().ToString("N")).Append("\n# version ").Append(version).Append("\n# seed ").Append(seed).Append("\n# size 540x960\n# frame-time 0.016666668\n");
         text.Append("# frames ").Append(frames).Append("\n# clock 2027-01-01T00:00:00.0000000Z\n# language en\n# progress ").Append(progress).Append('\n');
         text.Append("# end over ").Append(score).Append(' ').Append(coins).Append('\n');
         for (var i = 0; i < crashes; i++) text.Append("# crash front ").Append(score).Append(' ').Append(coins).Append('\n');
@@ -41,18 +41,28 @@ public static class RunUploads
     }
 
     /// <summary>Uploads a run of the score and verifies it as a worker would; answers the run's number.</summary>
-    public static async Task<long> Verified(GameServer server, Api api, TimeProvider clock, string token, int score)
+    public static async Task<long> Verified(GameServer server, Api api, TimeProvider clock, string token, int score) =>
+        await Finish(server, clock, await Queued(api, token, score), new RunVerdict(RunStatus.Verified, null));
+
+    /// <summary>Uploads a run of the score whose header names the seed; answers the run's number.</summary>
+    public static async Task<long> Queued(Api api, string token, int score, int seed = 1)
     {
-        var reply = await Upload(api, token, Gzip(Header(score)), score);
+        var reply = await Upload(api, token, Gzip(Header(score, seed: seed)), score);
         Assert.Equal(System.Net.HttpStatusCode.Accepted, reply.Status);
-        var id = reply.Json.GetProperty("run").GetInt64();
+        return reply.Json.GetProperty("run").GetInt64();
+    }
+
+    /// <summary>Writes the verdict on a queued run as a worker would; answers the run's number.</summary>
+    public static async Task<long> Finish(GameServer server, TimeProvider clock, long id, RunVerdict verdict)
+    {
         // The oldest queued run comes first: take runs until this one is held, verifying each on the way.
         while (true)
         {
             var claim = await server.Store.ClaimRunAsync("test", 0, long.MaxValue / 2);
             Assert.NotNull(claim);
-            Assert.True(await server.Store.FinishRunAsync(claim.Id, "test", new RunVerdict(RunStatus.Verified, null), clock.GetUtcNow().ToUnixTimeMilliseconds()));
-            if (claim.Id == id) return id;
+            var mine = claim.Id == id;
+            Assert.True(await server.Store.FinishRunAsync(claim.Id, "test", mine ? verdict : new RunVerdict(RunStatus.Verified, null), clock.GetUtcNow().ToUnixTimeMilliseconds()));
+            if (mine) return id;
         }
     }
 }
