@@ -10,8 +10,8 @@ namespace Vexlane.Tests.Daily;
 /// </summary>
 public sealed class DailyButtonTests
 {
-    static DailyButton Daily() => Modules.containMainGame!.GetComponentInChildren<DailyButton>(true)!;
-    static TrackStream Stream() => TerrainController.Find()!.stream;
+    static DailyButton Daily(Modules Modules) => Modules.containMainGame!.GetComponentInChildren<DailyButton>(true)!;
+    static TrackStream Stream(Modules Modules) => TerrainController.Find(Modules)!.stream;
 
     [Fact]
     public async Task A_press_starts_the_run_on_the_day_s_track_and_leaves_the_saved_stretch_alone()
@@ -19,14 +19,15 @@ public sealed class DailyButtonTests
         await using var server = await OnlineServer.Start();
         var day = JsonDocument.Parse(await new HttpClient().GetStringAsync(server.Url + "api/daily")).RootElement;
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
         var saved = (Modules.indexTypeTerrain, Modules.indexRunTerrain, Modules.pointRunTerrain, Modules.listCodeTerrain);
 
-        Daily().Press();
+        Daily(Modules).Press();
         Assert.True(game.RunUntil(() => Modules.statusGame == StatusGame.play), "the daily run did not start");
-        Assert.Equal(day.GetProperty("seed").GetInt32(), Stream().DailySeed);
-        Assert.Equal(day.GetProperty("date").GetString(), Daily().Today!.date);
-        Assert.Equal(Stream().DailySeed, Stream().Seed);
+        Assert.Equal(day.GetProperty("seed").GetInt32(), Stream(Modules).DailySeed);
+        Assert.Equal(day.GetProperty("date").GetString(), Daily(Modules).Today!.date);
+        Assert.Equal(Stream(Modules).DailySeed, Stream(Modules).Seed);
 
         // The run ends: the daily track is not the player's stretch to come back to.
         Modules.mainCharacter.GetComponent<HeroController>()!.Transform.Position += new System.Numerics.Vector3(0f, -60f, 0f);
@@ -43,10 +44,10 @@ public sealed class DailyButtonTests
         var seed = JsonDocument.Parse(await new HttpClient().GetStringAsync(server.Url + "api/daily")).RootElement.GetProperty("seed").GetInt32();
         using var launch = new AutoplayLaunch(3, AutoplayLaunch.Returning(5), "--server", server.Url);
         launch.Pilot.DailyChance = 1.0;
-        Assert.True(launch.RunUntil(() => TerrainController.Find()?.stream.DailySeed != null, 1200f), $"the pilot never pressed DAILY in {RunStats.Runs} runs");
+        Assert.True(launch.RunUntil(() => TerrainController.Find(launch.Modules)?.stream.DailySeed != null, 1200f), $"the pilot never pressed DAILY in {launch.RunStats.Runs} runs");
         var summary = JsonDocument.Parse(RunSummary.Build(launch.App.World)).RootElement;
         Assert.Equal(seed, summary.GetProperty("dailySeed").GetInt32());
-        Assert.Equal(Stream().Digest.Text, summary.GetProperty("trackDigest").GetString());
+        Assert.Equal(Stream(launch.Modules).Digest.Text, summary.GetProperty("trackDigest").GetString());
     }
 
     public static TheoryData<string, bool, string[], string> Refusals => new()
@@ -74,13 +75,14 @@ public sealed class DailyButtonTests
     {
         using var endpoint = new Online.TinyEndpoint(mode);
         using var game = new OnlineGame(endpoint.Url);
+        var Modules = game.Modules;
         game.Launch.ToMenu();
-        Daily().Press();
-        Assert.True(game.RunUntil(() => !Daily().Asking), $"{why}: the answer never came");
-        Assert.Equal(AllLanguages.dailyNoAnswer[Modules.indexLanguage], Daily().Note);
+        Daily(Modules).Press();
+        Assert.True(game.RunUntil(() => !Daily(Modules).Asking), $"{why}: the answer never came");
+        Assert.Equal(AllLanguages.dailyNoAnswer[Modules.indexLanguage], Daily(Modules).Note);
         Assert.Contains(endpoint.Requests, r => r.StartsWith("GET /api/daily"));
         Assert.Equal(StatusGame.menu, Modules.statusGame);
-        Assert.Null(Stream().DailySeed);
+        Assert.Null(Stream(Modules).DailySeed);
     }
 
     [Fact]
@@ -90,18 +92,19 @@ public sealed class DailyButtonTests
         using var game = new OnlineGame(server.Url);
         game.Launch.ToMenu();
         // The network drops: pressed before the watcher freezes the game, the button already knows.
-        Connectivity.current = Connectivity.Live(() => false, () => game.Launch.App.World.Time.FrameCount);
+        game.Session.connectivity = Connectivity.Live(() => false, () => game.Launch.App.World.Time.FrameCount);
         SayWhy(game.Launch, "offline", nameof(AllLanguages.dailyOffline));
     }
 
     static void SayWhy(GameLaunch launch, string why, string text)
     {
-        Daily().Press();
+        var Modules = launch.Modules;
+        Daily(Modules).Press();
         launch.Host.RunFrames(30);
-        Assert.Equal(AllLanguages.TextOf(text)[Modules.indexLanguage], Daily().Note);
-        Assert.False(Daily().Asking, why);
+        Assert.Equal(AllLanguages.TextOf(text)[Modules.indexLanguage], Daily(Modules).Note);
+        Assert.False(Daily(Modules).Asking, why);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
-        Assert.Null(Stream().DailySeed);
+        Assert.Null(Stream(Modules).DailySeed);
         launch.AssertClean();
     }
 }

@@ -31,7 +31,8 @@ public sealed class DailyTrackTests
     {
         using var launch = new AutoplayLaunch(pilotSeed, saves, "--server", server.Url);
         launch.Pilot.DailyChance = 1.0;
-        TrackStream Stream() => TerrainController.Find()?.stream;
+        var (Modules, RunStats) = (launch.Modules, launch.RunStats);
+        TrackStream Stream() => TerrainController.Find(Modules)?.stream;
         // The first press is made for the pilot, at once in the menu: its errands' pages start ordinary runs.
         DailyButton Daily() => Modules.containMainGame?.GetComponentInChildren<DailyButton>(true);
         Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.menu && Daily() is { GameObject.ActiveInHierarchy: true }, 60f), "no menu");
@@ -39,7 +40,7 @@ public sealed class DailyTrackTests
         bool laid = launch.RunUntil(() => Stream() is { DailySeed: not null } s && s.Digest.Laid >= TrackDigest.Length, 900f);
         Assert.True(laid, $"no daily run laid {TrackDigest.Length} units in 900 s ({RunStats.Runs} runs)");
         var line = new Dictionary<string, object>();
-        TrackSummary.AddTo(line);
+        TrackSummary.AddTo(Modules, line);
         output.WriteLine($"pilot {pilotSeed}: {RunStats.Runs} runs, {RunStats.Distance:0} units, digest {line["trackDigest"]}, powerups {string.Join(",", Enum.GetValues<TypeItems>().Where(k => RunStats.TakenCount(k) > 0))}");
         Assert.Equal(Modules.codeHeroUse, saves.GetValueOrDefault("SaveBodyHero", "001"));
         return ((int?)line.GetValueOrDefault("dailySeed"), (string)line["trackDigest"], Stream().Digest.Entries.ToList());

@@ -24,7 +24,7 @@ public sealed class GhostRaceTests : IDisposable
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    /// <summary>One headless launch to its limit, with <paramref name="during"/> looking at every frame; the statics are put back after.</summary>
+    /// <summary>One headless launch to its limit, with <paramref name="during"/> looking at every frame.</summary>
     void Launch(string[] args, Action<GameApp>? during = null)
     {
         var faults = new List<string>();
@@ -41,7 +41,6 @@ public sealed class GhostRaceTests : IDisposable
             }
             app.Finish();
         }
-        statics.Restore();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -61,7 +60,6 @@ public sealed class GhostRaceTests : IDisposable
         using var app = new GameApp(GameOptions.Parse(["--headless", "--data-dir", profile, "--ghost", bad]));
         var error = Assert.Throws<InvalidDataException>(app.Start);
         Assert.Contains(bad, error.Message);
-        statics.Restore();
     }
 
     static int Lane(float x) => (int)MathF.Round(x / 5f);
@@ -104,8 +102,8 @@ public sealed class GhostRaceTests : IDisposable
         Launch([.. play, "--data-dir", again, "--ghost", ghostPath], app =>
         {
             var keeper = app.Ghosts!;
-            if (Modules.statusGame != StatusGame.play || keeper.Racing == null || !keeper.Show.Visible) return;
-            var hero = Modules.mainCharacter.Transform.Position;
+            if (app.Modules.statusGame != StatusGame.play || keeper.Racing == null || !keeper.Show.Visible) return;
+            var hero = app.Modules.mainCharacter.Transform.Position;
             // Between two samples the ghost moves evenly while the hero may speed up, slow down or turn.
             var off = keeper.Show.Position - hero;
             worst = MathF.Max(worst, MathF.Max(MathF.Abs(off.Z), MathF.Abs(off.X)));
@@ -119,11 +117,13 @@ public sealed class GhostRaceTests : IDisposable
         var kept = Directory.GetFiles(Path.Combine(profile, "ghosts"), "track-*.ghost");
         Assert.Single(kept);
         string raced = "";
+        int language = 0;
         Launch([.. play, "--data-dir", profile], app =>
         {
+            language = app.Modules.indexLanguage;
             if (app.Ghosts!.Racing != null && raced == "") raced = app.Ghosts.Show.Line;
         });
-        Assert.StartsWith(AllLanguages.ghostBest[Modules.indexLanguage], raced);
+        Assert.StartsWith(AllLanguages.ghostBest[language], raced);
 
         // Switched off, no ghost is raced.
         bool any = false;

@@ -19,7 +19,7 @@ public sealed class VerifiedBoardsTests
 
     public VerifiedBoardsTests(ITestOutputHelper output) { this.output = output; }
 
-    static PageAchievement Results => Modules.GetChildGameObject(Modules.containAchievement, "MainCamera")!.GetComponent<PageAchievement>()!;
+    static PageAchievement Results(Modules Modules) => Modules.GetChildGameObject(Modules.containAchievement, "MainCamera")!.GetComponent<PageAchievement>()!;
 
     // Four others in two countries, and the player in France with a verified best of 4000.
     static async Task Seed(OnlineServer server, OnlineGame game)
@@ -34,7 +34,7 @@ public sealed class VerifiedBoardsTests
         var me = await server.Server.Store.StandingAsync(Tokens.Hash(game.Api.token));
         await server.Server.Store.SetCountryAsync(me!.Id, "FR");
         await VerifiedScores.Give(server.Server, game.Api.token, 4000);
-        Modules.totalScore = 4000f;
+        game.Modules.totalScore = 4000f;
     }
 
     static string Cell(GameObject row, string child) => Modules.GetChildGameObject(row, child)!.GetComponent<Label>()!.Text;
@@ -44,12 +44,13 @@ public sealed class VerifiedBoardsTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
-        PlayerName.Save("Lane Runner");
+        PlayerName.Save(game.SaveLoadData, "Lane Runner");
         await Seed(server, game);
-        Modules.pageMainGame.OpenPage(Modules.containAchievement);
+        Modules.Pages.Open(Modules.containAchievement);
         game.Settle();
-        var page = Results;
+        var page = Results(Modules);
 
         Assert.Equal(PageAchievement.TabWorld, page.SelectedTab);
         Assert.Equal(page.colorTabSelected, page.tabs[PageAchievement.TabWorld].Color);
@@ -89,15 +90,16 @@ public sealed class VerifiedBoardsTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var SaveLoadData = game.SaveLoadData;
         game.ToMenuSignedIn();
         SaveLoadData.SaveData(GetCountryPlayer.CountryKey, "FR", true);
-        game.Api.LoginWithPlayServices(PlayerName.Current());
+        game.Api.LoginWithPlayServices(PlayerName.Current(SaveLoadData));
         game.Settle();
         var standing = await server.Server.Store.StandingAsync(Tokens.Hash(game.Api.token));
         Assert.Equal("FR", standing!.Country);
         // A code that is no country ("Null" until one is known) is not sent, and the last one known stays.
         SaveLoadData.SaveData(GetCountryPlayer.CountryKey, "Null", true);
-        game.Api.LoginWithPlayServices(PlayerName.Current());
+        game.Api.LoginWithPlayServices(PlayerName.Current(SaveLoadData));
         game.Settle();
         Assert.Equal("FR", (await server.Server.Store.StandingAsync(Tokens.Hash(game.Api.token)))!.Country);
         game.Launch.AssertClean();
@@ -108,8 +110,9 @@ public sealed class VerifiedBoardsTests
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
+        var Modules = game.Modules;
         game.ToMenuSignedIn();
-        PlayerName.Save("Lane Runner");
+        PlayerName.Save(game.SaveLoadData, "Lane Runner");
         await Seed(server, game);
         var page = Modules.pageMainGame;
         var world = game.Launch.App.World;
@@ -136,8 +139,8 @@ public sealed class VerifiedBoardsTests
                 page.containMainGame.SetActive(true);
                 switch (views[done % views.Length])
                 {
-                    case "results-world": page.OpenPage(Modules.containAchievement); break;
-                    case "results-country": page.OpenPage(Modules.containAchievement); Results.ButtonTopCountryClick(); break;
+                    case "results-world": page.Pages.Open(Modules.containAchievement); break;
+                    case "results-country": page.Pages.Open(Modules.containAchievement); Results(Modules).ButtonTopCountryClick(); break;
                     default: page.LeaderboardClick(); break;
                 }
                 done++;

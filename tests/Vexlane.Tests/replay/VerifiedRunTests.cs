@@ -212,8 +212,11 @@ public sealed class VerifiedRunTests : IAsyncLifetime
     public async Task A_best_left_through_the_pause_box_is_verified_from_the_frame_before_home()
     {
         await using var server = await Start(Path.Combine(folder, "server"));
-        // The pilot's first thirty seconds as a script, then pause (Escape) and the pause box's home button.
-        var input = string.Join('\n', replay.Split('\n').Where(l => l.StartsWith("t=") && float.Parse(l[2..l.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) < 30f))
+        // The pilot's run up to its thirtieth second as a script, then pause (Escape) and the pause box's home button.
+        // Its errands in the menu before the tap to play are left out: they were made on a menu without a server, and
+        // here the server's sign-in lands on it at a moment that depends on the machine's load.
+        var taps = replay.Split('\n').Where(l => l.StartsWith("t=")).SkipWhile(l => !l.EndsWith(" press 270 480"));
+        var input = string.Join('\n', taps.Where(l => float.Parse(l[2..l.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) < 30f))
             + "\nt=31 keydown Escape\nt=31.1 keyup Escape\nt=32 press 270 450\nt=32.1 release 270 450\n";
         var data = Path.Combine(folder, "paused");
         Directory.CreateDirectory(data);
