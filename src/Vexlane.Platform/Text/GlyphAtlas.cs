@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexlane.Platform.Rendering.Gpu;
 
 namespace Vexlane.Platform.Text;
 
@@ -22,11 +23,14 @@ internal static class GlyphAtlas
     static readonly GlyphRasterizer Rasterizer = new();
     static byte[] upload = new byte[256];
     static int shelfX, shelfY, shelfHeight;
+    // The GL context the pages were made in: a later window's context has none of them.
+    static int madeIn = -1;
 
     public static Texture2D Page(int index) => Pages[index];
 
     public static Slot Get(FontFace font, uint glyph, int pixelSize)
     {
+        if (madeIn != GlContext.Generation) Forget();
         var key = new Key(font, glyph, pixelSize);
         if (Slots.TryGetValue(key, out var slot)) return slot;
         var bmp = Rasterizer.Rasterize(font, glyph, pixelSize);
@@ -76,8 +80,14 @@ internal static class GlyphAtlas
     public static void Unload()
     {
         foreach (var t in Pages) Raylib.UnloadTexture(t);
+        Forget();
+    }
+
+    static void Forget()
+    {
         Pages.Clear();
         Slots.Clear();
         shelfX = shelfY = shelfHeight = 0;
+        madeIn = GlContext.Generation;
     }
 }
