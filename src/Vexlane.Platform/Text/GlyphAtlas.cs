@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vexlane.Platform.Rendering.Gpu;
 
 namespace Vexlane.Platform.Text;
 
@@ -22,14 +23,14 @@ internal static class GlyphAtlas
     static readonly GlyphRasterizer Rasterizer = new();
     static byte[] upload = new byte[256];
     static int shelfX, shelfY, shelfHeight;
-    // The context the pages live in: a new window's context has none of them.
-    static int generation = -1;
+    // The GL context the pages were made in: a later window's context has none of them.
+    static int madeIn = -1;
 
     public static Texture2D Page(int index) => Pages[index];
 
     public static Slot Get(FontFace font, uint glyph, int pixelSize)
     {
-        if (generation != Rendering.Gpu.GlContext.Generation) Forget();
+        if (madeIn != GlContext.Generation) Forget();
         var key = new Key(font, glyph, pixelSize);
         if (Slots.TryGetValue(key, out var slot)) return slot;
         var bmp = Rasterizer.Rasterize(font, glyph, pixelSize);
@@ -82,12 +83,11 @@ internal static class GlyphAtlas
         Forget();
     }
 
-    // The pages' textures died with their context (or were freed): every glyph is placed anew.
     static void Forget()
     {
         Pages.Clear();
         Slots.Clear();
         shelfX = shelfY = shelfHeight = 0;
-        generation = Rendering.Gpu.GlContext.Generation;
+        madeIn = GlContext.Generation;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vexlane.Platform.Rendering.Gpu;
 
 namespace Vexlane.Platform.UI;
 
@@ -67,13 +68,15 @@ internal static class ShapeShader
 
     static Shader shader;
     static bool loaded, available;
+    // The GL context the shader was compiled in: a later window compiles its own.
+    static int loadedIn;
     static int locShape, locSize, locRadius, locThickness, locUvRect, locFill, locAmount, locFromEnd;
 
     public static bool Available
     {
         get
         {
-            if (!loaded) Load();
+            if (!loaded || loadedIn != GlContext.Generation) Load();
             return available;
         }
     }
@@ -81,6 +84,7 @@ internal static class ShapeShader
     static void Load()
     {
         loaded = true;
+        loadedIn = GlContext.Generation;
         shader = Raylib.LoadShaderFromMemory(null, Source);
         available = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!available)

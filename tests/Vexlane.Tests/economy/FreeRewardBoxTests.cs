@@ -12,7 +12,7 @@ public sealed class FreeRewardBoxTests
     // The stamp is taken now (stamps keep whole seconds), then the clock moves on.
     static void Stamp(PagesStage s, string prefix, double secondsAgo)
     {
-        RewardStamp.Save(prefix);
+        RewardStamp.Save(s.Modules, prefix);
         s.Game.Progress.Now = s.Game.Progress.Now.AddSeconds(secondsAgo);
     }
 
@@ -54,6 +54,7 @@ public sealed class FreeRewardBoxTests
     public void Once_ready_a_watched_card_pays_the_reward_and_the_cooldown_starts_again(bool keys, string prefix, int least, int most)
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Stamp(s, prefix, Box(s, keys).secondsCooldown);
         int before = keys ? Modules.totalKey : Modules.totalSkis;
         Open(s, keys);
@@ -63,7 +64,7 @@ public sealed class FreeRewardBoxTests
         Assert.Equal(AllLanguages.menuClickView[0], box.textStatus.Text);
         box.ButtonViewAdsClick();
         Assert.True(s.Card.Showing);
-        Assert.Equal(RewardStamp.UtcNow, RewardStamp.Load(prefix));
+        Assert.Equal(RewardStamp.UtcNow(s.SaveLoadData), RewardStamp.Load(Modules, prefix));
         Assert.False(box.AllowClick);
         s.Game.Seconds(s.Card.cardSeconds + 0.2f);
         int gained = (keys ? Modules.totalKey : Modules.totalSkis) - before;
@@ -86,6 +87,7 @@ public sealed class FreeRewardBoxTests
     public void A_card_closed_early_pays_nothing_but_the_cooldown_has_restarted()
     {
         using var s = new PagesStage();
+        var Modules = s.Modules;
         Stamp(s, "GetSkis", Box(s, false).secondsCooldown + 60);
         int before = Modules.totalSkis;
         Open(s, false);
@@ -94,7 +96,7 @@ public sealed class FreeRewardBoxTests
         s.Card.ButtonCloseClick();
         s.Game.Seconds(6f);
         Assert.Equal(before, Modules.totalSkis);
-        Assert.Equal(RewardStamp.UtcNow, RewardStamp.Load("GetSkis"));
+        Assert.Equal(RewardStamp.UtcNow(s.SaveLoadData), RewardStamp.Load(Modules, "GetSkis"));
     }
 
     [Theory]
@@ -114,7 +116,7 @@ public sealed class FreeRewardBoxTests
         Assert.True(s.Page.getKeysBox.ActiveSelf);
         Assert.False(box.AllowClick);
         Assert.Equal(AllLanguages.menuPleaseWait[0] + " " + CooldownBox.TimeLeft(box.secondsCooldown), box.textStatus.Text);
-        Assert.Equal(RewardStamp.UtcNow, RewardStamp.Load("GetKey"));
+        Assert.Equal(RewardStamp.UtcNow(s.SaveLoadData), RewardStamp.Load(Modules, "GetKey"));
         s.Game.Progress.Relaunch();
         Modules.LoadDataSave();
         Assert.Equal(12, Modules.totalKey);
@@ -124,7 +126,7 @@ public sealed class FreeRewardBoxTests
     public void A_stamp_of_an_older_version_in_local_time_still_counts()
     {
         using var s = new PagesStage();
-        Modules.SaveNewDateTime("GetKey");
+        s.Modules.SaveNewDateTime("GetKey");
         s.Game.Progress.Now = s.Game.Progress.Now.AddSeconds(Box(s, true).secondsCooldown / 4.0);
         Open(s, true);
         Assert.Equal(0.25f, Box(s, true).runProgress.FillAmount, 3);
@@ -136,7 +138,7 @@ public sealed class FreeRewardBoxTests
     public void With_reward_videos_off_the_box_says_so_offers_no_view_and_writes_no_stamp(bool keys)
     {
         using var s = new PagesStage();
-        HouseAdvertProvider.SwitchedOn = false;
+        HouseAdvertProvider.Switch(s.SaveLoadData, false);
         Open(s, keys);
         var box = Box(s, keys);
         Assert.Equal(AllLanguages.menuVideosOff[0], box.textStatus.Text);
@@ -144,7 +146,7 @@ public sealed class FreeRewardBoxTests
         Assert.False(box.progressRow.ActiveSelf);
         box.ButtonViewAdsClick();
         Assert.False(s.Card.Showing);
-        Assert.Equal(DateTime.MinValue, RewardStamp.Load(keys ? "GetKey" : "GetSkis"));
+        Assert.Equal(DateTime.MinValue, RewardStamp.Load(s.Modules, keys ? "GetKey" : "GetSkis"));
     }
 
     [Fact]

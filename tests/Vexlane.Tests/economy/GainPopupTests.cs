@@ -39,8 +39,8 @@ public sealed class GainPopupTests
             Assert.Empty(Popups(s.Page.parentSkis));
             s.Game.Frames(1);
         }
-        Assert.Equal(Modules.totalKey.ToString(), s.Page.textTotalKeys.Text);
-        Assert.Equal(Modules.totalSkis.ToString(), s.Page.textTotalSkis.Text);
+        Assert.Equal(s.Modules.totalKey.ToString(), s.Page.textTotalKeys.Text);
+        Assert.Equal(s.Modules.totalSkis.ToString(), s.Page.textTotalSkis.Text);
     }
 
     [Fact]

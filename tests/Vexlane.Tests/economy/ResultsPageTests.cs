@@ -25,7 +25,8 @@ public sealed class ResultsPageTests
         var s = new PagesStage();
         using (s)
         {
-            HouseAdvertProvider.SwitchedOn = videos;
+            var Modules = s.Modules;
+            HouseAdvertProvider.Switch(s.SaveLoadData, videos);
             Modules.totalScore = 5000f;
             Modules.totalCoin = 300;
             Modules.SaveCoin();

@@ -5,7 +5,7 @@ namespace Vexlane.Tests.Economy;
 
 /// <summary>
 /// The game scene's menu with the shop built beside it, the language fonts handed over as the loading
-/// scene does. Presses go through the pointer onto the real layout. Statics are restored at the end.
+/// scene does. Presses go through the pointer onto the real layout.
 /// </summary>
 public sealed class ShopStage : GameFixture, IDisposable
 {

@@ -33,11 +33,11 @@ public sealed class UpgradeInRunTests
 
         Tap(game, Modules.GetChildGameObject(game.Page.containUIMenu, "ButShop"));
         Assert.True(Modules.containShopItem.ActiveSelf);
-        Tap(game, Buy("RowHeadStart"));
-        Tap(game, Shop("TabUpgrades"));
-        Tap(game, Buy("RowJetpack"));
+        Tap(game, Buy(Modules, "RowHeadStart"));
+        Tap(game, Shop(Modules, "TabUpgrades"));
+        Tap(game, Buy(Modules, "RowJetpack"));
         game.Host.RunSeconds(PurchaseLatch.RestSeconds);
-        Tap(game, Buy("RowJetpack"));
+        Tap(game, Buy(Modules, "RowJetpack"));
         Assert.Equal(2, Modules.levelUpgradeRocket);
         Assert.Equal(headStarts + 1, Modules.totalHeadStart);
         Assert.Equal(0, Modules.totalCoin);

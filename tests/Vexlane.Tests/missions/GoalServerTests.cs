@@ -135,12 +135,12 @@ public sealed class GoalServerTests
                     SaveLoadData.SaveData("SaveOldDay", "1;1;2000", false);
                 }
                 // On the first launch of a new day the same offer is offered again, and taken with Apply.
-                using var again = new GameLaunch(folder: folder);
+                using var again = new GameLaunch(folder: folder, options: legacy);
                 again.ToMenu();
-                RunUntil(again, () => Modules.dataMissionsNew != "");
-                Assert.Equal("", Modules.dataMissionsUse);
+                RunUntil(again, () => again.Modules.dataMissionsNew != "");
+                Assert.Equal("", again.Modules.dataMissionsUse);
                 again.Page.GetComponent<MissionsController>().ButtonApplyCancelClick();
-                Assert.Equal(record, Modules.dataMissionsUse);
+                Assert.Equal(record, again.Modules.dataMissionsUse);
             }
         }
         finally
