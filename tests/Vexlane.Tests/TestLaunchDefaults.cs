@@ -10,4 +10,13 @@ static class TestLaunchDefaults
 {
     [ModuleInitializer]
     internal static void NoEmbeddedServer() => GameOptions.EmbeddedServerByDefault = false;
+
+    // Tests step their games on pool threads and wait between frames, many at once; the in-process servers
+    // and the HTTP clients need threads of their own meanwhile, without the pool's slow growth.
+    [ModuleInitializer]
+    internal static void ThreadsForServers()
+    {
+        ThreadPool.GetMinThreads(out var workers, out var io);
+        ThreadPool.SetMinThreads(Math.Max(workers, 128), Math.Max(io, 128));
+    }
 }

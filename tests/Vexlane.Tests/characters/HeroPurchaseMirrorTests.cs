@@ -22,7 +22,7 @@ public sealed class HeroPurchaseMirrorTests
         s.Tap("ButAction");
         Assert.Equal("002", Modules.codeHeroUse);
         var link = Session.link!;
-        Assert.True(RunUntil(s, () => link.Taken.Count == link.Reserved), "the backend did not answer every request");
+        Assert.True(RunUntil(s, () => link.Taken.Count == link.Reserved), $"the backend answered {link.Taken.Count} of {link.Reserved} requests");
 
         using var http = new HttpClient();
         using var ask = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");

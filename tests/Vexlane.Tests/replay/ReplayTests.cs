@@ -95,8 +95,14 @@ public sealed class ReplayTests : IDisposable
         Assert.DoesNotContain(File.ReadAllText(Path.Combine(folder, "protected.json")).Split('"').First(s => s.Length == 43), File.ReadAllText(record));
 
         // The server is gone: a live request would fail and log it.
+        // Only this test's own lines: other tests log their injected failures in the same process.
         var errors = new List<string>();
-        void Keep(string level, string message) { if (level == "error") errors.Add(message); }
+        var flow = new object();
+        var mine = new AsyncLocal<object?> { Value = flow };
+        void Keep(string level, string message)
+        {
+            if (level == "error" && ReferenceEquals(mine.Value, flow)) lock (errors) errors.Add(message);
+        }
         Log.Written += Keep;
         try
         {
