@@ -8,7 +8,7 @@ namespace Vexlane.Tests;
 
 /// <summary>
 /// The pilot plays in a window on a profile whose best score the run soon passes; the picture shows the
-/// "HIGH SCORE" marker. It goes to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set.
+/// "HIGH SCORE" marker beside a challenge's letters, and the two must not overlap. It goes to a temporary folder, or to VEXLANE_CAPTURE_DIR when it is set.
 /// </summary>
 [Collection("Window")]
 public sealed class PassingMarkerCaptureTests
@@ -30,12 +30,18 @@ public sealed class PassingMarkerCaptureTests
         bool bestSet = false;
         float at = float.PositiveInfinity, limit = 40f;
         bool markerInPicture = false;
+        Rect letters = default, popped = default;
         host.BeforeFrame += w =>
         {
             if (!bestSet && Modules.statusGame == StatusGame.play)
             {
                 Modules.totalScore = Modules.scorePlayer + 150f;
                 bestSet = true;
+                // A challenge word on screen, two letters of it taken.
+                Modules.listTextRequire = new List<string> { "R", "O", "C", "K", "E", "T" };
+                Modules.listTextColect = new List<string> { "R", "O" };
+                Modules.UpdateValueChallenge();
+                Modules.panelChallenge.SetActive(true);
             }
             var terrain = TerrainController.Find(Modules);
             bool marker = terrain != null && terrain.containEffectAvatar.Transform.ChildCount > 1;
@@ -44,7 +50,13 @@ public sealed class PassingMarkerCaptureTests
                 at = w.Time.Time + 0.25f;
                 host.CaptureAt(path, at);
             }
-            if (w.Time.Time >= at && !markerInPicture) markerInPicture = marker;
+            if (w.Time.Time >= at && !markerInPicture && marker)
+            {
+                markerInPicture = true;
+                letters = RectTransform.Of(Modules.GetChildGameObject(Modules.panelChallenge, "Content")!).ScreenRect;
+                var shown = terrain!.containEffectAvatar.Transform.GetChild(terrain.containEffectAvatar.Transform.ChildCount - 1).GameObject;
+                popped = RectTransform.Of(shown).ScreenRect;
+            }
             if (w.Time.Time >= Math.Min(at + 0.2f, limit)) host.RequestClose();
         };
         host.Run();
@@ -52,5 +64,8 @@ public sealed class PassingMarkerCaptureTests
         output.WriteLine(path);
         Assert.True(markerInPicture, "the marker was not up when the picture was taken");
         Assert.True(File.Exists(path));
+        bool overlap = letters.X < popped.X + popped.Width && popped.X < letters.X + letters.Width
+            && letters.Y < popped.Y + popped.Height && popped.Y < letters.Y + letters.Height;
+        Assert.False(overlap, $"the marker {popped} covers the challenge's letters {letters}");
     }
 }

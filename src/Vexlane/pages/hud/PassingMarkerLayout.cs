@@ -8,7 +8,7 @@ namespace Vexlane;
 
 /// <summary>
 /// The marker of the moment a run passes the best score: the target's picture and "HIGH SCORE", popping
-/// in below the score and fading within its second. The track builder clones it into its container.
+/// in below the score (and below the challenge's letters, which it must not cover) and fading within its second. The track builder clones it into its container.
 /// </summary>
 public static class PassingMarkerLayout
 {
@@ -19,7 +19,7 @@ public static class PassingMarkerLayout
     {
         if (terrain == null) return;
         var overlay = page.containUIPlay.Transform;
-        var container = Ui.Node("EffectAvatar", overlay, new Vector2(0.5f, 1f), new Vector2(0f, -230f), Vector2.Zero);
+        var container = Ui.Node("EffectAvatar", overlay, new Vector2(0.5f, 1f), new Vector2(0f, -282f), Vector2.Zero);
 
         var marker = Ui.Node("EffectAvatarMarker", container.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 70f));
         marker.SetActive(false);
