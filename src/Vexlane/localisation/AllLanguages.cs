@@ -137,6 +137,7 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> playGoHome = Take(nameof(playGoHome));
     public static readonly IReadOnlyList<string> playStartIn = Take(nameof(playStartIn));
     public static readonly IReadOnlyList<string> playKeyNeed = Take(nameof(playKeyNeed));
+    public static readonly IReadOnlyList<string> playKeyNeedTitle = Take(nameof(playKeyNeedTitle));
 
     // Character page.
     public static readonly IReadOnlyList<string> heroCharacters = Take(nameof(heroCharacters));

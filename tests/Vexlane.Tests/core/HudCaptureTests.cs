@@ -71,4 +71,34 @@ public sealed class HudCaptureTests
         }
         Assert.NotEqual(File.ReadAllBytes(hud), File.ReadAllBytes(saveMe));
     }
+
+    [WindowTheory]
+    [InlineData("EN")]
+    [InlineData("RU")]
+    public void The_not_enough_keys_box_has_its_title_in_the_language(string code)
+    {
+        var path = Path.Combine(CaptureFolder.For("hud"), $"not-enough-keys-{code}.png");
+        using var game = new GameWorld();
+        var Modules = game.Modules;
+        var page = game.OpenMainGame();
+        game.Seconds(1.2f);
+        Modules.indexLanguage = AllLanguages.listLangShort.IndexOf(code);
+        page.ChangeAllLanguage();
+        Modules.totalKey = 0;
+        Modules.statusGame = StatusGame.over;
+        PageMainGame.OpenBox(Modules.mesNotEnoughKey);
+        Modules.mesNotEnoughKey.GetComponent<MessageBuyKeys>().StartShowMessage();
+
+        var host = new WindowHost(game.World, 540, 960, "keys") { VSync = false, TargetFps = 60, PollPointer = false };
+        host.DrawOverlay += UiRenderer.Draw;
+        float start = game.World.Time.Time;
+        host.CaptureAt(path, start + 1.0f);
+        host.BeforeFrame += w => { if (w.Time.Time - start >= 1.2f) host.RequestClose(); };
+        host.Run();
+        game.AssertClean();
+        output.WriteLine(path);
+        Assert.True(File.Exists(path), $"no picture {path}");
+        Assert.Equal(AllLanguages.playKeyNeedTitle[Modules.indexLanguage], page.textTitleNotEnoughKeys.Text);
+        Assert.NotEqual(AllLanguages.playKeyNeedTitle[0], AllLanguages.playKeyNeedTitle[AllLanguages.listLangShort.IndexOf("RU")]);
+    }
 }

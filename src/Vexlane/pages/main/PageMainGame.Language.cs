@@ -7,7 +7,7 @@ public sealed partial class PageMainGame
     // Language-dependent labels of the menu and its boxes.
     public Label textTapToPlay, textButMission, textButChallenge, textButUpVideo, textButTopRun, textButHero;
     public Label textButShop, textButOnline, textButApply, textButCancel, textFindOpponents;
-    public Label textTitleBonusFirst, textContentBonusFirst, textButtonBonusFirst, textNoteGetFree;
+    public Label textTitleBonusFirst, textContentBonusFirst, textButtonBonusFirst, textNoteGetFree, textTitleNotEnoughKeys;
 
     /// <summary>Every language-dependent label of the page in the current language and its font.</summary>
     public void ChangeAllLanguage()
@@ -30,6 +30,7 @@ public sealed partial class PageMainGame
         Set(textContentBonusFirst, b, AllLanguages.playBonusContent, i);
         Set(textButtonBonusFirst, a, AllLanguages.playBonusButton, i);
         Set(textNoteGetFree, b, AllLanguages.menuGetFree, i);
+        Set(textTitleNotEnoughKeys, a, AllLanguages.playKeyNeedTitle, i);
         if (textNeedKeys != null) textNeedKeys.Font = a;
         var guide = Modules.GetChildGameObject(panelGameGuide, "TextGuide")?.GetComponent<Label>();
         if (guide != null) guide.Font = a;
