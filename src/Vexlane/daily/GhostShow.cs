@@ -25,6 +25,8 @@ public sealed class GhostShow
     ClipPlayer clips;
     Label line;
     GhostPose shownPose = (GhostPose)255;
+    int shownMetres;
+    string? shownName;
 
     public GhostShow(Modules modules) { Modules = modules; }
 
@@ -47,6 +49,10 @@ public sealed class GhostShow
         }
         int metres = (int)MathF.Round(ahead);
         line.GameObject.SetActive(true);
+        // The line changes a few times a second at most: it is made again only then, not every frame.
+        if (metres == shownMetres && name == shownName) return;
+        shownMetres = metres;
+        shownName = name;
         line.Text = name + "  " + (metres > 0 ? "+" : metres < 0 ? "-" : "") + Math.Abs(metres).ToString(CultureInfo.InvariantCulture) + " m";
     }
 
@@ -84,6 +90,7 @@ public sealed class GhostShow
                 color: new Color(0.75f, 0.9f, 1f));
             line.ShadowColor = new Color(0f, 0f, 0.15f, 0.85f);
             line.ShadowOffset = new Vector2(0f, -2f);
+            shownName = null;
         }
         line.Font = LanguageFonts.FontA(Modules.indexLanguage);
         return true;
