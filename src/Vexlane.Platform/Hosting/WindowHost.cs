@@ -17,6 +17,8 @@ public sealed class WindowHost
     bool closeRequested;
     int stepsTaken;
 
+    static int windowOpen;
+
     public WindowHost(World world, int width = 540, int height = 960, string title = "Vexlane")
     {
         World = world;
@@ -83,12 +85,18 @@ public sealed class WindowHost
     {
         if (IsRunning) throw new InvalidOperationException("the window host is running already");
         if (!IsDisplayAvailable) throw new InvalidOperationException("no display: set DISPLAY (e.g. run under xvfb-run)");
+        // raylib keeps one window's state for the whole process: a second one at once corrupts memory.
+        if (Interlocked.Exchange(ref windowOpen, 1) == 1) throw new InvalidOperationException("another window is open in this process; raylib holds one at a time");
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (see the log above)");
+        if (!Raylib.IsWindowReady())
+        {
+            Volatile.Write(ref windowOpen, 0);
+            throw new InvalidOperationException("the window could not be opened (see the log above)");
+        }
         IsRunning = true;
         closeRequested = false;
         FramesRendered = 0;
@@ -108,6 +116,7 @@ public sealed class WindowHost
             MouseButtonQueue.Unhook();
             Raylib.CloseWindow();
             IsRunning = false;
+            Volatile.Write(ref windowOpen, 0);
         }
         foreach (var (path, time) in captures)
             Log.Warn($"capture '{path}' at {time:0.###} s not taken: the run ended at {World.Time.Time:0.###} s");
