@@ -8,7 +8,9 @@ namespace Vexlane;
 /// <summary>
 /// The day's board on the results page of a daily run: its title with the day, the first verified daily bests and the
 /// player's own row with the rank (<c>GET /api/daily/board</c>). It asks through the backend link, so a replay shows the
-/// board it was shown. While the player's best of the day waits for its verdict, it asks again now and then. Offline,
+/// board it was shown; what it shows and how often it asks depend only on the run and the answers, never on what this
+/// launch alone keeps (the day's best the proofs are cut by), so a replay asks as often. While the run just ended is
+/// above the player's verified best of the day, it asks again now and then for the verdict. Offline,
 /// or when the server does not answer, a note says so and nothing else changes.
 /// </summary>
 public sealed class DailyBoardShow : GameBehaviour
@@ -22,7 +24,7 @@ public sealed class DailyBoardShow : GameBehaviour
 
     BackendCall call;
     DailyDay day;
-    int refreshes;
+    int runScore, refreshes;
     IReadOnlyList<string> said;
 
     /// <summary>The day shown, or null.</summary>
@@ -32,12 +34,13 @@ public sealed class DailyBoardShow : GameBehaviour
     /// <summary>True while an answer is awaited.</summary>
     public bool Asking => call != null;
 
-    /// <summary>Shows the board of <paramref name="shown"/> and asks the server for it.</summary>
-    public void Open(DailyDay shown)
+    /// <summary>Shows the board of <paramref name="shown"/> after a run of <paramref name="score"/> and asks the server for it.</summary>
+    public void Open(DailyDay shown, int score)
     {
         CancelInvoke();
         call = null;
         day = shown;
+        runScore = score;
         refreshes = 0;
         rows.GameObject.SetActive(false);
         Say(AllLanguages.menuWaitMoment);
@@ -95,9 +98,9 @@ public sealed class DailyBoardShow : GameBehaviour
         }
         int i = Modules.indexLanguage;
         int.TryParse(board.currentUserScore, NumberStyles.None, CultureInfo.InvariantCulture, out var verified);
-        int own = Math.Max(verified, DailyBest.Of(SaveLoadData, day.seed));
+        int own = Math.Max(verified, runScore);
         var api = Session.Existing<ApiManager>();
-        // A best of the day above the verified one was just made: its proof is on its way or being verified, unless refused.
+        // The run just ended is above the verified best of the day: its proof is on its way or being verified, unless refused.
         var state = board.currentUserRank > 0 && verified >= own ? VerifiedMark.State.Verified
             : own > verified && api?.currentUserRun is not ("rejected" or "unverifiable") ? VerifiedMark.State.Verifying : VerifiedMark.State.NotVerified;
         rows.GameObject.SetActive(true);

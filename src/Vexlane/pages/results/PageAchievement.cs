@@ -96,19 +96,19 @@ public sealed class PageAchievement : GameBehaviour, IPage
             api.getCountryLeaderboard();
         }
         SelectTab(TabWorld);
-        ShowDaily(afterRun ? DailyDay.OfTrack(Modules) : null);
+        ShowDaily(afterRun ? DailyDay.OfTrack(Modules) : null, PageMainGame.RoundScore(score));
         buttonShop?.SetActive(Modules.containShopItem != null);
     }
 
     // The day's board of a daily run, or the tabs of any other run.
-    void ShowDaily(DailyDay day)
+    void ShowDaily(DailyDay day, int score)
     {
         bool daily = day != null && boardDaily != null;
         foreach (var tab in tabs) tab?.GameObject.SetActive(!daily);
         boardDaily?.GameObject.SetActive(daily);
         if (!daily) return;
         foreach (var list in new[] { parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer }) list?.SetActive(false);
-        boardDaily.Open(day);
+        boardDaily.Open(day, score);
     }
 
     public void ChangeAllLanguage()
