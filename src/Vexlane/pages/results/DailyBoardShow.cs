@@ -38,6 +38,8 @@ public sealed class DailyBoardShow : GameBehaviour
     public void Open(DailyDay shown, int score)
     {
         CancelInvoke();
+        // A look still under way belongs to the board shown before.
+        call?.Dispose();
         call = null;
         day = shown;
         runScore = score;
