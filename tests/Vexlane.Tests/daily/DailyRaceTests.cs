@@ -55,6 +55,8 @@ public sealed class DailyRaceTests : IAsyncLifetime
         public List<(string Name, int Score, int? Day)> Raced { get; } = new();
         /// <summary>The first rows the results page of a daily run showed of the day's board.</summary>
         public List<string> BoardSeen { get; } = new();
+        /// <summary>The names the HUD's ghost line showed in daily runs.</summary>
+        public HashSet<string> Lines { get; } = new();
         (int Run, string Name, GhostFile Ghost)? lastRaced;
         AutoPilot pilot;
         bool seated;
@@ -71,6 +73,7 @@ public sealed class DailyRaceTests : IAsyncLifetime
                     lastRaced = (Launch.RunStats.Runs, Keeper.RacingName, g);
                     Raced.Add((Keeper.RacingName, g.Score, g.DailySeed));
                 }
+                if (DailySeed != null && Keeper.Racing != null && Keeper.Show.Line.Length > 0) Lines.Add(Keeper.Show.Line.Split("  ")[0]);
                 var board = Launch.Modules.containAchievement?.GetComponentInChildren<PageAchievement>(true)?.boardDaily;
                 if (board != null && board.GameObject.ActiveInHierarchy && board.rows.GameObject.ActiveSelf && board.rows.topRows[0].ActiveSelf)
                 {
@@ -179,6 +182,9 @@ public sealed class DailyRaceTests : IAsyncLifetime
         Assert.Equal(["Ada", "Bea"], board.Keys.Order());
         Assert.Contains(ada.Raced, r => r.Name == "Bea" && r.Day == seed);
         Assert.Contains(bea.Raced, r => r.Name == "Ada" && r.Day == seed);
+        // The HUD named the runner raced.
+        Assert.Contains("Bea", ada.Lines);
+        Assert.Contains("Ada", bea.Lines);
         // The results page of a daily run showed the day's board with a verified row on it.
         Assert.Contains(ada.BoardSeen.Concat(bea.BoardSeen), n => n is "Ada" or "Bea");
     }
