@@ -27,8 +27,6 @@ public sealed class DailyBoardShow : GameBehaviour
     int runScore, refreshes;
     IReadOnlyList<string> said;
 
-    /// <summary>The day shown, or null.</summary>
-    public DailyDay Day => day;
     /// <summary>The note shown in place of rows, or "" when the rows are shown.</summary>
     public string Note => note != null && note.GameObject.ActiveSelf ? note.Text : "";
     /// <summary>True while an answer is awaited.</summary>
