@@ -29,6 +29,8 @@ public sealed class RunStats
     readonly List<Crash> crashLog = new();
 
     public int Runs { get; private set; }
+    /// <summary>Runs whose end was saved: by game over, or by leaving through the pause box.</summary>
+    public int RunsEnded { get; private set; }
     public float Distance { get; private set; }
     public int Stumbles { get; private set; }
     public int Revivals { get; private set; }
@@ -39,7 +41,7 @@ public sealed class RunStats
 
     public void Reset()
     {
-        Runs = Stumbles = Revivals = HeroOutOfView = 0;
+        Runs = RunsEnded = Stumbles = Revivals = HeroOutOfView = 0;
         Distance = 0f;
         PeakManagedBytes = 0;
         Array.Clear(taken);
@@ -52,6 +54,9 @@ public sealed class RunStats
 
     /// <summary>A run began (the start animation handed over to play).</summary>
     public void RunStarted() => Runs++;
+
+    /// <summary>A run's end was saved (its score, coins and track position).</summary>
+    public void RunEnded() => RunsEnded++;
 
     /// <summary>The track came <paramref name="units"/> nearer.</summary>
     public void Travelled(float units) => Distance += units;

@@ -70,6 +70,7 @@ public sealed class DailyButton : GameBehaviour
             Today = day;
             Log.Info($"daily run of {day.date}, seed {day.seed}");
             TerrainController.Find(Modules)?.stream.ArmDaily(day.seed);
+            Session.Existing<GhostKeeper>()?.RaceDay(day);
             // As a page's play button does: back to the menu on the new track, and straight into the run.
             Modules.autoTapPlay = true;
             page.ResetGame();

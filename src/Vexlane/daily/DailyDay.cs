@@ -9,6 +9,15 @@ public sealed class DailyDay
     public string date = "";
     public int seed;
 
+    /// <summary>The day of the daily track laid now, or null on an ordinary track.</summary>
+    public static DailyDay OfTrack(Modules Modules)
+    {
+        var seed = TerrainController.Find(Modules)?.stream.DailySeed;
+        if (seed == null) return null;
+        var day = Modules.containMainGame?.GetComponentInChildren<DailyButton>(true)?.Today;
+        return day?.seed == seed ? day : null;
+    }
+
     /// <summary>The answer, or null (with the reason logged) when it is not a day and a seed.</summary>
     public static DailyDay Read(string text)
     {

@@ -6,7 +6,8 @@ namespace Vexlane;
 /// <summary>
 /// Records every run's ghost and keeps the best one of each track in the data folder
 /// (<c>ghosts/track-SEED.ghost</c>), and races the run against a ghost: the one given on the command
-/// line (<c>--ghost FILE</c>), or else the player's own best on the same track. With <c>--ghost-out
+/// line (<c>--ghost FILE</c>), in a daily run the day's leader's from the server, or else the player's own best on the
+/// same track. With <c>--ghost-out
 /// FILE</c> the last run's ghost is also written there when the launch ends (a replay played headless
 /// writes the ghost of the run it replays). A ghost only looks: it changes nothing in the game.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class GhostKeeper : GameBehaviour
     int steps, stepsPerSample;
     float startDistance;
     int lastScore;
+    DailyGhostFetch daily;
 
     /// <summary>Seats the keeper in the world for the whole launch.</summary>
     public static GhostKeeper Create(World world, string dataDir, string ghostIn, string ghostOut)
@@ -35,6 +37,7 @@ public sealed class GhostKeeper : GameBehaviour
         keeper.folder = Path.Combine(dataDir, "ghosts");
         keeper.ghostOut = ghostOut;
         keeper.show = new GhostShow(keeper.Modules);
+        keeper.Session.Claim(keeper);
         if (ghostIn == null) return keeper;
         try { keeper.given = GhostFile.Load(ghostIn); }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -46,12 +49,36 @@ public sealed class GhostKeeper : GameBehaviour
 
     /// <summary>The ghost the current run races, if any.</summary>
     public GhostFile Racing => racing;
+    /// <summary>The name the HUD shows for the ghost raced.</summary>
+    public string RacingName => racingName;
+    /// <summary>The fetch of the last daily run's ghost, if one was asked for.</summary>
+    public DailyGhostFetch DailyFetch => daily;
     /// <summary>The ghost of the last run that ended.</summary>
     public GhostFile LastRun { get; private set; }
     public GhostShow Show => show;
 
     /// <summary>Where the best ghost of a track is kept.</summary>
     public string BestPath(int trackSeed) => Path.Combine(folder, "track-" + ((uint)trackSeed).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".ghost");
+
+    /// <summary>
+    /// A daily run of <paramref name="day"/> is about to start: the day's leader's ghost is asked for now, so it is
+    /// usually there when the run begins; until it lands the run races the player's own best of the track.
+    /// </summary>
+    public void RaceDay(DailyDay day)
+    {
+        daily = null;
+        if (given != null || !GhostSetting.On(SaveLoadData)) return;
+        var link = Session.link;
+        string address = link?.Address, token = Session.Existing<ApiManager>() is { Registered: true } api ? api.token : null;
+        // A replay fetches nothing; without an account the server has no ghost to give.
+        if (link == null || link.IsReplay || address == null || string.IsNullOrEmpty(token)) return;
+        if (!BackendLink.MayCarryToken(address))
+        {
+            Log.Warn("daily: the leader's ghost is not asked for over an address that is neither HTTPS nor loopback");
+            return;
+        }
+        daily = new DailyGhostFetch(address, token, day);
+    }
 
     protected override void FixedUpdate()
     {
@@ -66,6 +93,7 @@ public sealed class GhostKeeper : GameBehaviour
             EndRun();
             return;
         }
+        if (DailyGhost(TerrainController.Find(Modules)?.stream) is (GhostFile ghost, string name) && ghost != racing) Take(ghost, name);
         var heroObject = Modules.mainCharacter;
         if (heroObject == null) return;
         float distance = RunStats.Distance - startDistance;
@@ -115,6 +143,17 @@ public sealed class GhostKeeper : GameBehaviour
         }
         racing = KeptBest(track);
         racingName = AllLanguages.ghostBest[Modules.indexLanguage];
+    }
+
+    // The leader's ghost of the daily track on now, once its answer is in.
+    (GhostFile, string)? DailyGhost(TrackStream stream) =>
+        daily != null && stream?.DailySeed == daily.Day.seed && GhostSetting.On(SaveLoadData) ? daily.Result : null;
+
+    void Take(GhostFile ghost, string name)
+    {
+        racing = ghost;
+        racingName = name;
+        Log.Info($"daily: racing the ghost of {name} ({ghost.Score})");
     }
 
     void EndRun()

@@ -265,6 +265,9 @@ public static class AllLanguages
     public static readonly IReadOnlyList<string> dailyTutorial = Take(nameof(dailyTutorial));
     public static readonly IReadOnlyList<string> menuGhosts = Take(nameof(menuGhosts));
     public static readonly IReadOnlyList<string> ghostBest = Take(nameof(ghostBest));
+    public static readonly IReadOnlyList<string> dailyBoardTitle = Take(nameof(dailyBoardTitle));
+    public static readonly IReadOnlyList<string> dailyBoardUnreachable = Take(nameof(dailyBoardUnreachable));
+    public static readonly IReadOnlyList<string> dailyBoardEmpty = Take(nameof(dailyBoardEmpty));
 
     static AllLanguages()
     {

@@ -24,7 +24,7 @@ public class AllLanguagesTests
     [Fact]
     public void Every_key_of_the_game_is_there()
     {
-        Assert.Equal(188, AllLanguages.textKeys.Count);
+        Assert.Equal(191, AllLanguages.textKeys.Count);
         Assert.Equal(7, AllLanguages.heroInfoHero.Count);
         Assert.Equal(7, AllLanguages.heroInfoHeroName.Count);
         Assert.Equal(7, AllLanguages.heroInfoHoverboard.Count);

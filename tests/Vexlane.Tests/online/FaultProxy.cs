@@ -6,13 +6,13 @@ namespace Vexlane.Tests.Online;
 
 /// <summary>
 /// A forwarding HTTP endpoint on loopback between the game and the real server, which injects faults by
-/// request: a delay, a 500 instead of the server's answer, an answer lost after the server acted on the
-/// request, or a closed connection as from a stopped server (nothing reaches it). It keeps each request's
+/// request: a delay, a 500 instead of the server's answer, a 200 whose body is not what the server says, an answer
+/// lost after the server acted on the request, or a closed connection as from a stopped server (nothing reaches it). It keeps each request's
 /// line, bearer and form body.
 /// </summary>
 public sealed class FaultProxy : IDisposable
 {
-    public enum Fault { None, Delay, Error500, LoseAnswer, Stopped }
+    public enum Fault { None, Delay, Error500, Garbage, LoseAnswer, Stopped }
 
     /// <summary>One request as the game sent it.</summary>
     public sealed record Seen(string Line, string? Bearer, string Body, Fault Fault);
@@ -89,6 +89,11 @@ public sealed class FaultProxy : IDisposable
             if (fault == Fault.Error500)
             {
                 await Answer(stream, 500, "Internal Server Error", "{\"success\":\"false\",\"message\":\"injected\"}");
+                return;
+            }
+            if (fault == Fault.Garbage)
+            {
+                await Answer(stream, 200, "OK", "<html>a captive portal, not the server</html>");
                 return;
             }
             if (fault == Fault.Delay) await Task.Delay(Delay, stop.Token);

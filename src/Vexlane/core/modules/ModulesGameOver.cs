@@ -31,6 +31,7 @@ public sealed partial class Modules
                 SaveScore();
             }
         }
+        RunStats.RunEnded();
         Session.Existing<ApiManager>()?.ReportGameOver(coinPlayer);
         Pages.RunEnded(best);
     }

@@ -71,6 +71,7 @@ public sealed class MessagePauseGame : GameBehaviour
             EconomyStats.Earned(Modules.coinPlayer);
             Modules.SaveCoin();
         }
+        RunStats.RunEnded();
         GameObject.SetActive(false);
         Modules.autoTapPlay = false;
         Modules.pageMainGame?.ResetGame();

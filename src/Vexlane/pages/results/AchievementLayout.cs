@@ -94,6 +94,7 @@ public static class AchievementLayout
         page.panelTopWorld = page.boardWorld.GameObject;
         page.parentListMultiplayer = List(b, "ListMultiplayer");
         page.panelLoadingD = Note(page, page.parentListMultiplayer.Transform);
+        page.boardDaily = DailyBoardLayout.Build(b, Ui.Accent);
         page.parentListCountry.SetActive(false);
         page.parentListFriend.SetActive(false);
         page.parentListMultiplayer.SetActive(false);
@@ -104,7 +105,7 @@ public static class AchievementLayout
     const float RowHeight = 27f, OwnHeight = 32f;
 
     // The first rows of a board and the player's own row under them, hidden until the backend answers.
-    static ResultsBoard Rows(Transform list, string name)
+    internal static ResultsBoard Rows(Transform list, string name)
     {
         var go = Ui.Node(name, list, new Vector2(0.5f), Vector2.Zero, new Vector2(420f, 124f));
         var board = go.AddComponent<ResultsBoard>();

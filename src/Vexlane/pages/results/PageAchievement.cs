@@ -11,7 +11,8 @@ namespace Vexlane;
 /// The results page: the run's score and coins count up beside the totals, the character stands (stunned
 /// after a run), a blinking offer doubles the run's coins for a watched video, and the player plays again,
 /// goes home or opens the shop. Of the score boards, the world's and the player's country's show the first verified
-/// bests and the player's own row; the friends and multiplayer tabs say that this game keeps no such boards.
+/// bests and the player's own row; the friends and multiplayer tabs say that this game keeps no such boards. After a
+/// daily run the day's board stands in place of the tabs.
 /// </summary>
 public sealed class PageAchievement : GameBehaviour, IPage
 {
@@ -26,6 +27,8 @@ public sealed class PageAchievement : GameBehaviour, IPage
     /// <summary>Contents of the country, world and multiplayer boards; the multiplayer board is not built.</summary>
     public GameObject panelTopCountry, panelTopWorld, panelTopMultiplayer;
     public ResultsBoard boardWorld, boardCountry;
+    /// <summary>The day's board, shown after a daily run in place of the tabs and their lists.</summary>
+    public DailyBoardShow boardDaily;
     /// <summary>The tabs' backgrounds in tab order (friends, country, world, multiplayer); the selected one is painted apart.</summary>
     public List<Image> tabs = new();
     public Color colorTab = new(0.2f, 0.3f, 0.6f), colorTabSelected = new(1f, 0.56f, 0.1f);
@@ -93,7 +96,19 @@ public sealed class PageAchievement : GameBehaviour, IPage
             api.getCountryLeaderboard();
         }
         SelectTab(TabWorld);
+        ShowDaily(afterRun ? DailyDay.OfTrack(Modules) : null, PageMainGame.RoundScore(score));
         buttonShop?.SetActive(Modules.containShopItem != null);
+    }
+
+    // The day's board of a daily run, or the tabs of any other run.
+    void ShowDaily(DailyDay day, int score)
+    {
+        bool daily = day != null && boardDaily != null;
+        foreach (var tab in tabs) tab?.GameObject.SetActive(!daily);
+        boardDaily?.GameObject.SetActive(daily);
+        if (!daily) return;
+        foreach (var list in new[] { parentListFriend, parentListCountry, parentListWorld, parentListMultiplayer }) list?.SetActive(false);
+        boardDaily.Open(day, score);
     }
 
     public void ChangeAllLanguage()
@@ -109,6 +124,7 @@ public sealed class PageAchievement : GameBehaviour, IPage
         LocalisedLabel.Set(textTopWorld, a, AllLanguages.topTopWorld[i]);
         LocalisedLabel.Set(textTopMultiplayer, a, AllLanguages.topTopMultiplayer[i]);
         foreach (var note in textNotKept) LocalisedLabel.Set(note, LanguageFonts.FontB(i), AllLanguages.topNotKept[i]);
+        boardDaily?.ShowTexts(i);
     }
 
     string NameOfPlayer(int i)
