@@ -6,13 +6,7 @@ namespace Vexlane.Platform.Tests.UI;
 /// <summary>A column canvas keeps its elements in a centred portrait column; window fills still cover the window.</summary>
 public class CanvasColumnTests
 {
-    static void Near(Rect expected, Rect actual)
-    {
-        Assert.Equal(expected.X, actual.X, 2);
-        Assert.Equal(expected.Y, actual.Y, 2);
-        Assert.Equal(expected.Width, actual.Width, 2);
-        Assert.Equal(expected.Height, actual.Height, 2);
-    }
+    static void Near(Rect expected, Rect actual) => RectTransformTests.Near(expected, actual);
 
     // Window, and the column's pixels in it: portrait windows are a column already.
     [Theory]
