@@ -94,10 +94,6 @@ def main():
         for index, name, codepoints, script in CJK_FACES:
             out = os.path.join(HERE, '%s-%s.otf' % (name, weight))
             own = [c for c in extra if any(lo <= c <= hi for lo, hi in script)]
-            # The black faces draw titles only: the texts' own characters are enough, and the bold
-            # faces stand in for anything else.
-            if weight == 'Black':
-                codepoints = COMMON + (KANA if name == 'NotoSansCJKjp' else [])
             subset_face(collection, index, codepoints + own, out)
             print(out, os.path.getsize(out))
 

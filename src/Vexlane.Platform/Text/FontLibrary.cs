@@ -20,7 +20,7 @@ public static class FontLibrary
     public const string JapaneseBold = "JapaneseBold";
     public const string Korean = "Korean";
     public const string KoreanBold = "KoreanBold";
-    // Heavy faces for titles under a drop shadow, cut to the characters of the game's texts.
+    // Heavy faces for titles under a drop shadow, with the characters of the bold ones.
     public const string ChineseBlack = "ChineseBlack";
     public const string JapaneseBlack = "JapaneseBlack";
     public const string KoreanBlack = "KoreanBlack";
@@ -46,8 +46,7 @@ public static class FontLibrary
 
     const float CjkTitleShadow = 0.5f;
 
-    // Faces with only part of their script: never a fallback for another face.
-    static readonly HashSet<string> Partial = new() { Display, ChineseBlack, JapaneseBlack, KoreanBlack };
+    static readonly HashSet<string> CjkBlack = new() { ChineseBlack, JapaneseBlack, KoreanBlack };
 
     static readonly object Gate = new();
     static readonly Dictionary<string, FontFace> ByName = new();
@@ -127,11 +126,12 @@ public static class FontLibrary
             {
                 var face = FontFace.Load(name, System.IO.Path.Combine(FontsDirectory, file), bold);
                 if (face == null) continue;
-                if (Partial.Contains(name) && name != Display) face.ShadowScale = CjkTitleShadow;
+                if (CjkBlack.Contains(name)) face.ShadowScale = CjkTitleShadow;
                 ByName[name] = face;
                 All.Add(face);
-                // The display face covers Latin, Greek and Cyrillic only, the black ones the texts' characters.
-                if (Partial.Contains(name)) continue;
+                // Never a fallback for another face: the display face has only Latin, Greek and Cyrillic, and a
+                // bold text missing a character keeps the bold weight rather than turning black.
+                if (name == Display || CjkBlack.Contains(name)) continue;
                 (bold ? BoldFaces : Regular).Add(face);
             }
             if (All.Count == 0) Log.Error($"no fonts could be opened from {FontsDirectory}: texts will not be drawn");

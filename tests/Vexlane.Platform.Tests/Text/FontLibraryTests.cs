@@ -49,6 +49,19 @@ public class FontLibraryTests
     public void Fallback_keeps_the_preferred_font_and_weight(string ch, string preferred, string expected) =>
         Assert.Equal(expected, FontLibrary.FontFor(char.ConvertToUtf32(ch, 0), FontLibrary.Require(preferred))!.Name);
 
+    // A title in black letters finds every character its language's bold face has.
+    [Theory]
+    [InlineData(FontLibrary.ChineseBold, FontLibrary.ChineseBlack)]
+    [InlineData(FontLibrary.JapaneseBold, FontLibrary.JapaneseBlack)]
+    [InlineData(FontLibrary.KoreanBold, FontLibrary.KoreanBlack)]
+    public void A_black_cjk_face_has_every_character_of_its_bold_face(string bold, string black)
+    {
+        FontFace b = FontLibrary.Require(bold), k = FontLibrary.Require(black);
+        var lacking = Enumerable.Range(0x20, 0xFFE0).Where(c => (c < 0xD800 || c > 0xDFFF) && b.HasGlyph(c) && !k.HasGlyph(c)).Take(10).ToArray();
+        Assert.True(lacking.Length == 0, $"{black} lacks " + string.Join(" ", lacking.Select(c => $"U+{c:X4}")));
+        Assert.True(k.Bold);
+    }
+
     // A black CJK face's strokes are thinner than the Latin black face's: its drop shadow falls closer.
     [Theory]
     [InlineData(FontLibrary.Display, 1f)]

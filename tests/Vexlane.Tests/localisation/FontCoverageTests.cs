@@ -53,8 +53,8 @@ public class FontCoverageTests
         Assert.True(lacking.Length == 0, $"{face.Name} lacks {string.Concat(lacking)} of {AllLanguages.listLanguage[language]}");
     }
 
-    // The heavy title faces hold only the characters of the texts: every text of their language must be in them,
-    // or a title would mix a bold fallback into its black letters.
+    // The heavy title faces are cut to a set of characters: every text of their language must be in them, or a
+    // title would mix a bold fallback into its black letters.
     [Theory]
     [InlineData("JP")]
     [InlineData("KR")]
