@@ -9,6 +9,7 @@ namespace Vexlane.Tests;
 /// In a real window, a click on the menu's HEROES button whose press and release reach the window between two
 /// polls (a quick click, a touchpad tap) opens the page (needs a display).
 /// </summary>
+[Collection("Window")]
 public sealed unsafe class QuickClickMenuTests
 {
     [WindowFact]
