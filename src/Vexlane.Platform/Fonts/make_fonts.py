@@ -1,7 +1,7 @@
 #!/usr/bin/python3
 """Rebuilds the shipped fonts from Debian's font packages (run with Debian's python3).
 
-Needs: fonts-noto-core fonts-noto-ui-core fonts-noto-cjk fonts-inter python3-fonttools.
+Needs: fonts-noto-core fonts-noto-ui-core fonts-noto-cjk fonts-noto-cjk-extra fonts-inter python3-fonttools.
 The CJK collections are too big to ship and raylib cannot read .ttc files, so each CJK face is
 cut out of its collection and subset to the characters a game's texts use: the level-1 sets of
 the national standards (GB 2312, JIS X 0208, all KS X 1001 Hangul), kana, CJK punctuation,
@@ -89,7 +89,7 @@ def main():
     extra = read_charsets(sys.argv[1:])
     for folder, name in COPIED:
         shutil.copyfile(os.path.join(folder, name), os.path.join(HERE, name))
-    for weight in ('Regular', 'Bold'):
+    for weight in ('Regular', 'Bold', 'Black'):
         collection = os.path.join(CJK, 'NotoSansCJK-%s.ttc' % weight)
         for index, name, codepoints, script in CJK_FACES:
             out = os.path.join(HERE, '%s-%s.otf' % (name, weight))

@@ -37,6 +37,11 @@ public sealed class FontFace
     /// <summary>Depth below the baseline (positive), as a fraction of the font size.</summary>
     public float Descender { get; }
     public float LineGap { get; }
+    /// <summary>
+    /// How far a label's drop shadow falls for this face, as a share of the label's offset: full-width CJK
+    /// strokes are thinner than a Latin black face's, and a full drop doubles them into a smear.
+    /// </summary>
+    public float ShadowScale { get; internal set; } = 1f;
     /// <summary>Baseline-to-baseline distance, as a fraction of the font size.</summary>
     public float LineHeight => Ascender + Descender + LineGap;
 

@@ -20,6 +20,10 @@ public static class FontLibrary
     public const string JapaneseBold = "JapaneseBold";
     public const string Korean = "Korean";
     public const string KoreanBold = "KoreanBold";
+    // Heavy faces for titles under a drop shadow, with the characters of the bold ones.
+    public const string ChineseBlack = "ChineseBlack";
+    public const string JapaneseBlack = "JapaneseBlack";
+    public const string KoreanBlack = "KoreanBlack";
 
     /// <summary>Name, file, bold. The order is the fallback order within a weight.</summary>
     static readonly (string name, string file, bool bold)[] Shipped =
@@ -35,7 +39,14 @@ public static class FontLibrary
         (JapaneseBold, "NotoSansCJKjp-Bold.otf", true),
         (Korean, "NotoSansCJKkr-Regular.otf", false),
         (KoreanBold, "NotoSansCJKkr-Bold.otf", true),
+        (ChineseBlack, "NotoSansCJKsc-Black.otf", true),
+        (JapaneseBlack, "NotoSansCJKjp-Black.otf", true),
+        (KoreanBlack, "NotoSansCJKkr-Black.otf", true),
     };
+
+    const float CjkTitleShadow = 0.5f;
+
+    static readonly HashSet<string> CjkBlack = new() { ChineseBlack, JapaneseBlack, KoreanBlack };
 
     static readonly object Gate = new();
     static readonly Dictionary<string, FontFace> ByName = new();
@@ -115,10 +126,12 @@ public static class FontLibrary
             {
                 var face = FontFace.Load(name, System.IO.Path.Combine(FontsDirectory, file), bold);
                 if (face == null) continue;
+                if (CjkBlack.Contains(name)) face.ShadowScale = CjkTitleShadow;
                 ByName[name] = face;
                 All.Add(face);
-                // The display face covers Latin, Greek and Cyrillic only: it is never a fallback.
-                if (name == Display) continue;
+                // Never a fallback for another face: the display face has only Latin, Greek and Cyrillic, and a
+                // bold text missing a character keeps the bold weight rather than turning black.
+                if (name == Display || CjkBlack.Contains(name)) continue;
                 (bold ? BoldFaces : Regular).Add(face);
             }
             if (All.Count == 0) Log.Error($"no fonts could be opened from {FontsDirectory}: texts will not be drawn");

@@ -9,7 +9,10 @@ namespace Vexlane.Platform.UI;
 /// stays visible in any window, and extra room widens (or heightens) the canvas: elements
 /// anchored to its edges follow the window's edges. Canvases draw in ascending
 /// <see cref="SortOrder"/>; a canvas inside another one is an ordinary element of it. A root
-/// canvas always covers the window: its own transform is not used.
+/// canvas always covers the window: its own transform is not used. A <see cref="Column"/> canvas
+/// lays its elements out in a centred column at most the reference width wide, so a page keeps its
+/// portrait shape in a wide window; its <see cref="RectTransform.FillsWindow"/> elements (backdrops,
+/// dim layers) still cover the whole window.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -17,6 +20,9 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceSize { get; set; } = new(480f, 800f);
     public int SortOrder { get; set; }
+
+    /// <summary>Elements are placed in a centred column of at most the reference width (a portrait window is one already).</summary>
+    public bool Column { get; set; }
 
     /// <summary>Window pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -64,12 +70,16 @@ public sealed class Canvas : Component
     // Pointer events are handled once a frame, by whichever canvas updates first.
     protected internal override void Update() => system?.Tick();
 
-    /// <summary>The canvas rectangle is centred on its pivot; its space maps to window pixels by the scale factor.</summary>
+    /// <summary>
+    /// The rectangle the canvas's elements are placed in (the window, or the column), centred on the
+    /// window's middle; its space maps to window pixels by the scale factor.
+    /// </summary>
     internal void RootPlacement(out Rect local, out Matrix3x2 toScreen)
     {
         var (w, h) = ScreenSize();
         float s = ScaleFactor;
-        local = new Rect(-w / s * 0.5f, -h / s * 0.5f, w / s, h / s);
+        float width = Column ? MathF.Min(w / s, ReferenceSize.X) : w / s;
+        local = new Rect(-width * 0.5f, -h / s * 0.5f, width, h / s);
         toScreen = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(w * 0.5f, h * 0.5f);
     }
 

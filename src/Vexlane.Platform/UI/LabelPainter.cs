@@ -20,7 +20,7 @@ internal static class LabelPainter
         var tint = label.Tint;
         if (label.ShadowColor.A > 0)
         {
-            var offset = label.ShadowOffset;
+            var offset = label.ShadowOffset * layout.Font.ShadowScale;
             var shifted = Matrix3x2.CreateTranslation(offset) * m;
             var shadow = label.ShadowColor * tint;
             Glyphs(label, layout, rect, shifted, px, canvasScale, shadow, shadow, alpha, true);

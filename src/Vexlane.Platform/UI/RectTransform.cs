@@ -18,6 +18,12 @@ public sealed class RectTransform : Component
     /// <summary>Size added to the span between the anchors (with both anchors at one point: the size).</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// The anchors and size refer to the whole window instead of the parent's rectangle: a backdrop or
+    /// dim layer that covers the window even inside a column or a moved parent.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Press feedback of a button: a scale on top of the transform's, never stored.</summary>
     internal float VisualScale = 1f;
 
@@ -81,8 +87,9 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Places this rectangle in a parent rectangle given in the parent's space.</summary>
-    internal void Place(in Rect parent, in Matrix3x2 parentToScreen, out Rect local, out Matrix3x2 toScreen)
+    internal void Place(in Rect parentRect, in Matrix3x2 parentToScreen, out Rect local, out Matrix3x2 toScreen)
     {
+        var parent = FillsWindow ? WindowIn(parentToScreen, parentRect) : parentRect;
         var size = parent.Size * (AnchorMax - AnchorMin) + SizeDelta;
         var aMin = parent.Min + parent.Size * AnchorMin;
         var aMax = parent.Min + parent.Size * AnchorMax;
@@ -98,6 +105,14 @@ public sealed class RectTransform : Component
             m *= Matrix3x2.CreateRotation(MathF.Atan2(x.Y, x.X));
         }
         toScreen = m * Matrix3x2.CreateTranslation(pivotPos) * parentToScreen;
+    }
+
+    // The window's pixels in the parent's space (the parent's own rectangle when that space cannot be inverted).
+    Rect WindowIn(in Matrix3x2 parentToScreen, in Rect parentRect)
+    {
+        var world = GameObject.World;
+        if (world == null || !Matrix3x2.Invert(parentToScreen, out var inv)) return parentRect;
+        return Bounds(new Rect(0, 0, world.ScreenWidth, world.ScreenHeight), inv);
     }
 
     /// <summary>Computes this rectangle from the canvas down (each call walks the parent chain).</summary>

@@ -13,7 +13,7 @@ public class FontLibraryTests
         {
             FontLibrary.Sans, FontLibrary.SansBold, FontLibrary.Display, FontLibrary.Arabic, FontLibrary.ArabicBold,
             FontLibrary.Chinese, FontLibrary.ChineseBold, FontLibrary.Japanese, FontLibrary.JapaneseBold,
-            FontLibrary.Korean, FontLibrary.KoreanBold,
+            FontLibrary.Korean, FontLibrary.KoreanBold, FontLibrary.ChineseBlack, FontLibrary.JapaneseBlack, FontLibrary.KoreanBlack,
         }, names);
         Assert.Same(FontLibrary.Get(FontLibrary.Sans), FontLibrary.Default);
         Assert.Throws<KeyNotFoundException>(() => FontLibrary.Require("NoSuchFont"));
@@ -42,8 +42,35 @@ public class FontLibraryTests
     [InlineData("ع", FontLibrary.SansBold, FontLibrary.ArabicBold)]
     [InlineData("한", FontLibrary.Display, FontLibrary.KoreanBold)]
     [InlineData("A", FontLibrary.Japanese, FontLibrary.Japanese)]
+    [InlineData("ア", FontLibrary.JapaneseBlack, FontLibrary.JapaneseBlack)]
+    // A black face is never another's fallback: a bold text keeps the bold weight.
+    [InlineData("ア", FontLibrary.SansBold, FontLibrary.ChineseBold)]
+    [InlineData("한", FontLibrary.SansBold, FontLibrary.KoreanBold)]
     public void Fallback_keeps_the_preferred_font_and_weight(string ch, string preferred, string expected) =>
         Assert.Equal(expected, FontLibrary.FontFor(char.ConvertToUtf32(ch, 0), FontLibrary.Require(preferred))!.Name);
+
+    // A title in black letters finds every character its language's bold face has.
+    [Theory]
+    [InlineData(FontLibrary.ChineseBold, FontLibrary.ChineseBlack)]
+    [InlineData(FontLibrary.JapaneseBold, FontLibrary.JapaneseBlack)]
+    [InlineData(FontLibrary.KoreanBold, FontLibrary.KoreanBlack)]
+    public void A_black_cjk_face_has_every_character_of_its_bold_face(string bold, string black)
+    {
+        FontFace b = FontLibrary.Require(bold), k = FontLibrary.Require(black);
+        var lacking = Enumerable.Range(0x20, 0xFFE0).Where(c => (c < 0xD800 || c > 0xDFFF) && b.HasGlyph(c) && !k.HasGlyph(c)).Take(10).ToArray();
+        Assert.True(lacking.Length == 0, $"{black} lacks " + string.Join(" ", lacking.Select(c => $"U+{c:X4}")));
+        Assert.True(k.Bold);
+    }
+
+    // A black CJK face's strokes are thinner than the Latin black face's: its drop shadow falls closer.
+    [Theory]
+    [InlineData(FontLibrary.Display, 1f)]
+    [InlineData(FontLibrary.JapaneseBold, 1f)]
+    [InlineData(FontLibrary.JapaneseBlack, 0.5f)]
+    [InlineData(FontLibrary.KoreanBlack, 0.5f)]
+    [InlineData(FontLibrary.ChineseBlack, 0.5f)]
+    public void Black_cjk_faces_draw_a_closer_shadow(string name, float scale) =>
+        Assert.Equal(scale, FontLibrary.Require(name).ShadowScale);
 
     [Fact]
     public void A_missing_or_broken_file_is_logged_not_thrown()

@@ -5,7 +5,7 @@ namespace Vexlane.Platform.Tests.UI;
 
 public class RectTransformTests
 {
-    static void Near(Rect expected, Rect actual)
+    internal static void Near(Rect expected, Rect actual)
     {
         Assert.Equal(expected.X, actual.X, 3);
         Assert.Equal(expected.Y, actual.Y, 3);

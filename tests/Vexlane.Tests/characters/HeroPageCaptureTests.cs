@@ -19,8 +19,11 @@ public sealed class HeroPageCaptureTests
 
     public HeroPageCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [WindowFact]
-    public void The_page_is_drawn_on_both_tabs_in_every_script()
+    // The reference size, and a wide window where the page keeps to a portrait column.
+    [WindowTheory]
+    [InlineData(480, 800)]
+    [InlineData(1280, 720)]
+    public void The_page_is_drawn_on_both_tabs_in_every_script(int width, int height)
     {
         var folder = CaptureFolder.For("heroes");
         using var s = new HeroPageStage(coins: 12345, heroes: "001;004");
@@ -28,14 +31,14 @@ public sealed class HeroPageCaptureTests
         s.OpenPage();
         var page = s.Page;
 
-        var host = new WindowHost(s.World, 480, 800, "heroes") { VSync = false, TargetFps = 60, PollPointer = false };
+        var host = new WindowHost(s.World, width, height, "heroes") { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;
         float start = s.World.Time.Time;
         var pictures = new List<string>();
         for (int k = 0; k < Codes.Length; k++)
         {
-            pictures.Add(Path.Combine(folder, $"heroes-characters-{Codes[k]}.png"));
-            pictures.Add(Path.Combine(folder, $"heroes-boards-{Codes[k]}.png"));
+            pictures.Add(Path.Combine(folder, $"heroes-characters-{Codes[k]}-{width}x{height}.png"));
+            pictures.Add(Path.Combine(folder, $"heroes-boards-{Codes[k]}-{width}x{height}.png"));
             host.CaptureAt(pictures[^2], start + k * Step + 0.5f);
             host.CaptureAt(pictures[^1], start + k * Step + 1.1f);
         }

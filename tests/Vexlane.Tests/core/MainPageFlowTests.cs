@@ -100,6 +100,23 @@ public sealed class MainPageFlowTests : IDisposable
         Assert.Equal(settings, page.mesSetting.ActiveSelf);
     }
 
+    // P pauses and P again resumes, as Escape does; either way the box closes and the run counts down again.
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void The_key_that_pauses_a_run_also_closes_the_pause_box(Key resume)
+    {
+        Modules.statusGame = StatusGame.play;
+        game.PressKey(Key.P);
+        Assert.True(page.mesPauseGame.ActiveSelf);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        game.Frames(20);
+        game.PressKey(resume);
+        game.Seconds(1f);
+        Assert.False(page.mesPauseGame.ActiveSelf);
+        Assert.False(page.mesSetting.ActiveSelf);
+    }
+
     [Fact]
     public void Settings_opened_from_the_pause_box_take_the_back_key_and_the_run_stays_paused()
     {

@@ -31,19 +31,22 @@ public sealed class PagesCaptureTests
 
     public PagesCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [WindowFact]
-    public void The_pages_are_drawn_in_every_script_group()
+    // The reference size, and a wide window where the pages keep to a portrait column.
+    [WindowTheory]
+    [InlineData(480, 800)]
+    [InlineData(1280, 720)]
+    public void The_pages_are_drawn_in_every_script_group(int width, int height)
     {
         var folder = CaptureFolder.For("pages");
         using var s = new PagesStage(withCharacters: true);
-        var host = new WindowHost(s.Game.World, 480, 800, "pages") { VSync = false, FixedFrameTime = 1f / 30f, PollPointer = false, PollKeys = false };
+        var host = new WindowHost(s.Game.World, width, height, "pages") { VSync = false, FixedFrameTime = 1f / 30f, PollPointer = false, PollKeys = false };
         host.DrawOverlay += UiRenderer.Draw;
         float start = s.Game.World.Time.Time;
         var paths = new List<string>();
         for (int k = 0; k < Codes.Length; k++)
             foreach (var (at, name) in Pictures)
             {
-                paths.Add(Path.Combine(folder, $"{name}-{Codes[k]}.png"));
+                paths.Add(Path.Combine(folder, $"{name}-{Codes[k]}-{width}x{height}.png"));
                 host.CaptureAt(paths[^1], start + k * Step + at);
             }
         int next = 0;

@@ -20,8 +20,11 @@ public sealed class ShopCaptureTests
 
     public ShopCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [WindowFact]
-    public void The_shop_is_drawn_on_both_tabs_in_four_scripts()
+    // The reference size, and a wide window where the shop keeps to a portrait column.
+    [WindowTheory]
+    [InlineData(480, 800)]
+    [InlineData(1280, 720)]
+    public void The_shop_is_drawn_on_both_tabs_in_four_scripts(int width, int height)
     {
         var folder = CaptureFolder.For("shop");
         using var stage = new ShopStage();
@@ -33,13 +36,13 @@ public sealed class ShopCaptureTests
         Modules.levelUpgradeXPoint = 10;
         stage.OpenShop();
 
-        var host = new WindowHost(stage.Game.World, 480, 800, "shop") { VSync = false, TargetFps = 60, PollPointer = false };
+        var host = new WindowHost(stage.Game.World, width, height, "shop") { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;
         float start = stage.Game.World.Time.Time;
         var pictures = new List<string>();
         for (int k = 0; k < Codes.Length * 2; k++)
         {
-            pictures.Add(Path.Combine(folder, $"shop-{Codes[k / 2]}-{(k % 2 == 0 ? "items" : "upgrades")}.png"));
+            pictures.Add(Path.Combine(folder, $"shop-{Codes[k / 2]}-{(k % 2 == 0 ? "items" : "upgrades")}-{width}x{height}.png"));
             host.CaptureAt(pictures[^1], start + k * Step + Step - 0.1f);
         }
         int done = 0;

@@ -53,6 +53,26 @@ public class FontCoverageTests
         Assert.True(lacking.Length == 0, $"{face.Name} lacks {string.Concat(lacking)} of {AllLanguages.listLanguage[language]}");
     }
 
+    // The heavy title faces are cut to a set of characters: every text of their language must be in them, or a
+    // title would mix a bold fallback into its black letters.
+    [Theory]
+    [InlineData("JP")]
+    [InlineData("KR")]
+    [InlineData("CN")]
+    public void A_cjk_title_face_draws_every_text_of_its_language_itself(string code)
+    {
+        int language = AllLanguages.listLangShort.IndexOf(code);
+        var face = LoadingScene.FontFor(AllLanguages.listFontLangA[language]);
+        Assert.Contains("Black", face.Name);
+        var faults = new List<string>();
+        foreach (var (name, entries) in LocalisedTexts.All())
+        {
+            var lacking = entries[language].EnumerateRunes().Where(r => !Rune.IsWhiteSpace(r) && !Rune.IsControl(r) && Rune.GetUnicodeCategory(r) != System.Globalization.UnicodeCategory.Format && !face.HasGlyph(r.Value)).Distinct().ToArray();
+            if (lacking.Length > 0) faults.Add($"{name}: {string.Concat(lacking)}");
+        }
+        Assert.True(faults.Count == 0, $"{face.Name} lacks:\n" + string.Join("\n", faults));
+    }
+
     static void Check(string what, string text, List<string> faults)
     {
         var missing = FontLibrary.MissingCharacters(text);

@@ -20,22 +20,25 @@ public sealed class SettingsCaptureTests
 
     public SettingsCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [WindowFact]
-    public void The_dialogs_are_drawn_in_every_script()
+    // The reference size, and a wide window.
+    [WindowTheory]
+    [InlineData(480, 800)]
+    [InlineData(1280, 720)]
+    public void The_dialogs_are_drawn_in_every_script(int width, int height)
     {
         var folder = CaptureFolder.For("settings");
         using var stage = new SettingsStage();
         stage.OpenSettings();
 
-        var host = new WindowHost(stage.Game.World, 480, 800, "settings") { VSync = false, TargetFps = 60, PollPointer = false };
+        var host = new WindowHost(stage.Game.World, width, height, "settings") { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;
         float start = stage.Game.World.Time.Time;
         var pictures = new List<string>();
         for (int k = 0; k < Codes.Length; k++)
         {
             float t = start + k * Step;
-            pictures.Add(Path.Combine(folder, $"settings-{Codes[k]}.png"));
-            pictures.Add(Path.Combine(folder, $"languages-{Codes[k]}.png"));
+            pictures.Add(Path.Combine(folder, $"settings-{Codes[k]}-{width}x{height}.png"));
+            pictures.Add(Path.Combine(folder, $"languages-{Codes[k]}-{width}x{height}.png"));
             host.CaptureAt(pictures[^2], t + 0.5f);
             host.CaptureAt(pictures[^1], t + 1.1f);
         }

@@ -35,11 +35,18 @@ public sealed class GoalDialogTests
         WaitFor(game, () => Modules.dataMissionsNew != "");
         Assert.Single(host.Bodies);
         Assert.StartsWith("/GetMissions.php?table=MissionsiRun&language=EN&previous=", host.Bodies[0]);
-        // The offer waits for Apply.
+        // The offer waits for Apply, and says nothing of a Cancel it does not have yet.
         Assert.Equal("", Modules.dataMissionsUse);
+        Assert.Equal(AllLanguages.menuApply[0], dialog.textApplyCancel.Text);
+        Assert.Equal("", dialog.textNote.Text);
+        dialog.UpdateLanguage();
+        Assert.Equal("", dialog.textNote.Text);
         dialog.ButtonApplyCancelClick();
         Assert.Equal(GoalStage.Mission, Modules.dataMissionsUse);
         Assert.Equal(AllLanguages.menuCancel[0], dialog.textApplyCancel.Text);
+        Assert.Equal(AllLanguages.menuNoteMissions[0], dialog.textNote.Text);
+        dialog.UpdateLanguage();
+        Assert.Equal(AllLanguages.menuNoteMissions[0], dialog.textNote.Text);
         Assert.Equal(dialog.colorCancel, dialog.imageButApplyCancel.Color);
         Assert.Equal("x3", dialog.numRequire.Text);
         Assert.Equal("x200", dialog.numResult.Text);

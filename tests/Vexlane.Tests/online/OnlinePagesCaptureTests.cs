@@ -14,7 +14,7 @@ namespace Vexlane.Tests.Online;
 [Collection("Window")]
 public sealed class OnlinePagesCaptureTests
 {
-    static readonly string[] Codes = { "EN", "RU", "SA", "JP" };
+    static readonly string[] Codes = { "EN", "RU", "SA", "JP", "KR", "VN" };
     static readonly string[] Pages = { "leaderboard", "missions", "account" };
     const float Step = 0.5f;
 
@@ -22,8 +22,11 @@ public sealed class OnlinePagesCaptureTests
 
     public OnlinePagesCaptureTests(ITestOutputHelper output) { this.output = output; }
 
-    [WindowFact]
-    public async Task The_online_pages_are_drawn_in_every_script()
+    // The reference size, and a wide window where the pages keep to a portrait column.
+    [WindowTheory]
+    [InlineData(480, 800)]
+    [InlineData(1280, 720)]
+    public async Task The_online_pages_are_drawn_in_every_script(int width, int height)
     {
         await using var server = await OnlineServer.Start();
         using var game = new OnlineGame(server.Url);
@@ -35,8 +38,8 @@ public sealed class OnlinePagesCaptureTests
         var shots = new List<(string, Action)>();
         foreach (var code in Codes)
             foreach (var page in Pages)
-                shots.Add(($"{page}-{code}.png", () => Show(Modules, code, page)));
-        var pictures = Capture(game, "online", shots);
+                shots.Add(($"{page}-{code}-{width}x{height}.png", () => Show(Modules, code, page)));
+        var pictures = Capture(game, "online", shots, width, height);
         Assert.NotEqual(File.ReadAllBytes(pictures[0]), File.ReadAllBytes(pictures[Pages.Length]));
     }
 
@@ -116,10 +119,10 @@ public sealed class OnlinePagesCaptureTests
     }
 
     /// <summary>Takes each shot in turn in a window, a picture of each a moment after it; answers the pictures' paths.</summary>
-    List<string> Capture(OnlineGame game, string name, IReadOnlyList<(string File, Action Show)> shots)
+    List<string> Capture(OnlineGame game, string name, IReadOnlyList<(string File, Action Show)> shots, int width = 480, int height = 800)
     {
         var world = game.Launch.App.World;
-        var host = new WindowHost(world, 480, 800, name) { VSync = false, TargetFps = 60, PollPointer = false };
+        var host = new WindowHost(world, width, height, name) { VSync = false, TargetFps = 60, PollPointer = false };
         host.DrawOverlay += UiRenderer.Draw;
         var folder = CaptureFolder.For(name);
         float start = world.Time.Time;

@@ -13,6 +13,7 @@ namespace Vexlane.Tests.Replay;
 /// The results page's world and country boards and the leaderboard page with verified rows, signed in to the real
 /// server: the first verified bests, the player's own row and mark, the selected tab, and pictures in English, Arabic and Vietnamese.
 /// </summary>
+// One of them opens a window: raylib has one, so the class keeps to the window tests' turn.
 [Collection("Window")]
 public sealed class VerifiedBoardsTests
 {

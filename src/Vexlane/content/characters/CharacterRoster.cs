@@ -13,7 +13,7 @@ namespace Vexlane;
 public static class CharacterRoster
 {
     public const string HeroLayerName = "RNX-Hero";
-    /// <summary>Prices in coins by roster position; the default character is the player's from the start.</summary>
+    /// <summary>List prices in coins by roster position (a sale takes its share off); the default character is the player's from the start.</summary>
     public static readonly IReadOnlyList<int> Prices = [0, 5000, 8000, 10000, 16000, 20000, 30000];
     /// <summary>Badges on the character page by roster position: the newest character is marked new.</summary>
     public static readonly IReadOnlyList<RosterBadge> Badges =
@@ -22,6 +22,9 @@ public static class CharacterRoster
     public static readonly Vector3 ContactSize = new(1f, 2f, 1f);
     /// <summary>Where the run-in starts, from the menu spot: a step back off the board.</summary>
     public static readonly Vector3 RunInPoint = new(0f, 0f, -1.5f);
+
+    /// <summary>The list price of the character with this code, or null for a code not in the roster.</summary>
+    public static int? ListPrice(string code) => RosterBadges.ListPrice(CharacterModels.Codes, Prices, code);
 
     public static List<GameObject> Build()
     {
@@ -48,7 +51,7 @@ public static class CharacterRoster
         {
             idHero = code,
             codeBody = CharacterModels.LookOf(code)!.BodyCode,
-            costHero = Prices[index],
+            costHero = RosterBadges.PriceOf(Prices[index], Badges[index]),
             noteHero = index,
             iconSale = RosterBadges.Icon(Badges[index]),
             aniHero = root.GetComponent<ClipPlayer>(),

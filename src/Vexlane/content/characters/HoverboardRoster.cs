@@ -10,11 +10,14 @@ namespace Vexlane;
 /// </summary>
 public static class HoverboardRoster
 {
-    /// <summary>Prices in coins by roster position; the default board is the player's from the start.</summary>
+    /// <summary>List prices in coins by roster position (a sale takes its share off); the default board is the player's from the start.</summary>
     public static readonly IReadOnlyList<int> Prices = [0, 3000, 4000, 8000, 12000, 16000, 25000];
     /// <summary>Badges on the character page by roster position.</summary>
     public static readonly IReadOnlyList<RosterBadge> Badges =
         [RosterBadge.None, RosterBadge.None, RosterBadge.Sale, RosterBadge.None, RosterBadge.None, RosterBadge.New, RosterBadge.New];
+
+    /// <summary>The list price of the board with this code, or null for a code not in the roster.</summary>
+    public static int? ListPrice(string code) => RosterBadges.ListPrice(HoverboardModels.Codes, Prices, code);
 
     public static List<GameObject> Build()
     {
@@ -29,7 +32,7 @@ public static class HoverboardRoster
         var go = HoverboardModels.Build(code);
         var skis = go.AddComponent<SkisController>();
         skis.idSkis = code;
-        skis.costSkis = Prices[index];
+        skis.costSkis = RosterBadges.PriceOf(Prices[index], Badges[index]);
         skis.noteSkis = index;
         skis.iconSale = RosterBadges.Icon(Badges[index]);
         go.AddComponent<ItemAddHero>().setupItem = FittingTables.For(PageMainGame.SkisName);

@@ -83,9 +83,10 @@ public static class LoadingScene
     {
         "Title-Latin" or "Title-Cyrillic" => FontLibrary.Display,
         "Title-Arabic" => FontLibrary.ArabicBold,
-        "Title-CJK-JP" => FontLibrary.JapaneseBold,
-        "Title-CJK-KR" => FontLibrary.KoreanBold,
-        "Title-CJK-SC" => FontLibrary.ChineseBold,
+        // Titles sit under a heavy drop shadow: a bold CJK face looks smeared under it, a black one holds.
+        "Title-CJK-JP" => FontLibrary.JapaneseBlack,
+        "Title-CJK-KR" => FontLibrary.KoreanBlack,
+        "Title-CJK-SC" => FontLibrary.ChineseBlack,
         "Body-Arabic" => FontLibrary.Arabic,
         "Body-CJK-JP" => FontLibrary.Japanese,
         "Body-CJK-KR" => FontLibrary.Korean,

@@ -23,10 +23,13 @@ public static class AdvertCardLayout
         var root = world.CreateObject("HouseAdvert");
         var provider = root.AddComponent<HouseAdvertProvider>();
         var canvasObject = world.CreateObject("Canvas", root.Transform);
-        canvasObject.AddComponent<Canvas>().SortOrder = CardOrder;
+        var cardCanvas = canvasObject.AddComponent<Canvas>();
+        cardCanvas.SortOrder = CardOrder;
+        cardCanvas.Column = true;
         var canvas = canvasObject.Transform;
+        // The card keeps to the page column; its backdrop covers the window and takes every press.
         var card = Ui.Fill("Card", canvas);
-        Ui.Panel(card, Backdrop, raycast: true);
+        Ui.Panel(Ui.WindowFill("Backdrop", card.Transform), Backdrop, raycast: true);
         provider.card = card;
         var c = card.Transform;
 

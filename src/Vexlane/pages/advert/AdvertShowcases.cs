@@ -15,7 +15,7 @@ public static class AdvertShowcases
             list.Add(new AdvertShowcase
             {
                 kind = AllLanguages.adsMeet, title = AllLanguages.heroInfoHeroName[i], note = AllLanguages.heroInfoHero[i],
-                picture = Icons.Person, tint = CrewColours[i],
+                picture = CrewPortraits.Of(CharacterModels.Codes[i]),
             });
             int tip = 1 + i;
             list.Add(new AdvertShowcase
@@ -30,9 +30,4 @@ public static class AdvertShowcases
         }
         return list;
     }
-
-    static readonly Color[] CrewColours =
-    {
-        new(1f, 0.7f, 0.35f), new(0.55f, 0.85f, 1f), new(0.8f, 0.6f, 1f), new(0.6f, 0.95f, 0.6f),
-    };
 }

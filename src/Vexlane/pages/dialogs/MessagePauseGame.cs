@@ -90,8 +90,10 @@ public sealed class MessagePauseGame : GameBehaviour
     protected override void Update()
     {
         // The back key that opened the box must not close it in the same frame, nor close it under the settings.
+        // P, which pauses, resumes too.
         var setting = Modules.pageMainGame?.mesSetting;
         if (setting != null && setting.ActiveSelf) return;
-        if (Time.FrameCount != openedFrame && World.Input.GetKeyDown(Key.Escape)) ButtonCloseClick();
+        var input = World.Input;
+        if (Time.FrameCount != openedFrame && (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.P))) ButtonCloseClick();
     }
 }

@@ -72,7 +72,7 @@ public abstract class GoalDialog : GameBehaviour
         Set(textInfo, LanguageFonts.FontB(i), InfoTexts[i]);
         Set(textNoContent, LanguageFonts.FontA(i), NoContentTexts[i]);
         bool none = textNoContent != null && textNoContent.GameObject.ActiveSelf;
-        Set(textNote, LanguageFonts.FontB(i), (none ? AllLanguages.menuNoteNoOffer : NoteTexts)[i]);
+        Set(textNote, LanguageFonts.FontB(i), none ? AllLanguages.menuNoteNoOffer[i] : Note(i));
         Set(textApplyCancel, LanguageFonts.FontA(i), (Use != "" ? AllLanguages.menuCancel : none ? AllLanguages.menuClose : AllLanguages.menuApply)[i]);
     }
 
@@ -122,7 +122,11 @@ public abstract class GoalDialog : GameBehaviour
         Use = Offer;
         SaveUse();
         ResetRun();
+        Set(textNote, LanguageFonts.FontB(Modules.indexLanguage), Note(Modules.indexLanguage));
     }
+
+    // The note tells how to drop a record taken; an offer not taken yet has only its Apply button, and no Cancel to tell of.
+    string Note(int language) => Use != "" ? NoteTexts[language] : "";
 
     /// <summary>
     /// Asks the legacy endpoint for an offer. After <see cref="maxTime"/> without an answer the dialog shows no
@@ -203,7 +207,7 @@ public abstract class GoalDialog : GameBehaviour
     void ShowContent(string record)
     {
         int i = Modules.indexLanguage;
-        Set(textNote, LanguageFonts.FontB(i), NoteTexts[i]);
+        Set(textNote, LanguageFonts.FontB(i), Note(i));
         textNoContent?.GameObject.SetActive(false);
         parentContent?.SetActive(true);
         SetValueContent(record);

@@ -63,7 +63,9 @@ public static class HeroPageLayout
         page.itemTempSkis = EntryTemplate(root, "ItemSkis");
 
         var canvasObject = world.CreateObject("Canvas", root.Transform);
-        canvasObject.AddComponent<Canvas>().SortOrder = 5;
+        var pageCanvas = canvasObject.AddComponent<Canvas>();
+        pageCanvas.SortOrder = 5;
+        pageCanvas.Column = true;
         var canvas = canvasObject.Transform;
         HeroTabLayout.Build(page, canvas, boards: false);
         HeroTabLayout.Build(page, canvas, boards: true);

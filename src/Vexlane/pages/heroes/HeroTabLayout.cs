@@ -46,6 +46,12 @@ public static class HeroTabLayout
         Ui.Icon(value.Transform, "Price", Icons.Coin, new Vector2(0f, 0.5f), new Vector2(2f, 0f), 44f);
         var valueText = Ui.Text(value.Transform, "Text", "", 24f, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(132f, 38f), TextAlignment.MiddleCenter,
             Icons.Gold);
+        // On a sale, the list price stands smaller and struck through before the price paid.
+        var before = Ui.Text(value.Transform, "BeforeSale", "", 16f, new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(56f, 30f), TextAlignment.MiddleLeft,
+            new Color(1f, 1f, 1f, 0.7f));
+        var strike = Ui.Node("Strike", before.Transform, new Vector2(0f, 0.5f), new Vector2(-2f, 0f), new Vector2(50f, 2.5f));
+        Ui.Panel(strike, Ui.Red, 1.2f);
+        before.GameObject.SetActive(false);
 
         var action = DialogKit.IconButton(t, "ButAction", Icons.Plus, Ui.Green, new Vector2(0.5f, 0f), new Vector2(ActionX, 26f), new Vector2(176f, 70f),
             out var actionText, "", 28f);
@@ -67,6 +73,7 @@ public static class HeroTabLayout
             page.textNoteSkis = note;
             page.iconSkisSale = badge;
             page.textValueSkis = valueText;
+            page.textBeforeSaleSkis = before;
             page.priceObjSkis = value;
             page.buyOrSelectTextSkis = actionText;
             page.contentSkis = content;
@@ -80,6 +87,7 @@ public static class HeroTabLayout
             page.textNoteHero = note;
             page.iconHeroSale = badge;
             page.textValueHero = valueText;
+            page.textBeforeSaleHero = before;
             page.priceObj = value;
             page.buyOrSelectText = actionText;
             page.contentHero = content;

@@ -10,11 +10,17 @@ public sealed partial class PageConstructHero
     /// The character tab's action label: BUY under the price, or SELECT / SELECTED for one owned, whose value
     /// pill is hidden (the button alone says it).
     /// </summary>
-    public void setCharactersIntegrity() =>
+    public void setCharactersIntegrity()
+    {
         SetAction(Modules.listHeroUnlock.Contains(codeHeroChoose), characterNum, HeroBoughtKey, buyOrSelectText, priceObj);
+        ShowSaleHero();
+    }
 
-    public void setSkisIntegrity() =>
+    public void setSkisIntegrity()
+    {
         SetAction(Modules.listSkisUnlock.Contains(codeSkisChoose), skisNum, SkisBoughtKey, buyOrSelectTextSkis, priceObjSkis);
+        ShowSaleSkis();
+    }
 
     void SetAction(bool owned, int position, string key, Platform.UI.Label label, Platform.Scene.GameObject price)
     {
@@ -114,6 +120,7 @@ public sealed partial class PageConstructHero
             textValueHero.Text = textError;
             textValueHero.Color = colorError;
         }
+        ShowSaleHero();
         Invoke(nameof(ResetValueOriginHero), ErrorSeconds);
     }
 
@@ -125,12 +132,14 @@ public sealed partial class PageConstructHero
             textValueSkis.Text = textError;
             textValueSkis.Color = colorError;
         }
+        ShowSaleSkis();
         Invoke(nameof(ResetValueOriginSkis), ErrorSeconds);
     }
 
     public void ResetValueOriginHero()
     {
         showErrorHero = false;
+        ShowSaleHero();
         if (textValueHero == null) return;
         textValueHero.Text = valueOriginButBuyHero;
         textValueHero.Color = colorOriginButBuyHero;
@@ -139,6 +148,7 @@ public sealed partial class PageConstructHero
     public void ResetValueOriginSkis()
     {
         showErrorSkis = false;
+        ShowSaleSkis();
         if (textValueSkis == null) return;
         textValueSkis.Text = valueOriginButBuySkis;
         textValueSkis.Color = colorOriginButBuySkis;

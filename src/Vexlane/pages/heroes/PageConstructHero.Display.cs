@@ -35,6 +35,7 @@ public sealed partial class PageConstructHero
         var data = template.GetComponent<HeroController>();
         ShowTexts(iconHeroSale, data.iconSale, textNoteHero, AllLanguages.heroInfoHero, textHeroName, AllLanguages.heroInfoHeroName, data.noteHero,
             textValueHero, ValueText(data.costHero, Modules.codeHeroUse, codeHeroChoose, Modules.listHeroUnlock), ref valueOriginButBuyHero);
+        ShowSaleHero();
         PlayAudioHero(i < audioHero.Count ? audioHero[i] : null);
     }
 
@@ -63,6 +64,35 @@ public sealed partial class PageConstructHero
         }
         ShowTexts(iconSkisSale, data.iconSale, textNoteSkis, AllLanguages.heroInfoHoverboard, textHoverboardName, AllLanguages.heroInfoHoverboardName,
             data.noteSkis, textValueSkis, ValueText(data.costSkis, Modules.codeSkisUse, codeSkisChoose, Modules.listSkisUnlock), ref valueOriginButBuySkis);
+        ShowSaleSkis();
+    }
+
+    /// <summary>The struck list price beside the shown character's price, while it is on sale and not owned.</summary>
+    public void ShowSaleHero()
+    {
+        int i = RosterChoice.HeroIndex(Modules, codeHeroChoose);
+        float paid = i < 0 ? 0f : Modules.listHeroUse[i].GetComponent<HeroController>().costHero;
+        ShowSale(textBeforeSaleHero, textValueHero, CharacterRoster.ListPrice(codeHeroChoose), paid, i < 0 || Modules.listHeroUnlock.Contains(codeHeroChoose) || showErrorHero);
+    }
+
+    public void ShowSaleSkis()
+    {
+        int j = RosterChoice.SkisIndex(Modules, codeSkisChoose);
+        float paid = j < 0 ? 0f : Modules.listSkisUse[j].GetComponent<SkisController>().costSkis;
+        ShowSale(textBeforeSaleSkis, textValueSkis, HoverboardRoster.ListPrice(codeSkisChoose), paid, j < 0 || Modules.listSkisUnlock.Contains(codeSkisChoose) || showErrorSkis);
+    }
+
+    // An error note or an owned entry takes the whole pill; a price below the list price makes room for the list price.
+    static void ShowSale(Label before, Label value, int? listPrice, float paid, bool hidden)
+    {
+        if (before == null) return;
+        bool sale = !hidden && listPrice is { } list && list > Price(paid);
+        before.GameObject.SetActive(sale);
+        if (value != null) value.Alignment = sale ? Platform.Text.TextAlignment.MiddleRight : Platform.Text.TextAlignment.MiddleCenter;
+        if (!sale) return;
+        before.Text = Number(listPrice.Value);
+        var strike = before.Transform.Find("Strike");
+        if (strike != null) RectTransform.Of(strike.GameObject).SizeDelta = new Vector2(MathF.Min(before.PreferredWidth, before.RectTransform.Size.X) + 4f, 2.5f);
     }
 
     /// <summary>The character's voice on the page's own sound source.</summary>

@@ -27,6 +27,8 @@ public sealed partial class PageConstructHero : GameBehaviour, IPage
     public Label textKey, textCoin, textHighScore;
     public GameObject panelBuyHero, panelBuySkis;
     public Label textValueHero, textValueSkis;
+    /// <summary>The list price of an entry on sale, struck through before the price paid (hidden otherwise).</summary>
+    public Label textBeforeSaleHero, textBeforeSaleSkis;
     public Label textNoteHero, textNoteSkis, textHeroName, textHoverboardName;
     public GameObject contentHero, contentSkis;
     public GameObject itemTempHero, itemTempSkis;

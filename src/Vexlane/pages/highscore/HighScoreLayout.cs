@@ -20,7 +20,7 @@ public static class HighScoreLayout
         var root = PageKit.Container(world, "PageHighScore", out var controller, out var canvas, out var stage);
         var page = controller.AddComponent<PageHighScore>();
         page.stage = stage;
-        var tap = Ui.Fill("TapArea", canvas);
+        var tap = Ui.WindowFill("TapArea", canvas);
         Ui.ButtonBox(tap, Color.Clear, 0f, page.TapToContinue).PressedScale = 1f;
 
         var banner = Ui.Node("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(440f, 200f));

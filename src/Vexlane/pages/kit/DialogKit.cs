@@ -12,7 +12,7 @@ public static class DialogKit
     /// <summary>A hidden box under <paramref name="parent"/>; returns the root and its window.</summary>
     public static GameObject Box(string name, Transform parent, Vector2 windowSize, out GameObject window, bool unscaled = false)
     {
-        var root = Ui.Fill(name, parent);
+        var root = Ui.WindowFill(name, parent);
         root.AddComponent<DialogBox>();
         Ui.Panel(root, Ui.Shade, raycast: true);
         window = Window(root, windowSize);

@@ -130,13 +130,13 @@ public static class Icons
     public static List<Sprite> BonusIcons() => new() { Coin, Key, Hoverboard, HeadStart, ScoreBooster };
 
     /// <summary>An icon painted once under <paramref name="name"/> and shared (content tables paint theirs here too).</summary>
-    internal static Sprite Painted(string name, Func<IconCanvas, IconCanvas> paint)
+    internal static Sprite Painted(string name, Func<IconCanvas, IconCanvas> paint, int size = 96)
     {
         // Rosters made on worker threads paint their badges too.
         lock (made)
         {
             if (made.TryGetValue(name, out var s)) return s;
-            s = paint(new IconCanvas()).ToSprite();
+            s = paint(new IconCanvas(size)).ToSprite();
             made[name] = s;
             return s;
         }

@@ -9,7 +9,7 @@ namespace Vexlane;
 
 /// <summary>
 /// The shape of a full-screen page: a hidden container at the scene's root with the page's controller on
-/// its child "MainCamera", a canvas over the game, and a 3D stage for what the page shows in the world.
+/// its child "MainCamera", a canvas over the game (a portrait column in a wide window), and a 3D stage for what the page shows in the world.
 /// </summary>
 public static class PageKit
 {
@@ -21,7 +21,9 @@ public static class PageKit
         var root = world.CreateObject(name);
         controller = world.CreateObject("MainCamera", root.Transform);
         var canvasObject = world.CreateObject("Canvas", root.Transform);
-        canvasObject.AddComponent<Canvas>().SortOrder = PageOrder;
+        var pageCanvas = canvasObject.AddComponent<Canvas>();
+        pageCanvas.SortOrder = PageOrder;
+        pageCanvas.Column = true;
         canvas = canvasObject.Transform;
         stage = world.CreateObject("Stage", root.Transform);
         root.SetActive(false);

@@ -33,6 +33,14 @@ public static class Ui
         return go;
     }
 
+    /// <summary>A UI object covering the whole window, even inside a page's portrait column: backdrops and dim layers.</summary>
+    public static GameObject WindowFill(string name, Transform parent)
+    {
+        var go = Fill(name, parent);
+        RectTransform.Of(go).FillsWindow = true;
+        return go;
+    }
+
     public static Image Panel(GameObject go, Color color, float corner = 0f, bool raycast = false)
     {
         var img = go.AddComponent<Image>();

@@ -78,7 +78,11 @@ public static class MenuLayout
     {
         var button = DialogKit.IconButton(parent, name, icon, color, new Vector2(0.5f, 0f), position, new Vector2(92f, 92f), out _);
         if (onClick != null) button.Clicked += onClick;
-        var caption = Ui.Text(button.Transform, "Text", "", 17f, new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(104f, 24f));
+        // Hangs from the button's bottom edge: a long name takes a second line rather than a smaller size.
+        var caption = Ui.Text(button.Transform, "Text", "", 17f, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(112f, 42f), TextAlignment.UpperCenter);
+        RectTransform.Of(caption.GameObject).Pivot = new Vector2(0.5f, 1f);
+        caption.Wrap = true;
+        caption.LineSpacing = 0.9f;
         caption.ShadowColor = new Color(0f, 0f, 0.15f, 0.8f);
         return caption;
     }

@@ -22,7 +22,7 @@ public static class MysteryBoxLayout
     {
         var root = PageKit.Container(world, "PageOpenMysteryBox", out var controller, out var canvas, out _);
         var page = controller.AddComponent<PageOpenMysteryBox>();
-        var back = Ui.Fill("TapArea", canvas);
+        var back = Ui.WindowFill("TapArea", canvas);
         Ui.ButtonBox(back, Backdrop, 0f, page.TapScene).PressedScale = 1f;
 
         page.textKey = MenuLayout.Pill(canvas, "Keys", Icons.Key, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(120f, 46f));

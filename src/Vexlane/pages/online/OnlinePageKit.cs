@@ -18,8 +18,8 @@ public static class OnlinePageKit
         root.SetActive(false);
         controller = world.CreateObject("MainCamera", root.Transform);
         var canvasObject = world.CreateObject("Canvas", root.Transform);
-        canvasObject.AddComponent<Canvas>();
-        var back = Ui.Fill("Backdrop", canvasObject.Transform);
+        canvasObject.AddComponent<Canvas>().Column = true;
+        var back = Ui.WindowFill("Backdrop", canvasObject.Transform);
         Ui.Panel(back, Backdrop, raycast: true);
         return canvasObject.Transform;
     }

@@ -24,7 +24,7 @@ public static class AchievementLayout
         page.stage = stage;
         page.scaleShowHero = new Vector3(1.1f);
         // Catches presses that miss the buttons, so nothing reaches the game behind.
-        Ui.Panel(Ui.Fill("Backdrop", canvas), new Color(0.05f, 0.06f, 0.2f, 0.25f), raycast: true);
+        Ui.Panel(Ui.WindowFill("Backdrop", canvas), new Color(0.05f, 0.06f, 0.2f, 0.25f), raycast: true);
 
         page.textKey = MenuLayout.Pill(canvas, "Keys", Icons.Key, new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(120f, 46f));
         page.textCoin = MenuLayout.Pill(canvas, "Coins", Icons.Coin, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(170f, 46f));

@@ -26,7 +26,8 @@ public static class DialogHeader
             font: FontLibrary.Display);
         title.ShadowColor = new Color(0.02f, 0.05f, 0.25f, 0.45f);
         title.ShadowOffset = new Vector2(0f, -2.5f);
-        close = DialogKit.IconButton(w, "ButClose", Icons.Close, Ui.Red, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(56f, 56f), out _);
+        // It stands a little over the corner, and a window nearly 800 high still keeps it on screen.
+        close = DialogKit.IconButton(w, "ButClose", Icons.Close, Ui.Red, new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(56f, 56f), out _);
         return title;
     }
 }

@@ -26,11 +26,12 @@ public static class ShopLayout
         root.SetActive(false);
         var shop = world.CreateObject("MainCamera", root.Transform).AddComponent<PageShopItems>();
         var canvasObject = world.CreateObject("Canvas", root.Transform);
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().Column = true;
         var canvas = canvasObject.Transform;
 
-        Ui.Panel(Ui.Fill("Background", canvas), Backdrop, raycast: true);
+        Ui.Panel(Ui.WindowFill("Background", canvas), Backdrop, raycast: true);
         var band = Ui.Node("Band", canvas, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 190f));
+        RectTransform.Of(band).FillsWindow = true;
         RectTransform.Of(band).AnchorMin = new Vector2(0f, 1f);
         RectTransform.Of(band).AnchorMax = new Vector2(1f, 1f);
         Ui.Panel(band, BackdropTop);
