@@ -46,6 +46,12 @@ public sealed class DailyBoardPageTests
             Assert.Equal(("-", score.ToString()), (Text(board.rows.ownRow, "Rank"), Text(board.rows.ownRow, "Score")));
             Assert.Equal(AllLanguages.onlineVerifying[Modules.indexLanguage], board.rows.ownMark.Text);
             Assert.All(board.rows.topRows, r => Assert.False(r.ActiveSelf));
+            // This server verifies nothing: the page keeps looking for the verdict well past the first minute.
+            int Looks() => proxy.Requests.Count(r => r.Line.StartsWith("GET /api/daily/board?"));
+            game.Launch.Host.RunSeconds(60f);
+            int afterAMinute = Looks();
+            game.Launch.Host.RunSeconds(60f);
+            Assert.True(Looks() > afterAMinute, $"the board was asked {afterAMinute} times in the first minute and never again");
         }
         else
         {

@@ -15,9 +15,13 @@ namespace Vexlane;
 /// </summary>
 public sealed class DailyBoardShow : GameBehaviour
 {
-    /// <summary>Seconds between two looks while the player's best of the day is not on the board yet, and how many looks.</summary>
-    public const float RefreshSeconds = 4f;
-    public const int Refreshes = 5;
+    /// <summary>
+    /// Seconds before the first look again while the player's best of the day is not on the board yet, doubling up to
+    /// <see cref="LongestWait"/>, and how many looks: the verifier replays the whole launch, so a run late in a long
+    /// session can take minutes to be verified.
+    /// </summary>
+    public const float RefreshSeconds = 4f, LongestWait = 30f;
+    public const int Refreshes = 12;
 
     public ResultsBoard rows;
     public Label title, note;
@@ -108,7 +112,8 @@ public sealed class DailyBoardShow : GameBehaviour
         if (board.leaderboard is { Count: > 0 }) Hush();
         else Say(AllLanguages.dailyBoardEmpty);
         // The run just ended is on its way to the server or being verified: look again in a while.
-        if (state != VerifiedMark.State.Verified && own > 0 && refreshes++ < Refreshes) Invoke(nameof(Refresh), RefreshSeconds);
+        if (state != VerifiedMark.State.Verified && own > 0 && refreshes < Refreshes)
+            Invoke(nameof(Refresh), MathF.Min(RefreshSeconds * MathF.Pow(2f, refreshes++), LongestWait));
     }
 
     void Say(IReadOnlyList<string> text)
