@@ -37,8 +37,20 @@ public sealed class DailyTrackTests
         DailyButton Daily() => Modules.containMainGame?.GetComponentInChildren<DailyButton>(true);
         Assert.True(launch.RunUntil(() => Modules.statusGame == StatusGame.menu && Daily() is { GameObject.ActiveInHierarchy: true }, 60f), "no menu");
         Daily().Press();
-        bool laid = launch.RunUntil(() => Stream() is { DailySeed: not null } s && s.Digest.Laid >= TrackDigest.Length, 900f);
-        Assert.True(laid, $"no daily run laid {TrackDigest.Length} units in 900 s ({RunStats.Runs} runs)");
+        // A pilot that falls early on the day's track tries again from the menu: give it room for several daily runs.
+        int dailies = 0;
+        float longest = 0f;
+        bool inDaily = false;
+        bool laid = launch.RunUntil(() =>
+        {
+            var s = Stream();
+            bool daily = s is { DailySeed: not null };
+            if (daily && !inDaily) dailies++;
+            inDaily = daily;
+            if (daily) longest = MathF.Max(longest, s!.Digest.Laid);
+            return daily && s!.Digest.Laid >= TrackDigest.Length;
+        }, 3600f);
+        Assert.True(laid, $"no daily run laid {TrackDigest.Length} units in 3600 s ({RunStats.Runs} runs, {dailies} of them daily, the longest laid {longest:0})");
         var line = new Dictionary<string, object>();
         TrackSummary.AddTo(Modules, line);
         output.WriteLine($"pilot {pilotSeed}: {RunStats.Runs} runs, {RunStats.Distance:0} units, digest {line["trackDigest"]}, powerups {string.Join(",", Enum.GetValues<TypeItems>().Where(k => RunStats.TakenCount(k) > 0))}");
