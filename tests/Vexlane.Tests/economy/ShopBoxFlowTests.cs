@@ -12,20 +12,28 @@ public sealed class ShopBoxFlowTests : IDisposable
     static T Controller<T>(Vexlane.Platform.Scene.GameObject page) where T : Vexlane.Platform.Scene.Component =>
         Modules.GetChildGameObject(page, "MainCamera").GetComponent<T>();
 
-    [Fact]
-    public void A_box_bought_in_the_shop_opens_on_the_box_page_pays_its_prize_and_goes_back_to_the_shop()
+    [Theory]
+    [InlineData(MysteryPrize.Coins)]
+    [InlineData(MysteryPrize.Keys)]
+    [InlineData(MysteryPrize.Hoverboards)]
+    public void A_box_bought_in_the_shop_opens_on_the_box_page_pays_its_prize_and_goes_back_to_the_shop(int prize)
     {
         // A launch's progress, so what is in memory is what is on disk.
         Modules.LoadDataSave();
         Modules.totalCoin = ShopPrices.MysteryBox;
+        int keysBefore = Modules.totalKey;
+        var boxes = Controller<PageOpenMysteryBox>(Modules.containOpenBox);
+        for (int k = 0; k < boxes.listItemBonus.Count; k++) boxes.listItemBonus[k].GetComponent<ItemBonusInformation>()!.chance = k == prize ? 100 : 0;
         stage.OpenShop();
         stage.Tap(stage.BuyButton("RowChestBox"));
         Assert.True(Modules.containOpenBox.ActiveSelf);
-        var boxes = Controller<PageOpenMysteryBox>(Modules.containOpenBox);
         Assert.Equal("0", boxes.textBox.Text);
+        // The prize is saved with the payment, but the totals keep it secret until the box is open.
+        Assert.Equal(("0", keysBefore.ToString()), (boxes.textCoin.Text, boxes.textKey.Text));
         boxes.TapScene();
         stage.Game.Seconds(PageOpenMysteryBox.TapLock + 0.05f);
         Assert.True(boxes.PrizeShown);
+        Assert.Equal((Modules.totalCoin.ToString(), Modules.totalKey.ToString()), (boxes.textCoin.Text, boxes.textKey.Text));
         int[] stocks = { Modules.totalCoin, Modules.totalKey, Modules.totalSkis, Modules.totalHeadStart, Modules.totalScoreBooster };
         boxes.TapScene();
         stage.Game.Frames(2);

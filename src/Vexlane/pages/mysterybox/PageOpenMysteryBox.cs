@@ -203,10 +203,12 @@ public sealed class PageOpenMysteryBox : GameBehaviour, IPage
         Modules.GetChildGameObject(next, "MainCamera")?.SendMessage("CallStart");
     }
 
+    // A sold box's prize is paid already; the totals give it away only once the box is open.
     void ShowTotals()
     {
-        textKey?.SetNumber(Modules.totalKey);
-        textCoin?.SetNumber(Modules.totalCoin);
+        var (position, amount) = paidPrize ?? (-1, 0);
+        textKey?.SetNumber(Modules.totalKey - (position == MysteryPrize.Keys ? amount : 0));
+        textCoin?.SetNumber(Modules.totalCoin - (position == MysteryPrize.Coins ? amount : 0));
     }
 
     int[] Chances()
