@@ -91,6 +91,7 @@ public sealed class WindowHost
         if (VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GlLibraries.Keep();
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady())
         {
