@@ -21,16 +21,24 @@ public sealed class HeroPurchaseMirrorTests
         s.Tap("ArrowNext");
         s.Tap("ButAction");
         Assert.Equal("002", Modules.codeHeroUse);
-        var link = Session.link!;
-        Assert.True(RunUntil(s, () => link.Taken.Count == link.Reserved), $"the backend answered {link.Taken.Count} of {link.Reserved} requests");
-
+        // The game keeps stepping while the server is asked: the item updates go out between frames.
         using var http = new HttpClient();
-        using var ask = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");
-        ask.Headers.Authorization = new AuthenticationHeaderValue("Bearer", Session.Existing<ApiManager>()!.token);
-        using var answer = await http.SendAsync(ask);
-        answer.EnsureSuccessStatusCode();
-        using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-        var user = body.RootElement.GetProperty("data");
+        var token = Session.Existing<ApiManager>()!.token;
+        JsonElement user = default;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < OnlineGame.Patience)
+        {
+            for (int i = 0; i < 10; i++) s.Game.Host.Step();
+            using var ask = new HttpRequestMessage(HttpMethod.Get, server.Url + "api/auth/session");
+            ask.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+            using var answer = await http.SendAsync(ask);
+            answer.EnsureSuccessStatusCode();
+            using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+            user = body.RootElement.GetProperty("data").Clone();
+            if (user.GetProperty("herobought").GetInt32() == 1 && user.GetProperty("SaveCoins").GetString() == "0"
+                && user.GetProperty("SaveBodyHero").GetString() == "002") break;
+            await Task.Delay(100);
+        }
         Assert.Equal(1, user.GetProperty("herobought").GetInt32());
         Assert.Equal("0", user.GetProperty("SaveCoins").GetString());
         Assert.Equal("002", user.GetProperty("SaveBodyHero").GetString());
