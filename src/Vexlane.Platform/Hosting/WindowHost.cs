@@ -18,6 +18,7 @@ public sealed class WindowHost
     int stepsTaken;
 
     static int windowOpen;
+    const int OpenAttempts = 3;
 
     public WindowHost(World world, int width = 540, int height = 960, string title = "Vexlane")
     {
@@ -92,11 +93,19 @@ public sealed class WindowHost
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         GlLibraries.Keep();
-        Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
+        // A display can refuse a window for a moment (seen under heavy load); a failed open leaves the toolkit
+        // shut down, so it is simply tried again.
+        for (int attempt = 1; ; attempt++)
         {
-            Volatile.Write(ref windowOpen, 0);
-            throw new InvalidOperationException("the window could not be opened (see the log above)");
+            Raylib.InitWindow(Width, Height, Title);
+            if (Raylib.IsWindowReady()) break;
+            if (attempt == OpenAttempts)
+            {
+                Volatile.Write(ref windowOpen, 0);
+                throw new InvalidOperationException($"the window could not be opened in {OpenAttempts} tries (see the log above)");
+            }
+            Log.Warn($"the window could not be opened (try {attempt} of {OpenAttempts}); trying again");
+            Thread.Sleep(200);
         }
         IsRunning = true;
         closeRequested = false;
